@@ -1,0 +1,311 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Tavrin.Protocol;
+
+/// <summary>
+/// Reads typed values from a span. Every length is checked against the bytes left and the limits before any
+/// allocation; a failure throws and the caller keeps nothing of the half-read value.
+/// </summary>
+internal ref struct DataReader
+{
+    private readonly ReadOnlySpan<byte> _data;
+    private readonly CodecLimits _limits;
+    private int _pos;
+
+    // Where the reader is, for error messages: the nearest object key and the nearest array index (-1: none).
+    private string? _key;
+    private int _index;
+
+    public DataReader(ReadOnlySpan<byte> data, CodecLimits limits)
+    {
+        _data = data;
+        _limits = limits;
+        _pos = 0;
+        _key = null;
+        _index = -1;
+    }
+
+    public readonly int Position => _pos;
+
+    private readonly int Remaining => _data.Length - _pos;
+
+    public DataObject ReadTopObject()
+    {
+        var obj = ReadTopContainer(DataKind.DataObject);
+        return (DataObject)obj;
+    }
+
+    public DataArray ReadTopArray()
+    {
+        var arr = ReadTopContainer(DataKind.DataArray);
+        return (DataArray)arr;
+    }
+
+    private object ReadTopContainer(DataKind expected)
+    {
+        int at = _pos;
+        var kind = ReadTypeId();
+        if (kind != expected)
+            throw Fail($"The top value is a {kind}, not a {expected}", at);
+        object value = kind == DataKind.DataObject ? ReadObjectBody(1) : ReadArrayBody(1);
+        if (Remaining != 0)
+            throw Fail($"{Remaining} bytes follow the end of the top {expected}", _pos);
+        return value;
+    }
+
+    private DataValue ReadValue(DataKind kind, int depth)
+    {
+        switch (kind)
+        {
+            case DataKind.Null:
+                return DataValue.Null;
+            case DataKind.Bool:
+                return DataValue.FromBool(ReadBool());
+            case DataKind.Byte:
+                return DataValue.FromBits(DataKind.Byte, Take(1)[0]);
+            case DataKind.Short:
+                return DataValue.FromBits(DataKind.Short, BinaryPrimitives.ReadInt16BigEndian(Take(2)));
+            case DataKind.Int:
+                return DataValue.FromBits(DataKind.Int, BinaryPrimitives.ReadInt32BigEndian(Take(4)));
+            case DataKind.Long:
+                return DataValue.FromBits(DataKind.Long, BinaryPrimitives.ReadInt64BigEndian(Take(8)));
+            case DataKind.Float:
+                return DataValue.FromFloat(BinaryPrimitives.ReadSingleBigEndian(Take(4)));
+            case DataKind.Double:
+                return DataValue.FromDouble(BinaryPrimitives.ReadDoubleBigEndian(Take(8)));
+            case DataKind.UtfString:
+                return DataValue.FromRef(kind, ReadString(ReadU16()));
+            case DataKind.Text:
+                return DataValue.FromRef(kind, ReadString(ReadLength32()));
+            case DataKind.BoolArray:
+                return DataValue.FromRef(kind, ReadBoolArray());
+            case DataKind.ByteArray:
+                return DataValue.FromRef(kind, ReadByteArray());
+            case DataKind.ShortArray:
+                return DataValue.FromRef(kind, ReadShortArray());
+            case DataKind.IntArray:
+                return DataValue.FromRef(kind, ReadIntArray());
+            case DataKind.LongArray:
+                return DataValue.FromRef(kind, ReadLongArray());
+            case DataKind.FloatArray:
+                return DataValue.FromRef(kind, ReadFloatArray());
+            case DataKind.DoubleArray:
+                return DataValue.FromRef(kind, ReadDoubleArray());
+            case DataKind.UtfStringArray:
+                return DataValue.FromRef(kind, ReadUtfStringArray());
+            case DataKind.DataArray:
+                return DataValue.FromRef(kind, ReadArrayBody(depth + 1));
+            case DataKind.DataObject:
+                return DataValue.FromRef(kind, ReadObjectBody(depth + 1));
+            default:
+                throw new InvalidOperationException($"Unhandled kind {kind}");
+        }
+    }
+
+    private DataObject ReadObjectBody(int depth)
+    {
+        CheckDepth(depth);
+        string? outerKey = _key;
+        int outerIndex = _index;
+        _index = -1;
+        // Each entry is at least a 2-byte key length and a type id.
+        int count = ReadCount(3);
+        var obj = new DataObject(count);
+        for (int i = 0; i < count; i++)
+        {
+            _key = outerKey;
+            int at = _pos;
+            int keyLength = ReadU16();
+            if (keyLength > WireText.MaxKeyBytes)
+                throw Fail($"A key of {keyLength} bytes is longer than {WireText.MaxKeyBytes}", at);
+            string key = DecodeUtf8(Take(keyLength), _pos - keyLength);
+            _key = key;
+            var kind = ReadTypeId();
+            obj.Set(key, ReadValue(kind, depth));
+        }
+        _key = outerKey;
+        _index = outerIndex;
+        return obj;
+    }
+
+    private DataArray ReadArrayBody(int depth)
+    {
+        CheckDepth(depth);
+        int outerIndex = _index;
+        int count = ReadCount(1);
+        var arr = new DataArray(count);
+        for (int i = 0; i < count; i++)
+        {
+            _index = i;
+            var kind = ReadTypeId();
+            arr.Append(ReadValue(kind, depth));
+        }
+        _index = outerIndex;
+        return arr;
+    }
+
+    private readonly void CheckDepth(int depth)
+    {
+        if (depth > _limits.MaxDepth)
+            throw Fail($"Containers nest deeper than {_limits.MaxDepth}", _pos - 1);
+    }
+
+    private DataKind ReadTypeId()
+    {
+        int at = _pos;
+        byte id = Take(1)[0];
+        if (id > (byte)DataKind.Text)
+            throw Fail($"Unknown type id {id}", at);
+        if (id == (byte)DataKind.Class)
+            throw Fail("Serialized class instances (type id 19) are not accepted", at);
+        return (DataKind)id;
+    }
+
+    private bool ReadBool()
+    {
+        int at = _pos;
+        byte b = Take(1)[0];
+        return b switch
+        {
+            0 => false,
+            1 => true,
+            _ => throw Fail($"A BOOL holds {b}, not 0 or 1", at),
+        };
+    }
+
+    private int ReadU16() => BinaryPrimitives.ReadUInt16BigEndian(Take(2));
+
+    /// <summary>A 32-bit length, as TEXT and BYTE_ARRAY declare it; anything past the limits or the bytes left is refused.</summary>
+    private int ReadLength32()
+    {
+        int at = _pos;
+        uint length = BinaryPrimitives.ReadUInt32BigEndian(Peek(4));
+        if (length > (uint)_limits.MaxStringBytes)
+            throw Fail($"A declared length of {length} bytes is over the limit of {_limits.MaxStringBytes}", at);
+        if (length > (uint)(Remaining - 4))
+            throw Fail($"A declared length of {length} bytes is more than the {Remaining - 4} bytes left", at);
+        _pos += 4;
+        return (int)length;
+    }
+
+    /// <summary>A u16 item count, refused when the items could not fit in the bytes left at their smallest size.</summary>
+    private int ReadCount(int minItemBytes)
+    {
+        int at = _pos;
+        int count = BinaryPrimitives.ReadUInt16BigEndian(Peek(2));
+        if (count > _limits.MaxCollectionCount)
+            throw Fail($"A count of {count} is over the limit of {_limits.MaxCollectionCount}", at);
+        if ((long)count * minItemBytes > Remaining - 2)
+            throw Fail($"A count of {count} cannot fit in the {Remaining - 2} bytes left", at);
+        _pos += 2;
+        return count;
+    }
+
+    private string ReadString(int length)
+    {
+        if (length > _limits.MaxStringBytes)
+            throw Fail($"A string of {length} bytes is over the limit of {_limits.MaxStringBytes}", _pos - 2);
+        int at = _pos;
+        return DecodeUtf8(Take(length), at);
+    }
+
+    private readonly string DecodeUtf8(ReadOnlySpan<byte> bytes, int at)
+    {
+        if (bytes.IsEmpty)
+            return string.Empty;
+        try
+        {
+            return WireText.Utf8.GetString(bytes);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw Fail("Invalid UTF-8", at, e);
+        }
+    }
+
+    private bool[] ReadBoolArray()
+    {
+        int count = ReadCount(1);
+        var result = new bool[count];
+        for (int i = 0; i < count; i++)
+            result[i] = ReadBool();
+        return result;
+    }
+
+    private byte[] ReadByteArray() => Take(ReadLength32()).ToArray();
+
+    private short[] ReadShortArray()
+    {
+        var bytes = Take(ReadCount(2) * 2);
+        var result = new short[bytes.Length / 2];
+        for (int i = 0; i < result.Length; i++)
+            result[i] = BinaryPrimitives.ReadInt16BigEndian(bytes.Slice(i * 2));
+        return result;
+    }
+
+    private int[] ReadIntArray()
+    {
+        var bytes = Take(ReadCount(4) * 4);
+        var result = new int[bytes.Length / 4];
+        for (int i = 0; i < result.Length; i++)
+            result[i] = BinaryPrimitives.ReadInt32BigEndian(bytes.Slice(i * 4));
+        return result;
+    }
+
+    private long[] ReadLongArray()
+    {
+        var bytes = Take(ReadCount(8) * 8);
+        var result = new long[bytes.Length / 8];
+        for (int i = 0; i < result.Length; i++)
+            result[i] = BinaryPrimitives.ReadInt64BigEndian(bytes.Slice(i * 8));
+        return result;
+    }
+
+    private float[] ReadFloatArray()
+    {
+        var bytes = Take(ReadCount(4) * 4);
+        var result = new float[bytes.Length / 4];
+        for (int i = 0; i < result.Length; i++)
+            result[i] = BinaryPrimitives.ReadSingleBigEndian(bytes.Slice(i * 4));
+        return result;
+    }
+
+    private double[] ReadDoubleArray()
+    {
+        var bytes = Take(ReadCount(8) * 8);
+        var result = new double[bytes.Length / 8];
+        for (int i = 0; i < result.Length; i++)
+            result[i] = BinaryPrimitives.ReadDoubleBigEndian(bytes.Slice(i * 8));
+        return result;
+    }
+
+    private string[] ReadUtfStringArray()
+    {
+        int count = ReadCount(2);
+        var result = new string[count];
+        for (int i = 0; i < count; i++)
+            result[i] = ReadString(ReadU16());
+        return result;
+    }
+
+    private readonly ReadOnlySpan<byte> Peek(int length)
+    {
+        if (length > Remaining)
+            throw Fail($"The data ends after {Remaining} of {length} needed bytes", _pos);
+        return _data.Slice(_pos, length);
+    }
+
+    private ReadOnlySpan<byte> Take(int length)
+    {
+        var slice = Peek(length);
+        _pos += length;
+        return slice;
+    }
+
+    private readonly MalformedDataException Fail(string message, int position, Exception? inner = null)
+    {
+        string? where = _index < 0 ? _key : $"{_key}[{_index}]";
+        return new MalformedDataException(message, position, where, inner);
+    }
+}

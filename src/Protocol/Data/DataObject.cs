@@ -1,0 +1,119 @@
+namespace Tavrin.Protocol;
+
+/// <summary>
+/// A typed key-value object (SFSObject). Keys keep the order they were first put in, which is the order they are
+/// written; putting an existing key replaces its value in place. Arrays are stored as given, not copied.
+/// Not thread-safe.
+/// </summary>
+public sealed partial class DataObject
+{
+    // Objects of a message are small; a dictionary only pays off once an object is larger than a few keys.
+    private const int IndexThreshold = 8;
+
+    private readonly List<KeyValuePair<string, DataValue>> _entries;
+    private Dictionary<string, int>? _index;
+
+    public DataObject()
+    {
+        _entries = [];
+    }
+
+    internal DataObject(int capacity)
+    {
+        _entries = new List<KeyValuePair<string, DataValue>>(capacity);
+    }
+
+    public int Count => _entries.Count;
+
+    /// <summary>The keys in insertion order.</summary>
+    public IEnumerable<string> Keys
+    {
+        get
+        {
+            foreach (var entry in _entries)
+                yield return entry.Key;
+        }
+    }
+
+    public bool ContainsKey(string key) => IndexOf(key) >= 0;
+
+    /// <summary>The kind of the value under <paramref name="key"/>; throws <see cref="DataKeyMissingException"/> when absent.</summary>
+    public DataKind KindOf(string key)
+    {
+        int i = IndexOf(key);
+        if (i < 0)
+            throw new DataKeyMissingException(key, DataKind.Null);
+        return _entries[i].Value.Kind;
+    }
+
+    public bool TryGetKind(string key, out DataKind kind)
+    {
+        int i = IndexOf(key);
+        kind = i < 0 ? DataKind.Null : _entries[i].Value.Kind;
+        return i >= 0;
+    }
+
+    /// <summary>True when the key is present and holds NULL.</summary>
+    public bool IsNull(string key) => TryGetKind(key, out var kind) && kind == DataKind.Null;
+
+    public bool Remove(string key)
+    {
+        int i = IndexOf(key);
+        if (i < 0)
+            return false;
+        _entries.RemoveAt(i);
+        _index = null;
+        if (_entries.Count > IndexThreshold)
+            BuildIndex();
+        return true;
+    }
+
+    public override string ToString() => $"DataObject({Count} keys: {string.Join(", ", Keys)})";
+
+    internal KeyValuePair<string, DataValue> EntryAt(int i) => _entries[i];
+
+    /// <summary>Stores a value under a key already checked; the last of duplicate keys read from the wire wins, as in a map.</summary>
+    internal void Set(string key, DataValue value)
+    {
+        int i = IndexOf(key);
+        if (i >= 0)
+        {
+            _entries[i] = new KeyValuePair<string, DataValue>(key, value);
+            return;
+        }
+        if (_entries.Count >= WireText.MaxShortLength)
+            throw new InvalidOperationException($"A DataObject holds at most {WireText.MaxShortLength} keys on the wire.");
+        _entries.Add(new KeyValuePair<string, DataValue>(key, value));
+        if (_index != null)
+            _index[key] = _entries.Count - 1;
+        else if (_entries.Count > IndexThreshold)
+            BuildIndex();
+    }
+
+    internal bool TryFind(string key, out DataValue value)
+    {
+        int i = IndexOf(key);
+        value = i < 0 ? default : _entries[i].Value;
+        return i >= 0;
+    }
+
+    private int IndexOf(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_index != null)
+            return _index.TryGetValue(key, out int found) ? found : -1;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            if (string.Equals(_entries[i].Key, key, StringComparison.Ordinal))
+                return i;
+        }
+        return -1;
+    }
+
+    private void BuildIndex()
+    {
+        _index = new Dictionary<string, int>(_entries.Count, StringComparer.Ordinal);
+        for (int i = 0; i < _entries.Count; i++)
+            _index[_entries[i].Key] = i;
+    }
+}
