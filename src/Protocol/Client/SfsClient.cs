@@ -37,6 +37,9 @@ public sealed partial class SfsClient : IDisposable
     private ClientState _state;
     private TimeSpan _connectTimeout = TimeSpan.FromSeconds(10);
 
+    /// <summary>Packets sent and received over the client's life.</summary>
+    public TrafficCounters Traffic { get; } = new();
+
     public SfsClient(TimeProvider? timeProvider = null)
     {
         _time = timeProvider ?? TimeProvider.System;
@@ -91,7 +94,7 @@ public sealed partial class SfsClient : IDisposable
         MaxMessageSize = DefaultMaxMessageSize;
         CompressionThreshold = PacketFramer.DefaultCompressionThreshold;
         _state = ClientState.Connecting;
-        _connection = new ServerConnection(_inbox, _time, Limits);
+        _connection = new ServerConnection(_inbox, _time, Limits, Traffic);
         Write(ProtocolLogLevel.Info, $"Connecting to {host}:{port}");
         var handshake = Message.System(SystemAction.Handshake, BuildHandshake());
         _connection.Start(host, port, _connectTimeout, PacketFramer.Frame(handshake, CompressionThreshold));

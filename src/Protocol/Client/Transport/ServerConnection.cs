@@ -23,8 +23,11 @@ internal sealed class ServerConnection
     private int _finished;
     private bool _handshakeSeen;
 
-    public ServerConnection(ConcurrentQueue<InboundItem> inbox, TimeProvider time, CodecLimits limits)
+    private readonly TrafficCounters _traffic;
+
+    public ServerConnection(ConcurrentQueue<InboundItem> inbox, TimeProvider time, CodecLimits limits, TrafficCounters traffic)
     {
+        _traffic = traffic;
         _inbox = inbox;
         _time = time;
         _limits = limits;
@@ -38,14 +41,17 @@ internal sealed class ServerConnection
     /// </summary>
     public void Start(string host, int port, TimeSpan timeout, byte[] firstPacket)
     {
-        _outbox.Writer.TryWrite(firstPacket);
+        if (_outbox.Writer.TryWrite(firstPacket)) _traffic.CountSent();
         var timer = new CancellationTokenSource(timeout, _time);
         timer.Token.Register(() => Fail($"no answer from {host}:{port} within {timeout.TotalSeconds:0.###} s"));
         _handshakeTimer = timer;
         _ = Task.Run(() => RunAsync(host, port));
     }
 
-    public void Send(byte[] packet) => _outbox.Writer.TryWrite(packet);
+    public void Send(byte[] packet)
+    {
+        if (_outbox.Writer.TryWrite(packet)) _traffic.CountSent();
+    }
 
     /// <summary>Ends the connection at the owner's request: nothing more is reported, queued packets are dropped.</summary>
     public void Close() => Finish(null);
@@ -170,5 +176,7 @@ internal sealed class ServerConnection
         }
         if (!IsFinished)
             _inbox.Enqueue(new InboundMessage(this, message, receivedAt));
+        // Counted once queued, so whoever sees the count can also see the message.
+        _traffic.CountReceived();
     }
 }

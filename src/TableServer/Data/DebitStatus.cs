@@ -1,0 +1,8 @@
+namespace Tavrin.TableServer.Data;
+
+public enum DebitStatus
+{
+    Done,
+    InsufficientBalance,
+    UnknownUser,
+}

@@ -1,0 +1,34 @@
+namespace Tavrin.TableServer.Games;
+
+/// <summary>
+/// What makes one game: the seat forms it takes, its limits and prize table, how it draws and what a seat pays.
+/// The table's round loop is the same for every game; only this object differs.
+/// </summary>
+public interface IGameRules
+{
+    /// <summary>The text sent as "rules".</summary>
+    string RulesText { get; }
+
+    /// <summary>Seconds before the draw at which betting closes; 0 keeps it open until the draw.</summary>
+    int CloseBettingSecondsBeforeDraw { get; }
+
+    /// <summary>Whether the table tells its players "stop_betting" when betting closes.</summary>
+    bool AnnouncesStopBetting { get; }
+
+    BetLimits Limits { get; }
+
+    IReadOnlyList<PrizeSection> PrizeSections { get; }
+
+    /// <summary>The key under which an entry is recorded and its limit is counted; null when the game does not take it.</summary>
+    string? SeatKeyOf(BetEntry entry);
+
+    /// <summary>The highest total stake of one player on <paramref name="seatKey"/> in one round.</summary>
+    int LimitFor(string seatKey);
+
+    DrawResult Draw(Random random);
+
+    bool IsValidResult(string result);
+
+    /// <summary>What <paramref name="amount"/> on <paramref name="seatKey"/> pays for <paramref name="result"/> (power spin included).</summary>
+    SeatWin Payout(string seatKey, int amount, DrawResult result);
+}

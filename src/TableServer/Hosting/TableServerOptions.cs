@@ -1,0 +1,81 @@
+using Microsoft.Extensions.Logging;
+
+namespace Tavrin.TableServer;
+
+/// <summary>
+/// Settings of the table server. The program binds them from appsettings.json, TAVRIN_TABLE_* environment
+/// variables and the command line; tests set them directly. Both listeners bind to 127.0.0.1 only.
+/// </summary>
+public sealed class TableServerOptions
+{
+    /// <summary>TCP port of the game protocol; 0 takes a free port (see <see cref="TableServerHost.Port"/>).</summary>
+    public int Port { get; set; } = 9945;
+
+    /// <summary>HTTP port of the web API under "/Zentaro/api/"; 0 takes a free port; -1 runs no web API.</summary>
+    public int WebPort { get; set; } = 9946;
+
+    /// <summary>The SQLite file of accounts, rounds and bets; created when missing.</summary>
+    public string DatabasePath { get; set; } = "tableserver.db";
+
+    public string Zone { get; set; } = "ZentaroPHP";
+
+    /// <summary>The account created at start when it does not exist yet; no demo account when either is empty.</summary>
+    public string? DemoUser { get; set; }
+
+    /// <summary>The demo account's password. appsettings.json beside the program ships "demo1234".</summary>
+    public string? DemoPassword { get; set; }
+
+    public long DemoBalance { get; set; } = 100_000;
+
+    /// <summary>The "game_version" a client must log in with; others get code 204.</summary>
+    public string ClientVersion { get; set; } = "1.0";
+
+    /// <summary>Seconds of betting countdown per round.</summary>
+    public int RoundSeconds { get; set; } = 60;
+
+    /// <summary>Seconds between "lucky" and the next "reset"; longer than the clients' result show.</summary>
+    public int ResultSeconds { get; set; } = 25;
+
+    /// <summary>Sent as "ct": packets whose serialized message is longer are compressed, both ways.</summary>
+    public int CompressionThreshold { get; set; } = 1024;
+
+    /// <summary>Sent as "ms", and the largest packet accepted from a client.</summary>
+    public int MaxMessageSize { get; set; } = 1_000_000;
+
+    /// <summary>Packets queued for one client before it is taken as stalled and dropped.</summary>
+    public int SendQueueLimit { get; set; } = 4096;
+
+    /// <summary>Seed of the draws; null draws unpredictably.</summary>
+    public int? RandomSeed { get; set; }
+
+    /// <summary>Where the server logs; none when null.</summary>
+    public ILoggerFactory? Loggers { get; set; }
+
+    internal void Validate()
+    {
+        RequirePort(Port, nameof(Port), allowOff: false);
+        RequirePort(WebPort, nameof(WebPort), allowOff: true);
+        if (string.IsNullOrWhiteSpace(DatabasePath))
+            throw new ArgumentException("DatabasePath must name a file");
+        if (string.IsNullOrWhiteSpace(Zone))
+            throw new ArgumentException("Zone must not be empty");
+        if (RoundSeconds < 1)
+            throw new ArgumentException($"RoundSeconds must be at least 1 (was {RoundSeconds})");
+        if (ResultSeconds < 1)
+            throw new ArgumentException($"ResultSeconds must be at least 1 (was {ResultSeconds})");
+        if (CompressionThreshold < 0)
+            throw new ArgumentException($"CompressionThreshold cannot be negative (was {CompressionThreshold})");
+        if (MaxMessageSize < 1024)
+            throw new ArgumentException($"MaxMessageSize must be at least 1024 (was {MaxMessageSize})");
+        if (SendQueueLimit < 16)
+            throw new ArgumentException($"SendQueueLimit must be at least 16 (was {SendQueueLimit})");
+        if (DemoBalance < 0)
+            throw new ArgumentException($"DemoBalance cannot be negative (was {DemoBalance})");
+    }
+
+    private static void RequirePort(int port, string name, bool allowOff)
+    {
+        if (port > 65535 || port < (allowOff ? -1 : 0))
+            throw new ArgumentException($"{name} must be a port number 0..65535{(allowOff ? " or -1" : "")} (was {port})");
+    }
+}

@@ -1,0 +1,40 @@
+#!/usr/bin/env bash
+# Runs every test of Tavrin: installs what the tests need when it is missing (Xvfb for the window tests),
+# builds the solution once and runs all test projects under a virtual display.
+# Prints a closing line "tests: N passed, N failed[, N skipped]".
+set -euo pipefail
+cd "$(dirname "$0")"
+
+need=()
+command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
+dpkg -s libgl1-mesa-dri >/dev/null 2>&1 || need+=(libgl1-mesa-dri)
+if [ ${#need[@]} -gt 0 ]; then
+  if [ "$(id -u)" -eq 0 ]; then
+    echo "Installing ${need[*]}..."
+    apt-get update -qq
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null
+  else
+    echo "Missing packages: ${need[*]} (install them with: sudo apt-get install ${need[*]})" >&2
+    exit 1
+  fi
+fi
+
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+dotnet build Tavrin.sln -c Release -nologo -v q
+
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+status=0
+xvfb-run -a -s "-screen 0 1280x720x24" \
+  dotnet test Tavrin.sln -c Release --no-build -nologo -v q 2>&1 | tee "$log" || status=$?
+
+# Each test project prints "Passed!  - Failed: 0, Passed: 12, Skipped: 0, Total: 12, ..."
+awk '/(Passed|Failed)! +- +Failed:/ {
+       for (i = 1; i <= NF; i++) {
+         if ($i == "Failed:")  f += $(i+1) + 0
+         if ($i == "Passed:")  p += $(i+1) + 0
+         if ($i == "Skipped:") s += $(i+1) + 0
+       }
+     }
+     END { printf "tests: %d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+exit $status
