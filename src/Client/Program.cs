@@ -1,6 +1,44 @@
+using Microsoft.Extensions.Configuration;
+using Tavrin.Engine;
+using Tavrin.Engine.Raylib;
+
 namespace Corvella;
 
+/// <summary>
+/// Opens the window and runs the client. With no game server configured it first starts the local table server
+/// on loopback, so a new user can play at once.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static async Task<int> Main(string[] args)
+    {
+        var configuration = new ConfigurationBuilder()
+            .SetBasePath(AppContext.BaseDirectory)
+            .AddJsonFile("appsettings.json", optional: true)
+            .AddEnvironmentVariables("TAVRIN_")
+            .AddCommandLine(args.Where(a => a.Contains(':') || a.Contains('=')).ToArray())
+            .Build();
+        var settings = configuration.Get<ClientSettings>() ?? new ClientSettings();
+
+        Log.AddSink(new ConsoleLogSink());
+        using var file = new FileLogSink();
+        Log.AddSink(file);
+        Log.Info($"{AppInfo.ProductName} {AppInfo.Version} starting");
+
+        await using var local = await LocalTableServer.StartIfNeededAsync(settings);
+
+        var hostOptions = RaylibHostOptions.FromArgs(args, new RaylibHostOptions
+        {
+            Title = AppInfo.ProductName,
+            Width = settings.Window.Width,
+            Height = settings.Window.Height,
+        });
+        using var host = new RaylibHost(null, hostOptions);
+        ClientApp.Configure(host.World, settings, ClientServices.ForUser());
+        AppLifetime.QuitRequested += host.Close;
+        host.World.Scenes.LoadScene(ClientApp.BootScene);
+        host.Run();
+        Log.Info("Closed");
+        return 0;
+    }
 }

@@ -8,11 +8,12 @@ namespace Tavrin.Engine;
 ///
 /// Order of a frame:
 /// 1. the clock takes the frame's real duration;
-/// 2. systems' EarlyUpdate (input events reach the widgets);
-/// 3. for each fixed step due: components' FixedUpdate, then systems' FixedStep;
-/// 4. Start for components that have not started, then Update, in tree order;
+/// 2. systems' EarlyUpdate (audio is fed the frame's real time, input events reach the widgets);
+/// 3. Start for components that have not started, in tree order;
+/// 4. for each fixed step due: components' FixedUpdate, then systems' FixedStep (routines waiting for a fixed step);
+///    then Update, in tree order;
 /// 5. systems' AfterUpdate (routines, then delayed calls);
-/// 6. systems' Animate (tweens, animation clips, particles);
+/// 6. systems' Animate (tweens, then animation clips, so a clip has the last word; then particles);
 /// 7. components' LateUpdate;
 /// 8. objects and components destroyed during the frame leave the tree (OnDestroy);
 /// 9. a scene load asked for during the frame takes effect.
@@ -129,37 +130,34 @@ public sealed partial class World
         try
         {
             Clock.BeginFrame(realDeltaSeconds);
-            foreach (var s in systems) SafelySystem(s, s.EarlyUpdate);
+            foreach (var s in systems) SafelySystem(s, static x => x.EarlyUpdate());
 
             CollectRunningComponents();
+            foreach (var c in frameList)
+            {
+                if (!c.IsEnabledInWorld || c.State != ComponentState.Awake) continue;
+                c.State = ComponentState.Started;
+                Safely(c, static x => x.Start());
+            }
             while (Clock.BeginFixedStep())
             {
                 try
                 {
                     foreach (var c in frameList)
-                        if (c.IsEnabledInWorld && c.State == ComponentState.Started) Safely(c, c.FixedUpdate);
-                    foreach (var s in systems) SafelySystem(s, s.FixedStep);
+                        if (c.IsEnabledInWorld && c.State == ComponentState.Started) Safely(c, static x => x.FixedUpdate());
+                    foreach (var s in systems) SafelySystem(s, static x => x.FixedStep());
                 }
                 finally { Clock.EndFixedStep(); }
             }
 
             foreach (var c in frameList)
-            {
-                if (!c.IsEnabledInWorld) continue;
-                if (c.State == ComponentState.Awake)
-                {
-                    c.State = ComponentState.Started;
-                    Safely(c, c.Start);
-                    if (!c.IsEnabledInWorld) continue;
-                }
-                if (c.State == ComponentState.Started) Safely(c, c.Update);
-            }
+                if (c.IsEnabledInWorld && c.State == ComponentState.Started) Safely(c, static x => x.Update());
 
-            foreach (var s in systems) SafelySystem(s, s.AfterUpdate);
-            foreach (var s in systems) SafelySystem(s, s.Animate);
+            foreach (var s in systems) SafelySystem(s, static x => x.AfterUpdate());
+            foreach (var s in systems) SafelySystem(s, static x => x.Animate());
 
             foreach (var c in frameList)
-                if (c.IsEnabledInWorld && c.State == ComponentState.Started) Safely(c, c.LateUpdate);
+                if (c.IsEnabledInWorld && c.State == ComponentState.Started) Safely(c, static x => x.LateUpdate());
 
             FlushDestroyed();
             Scenes.ApplyPendingLoad();
@@ -255,9 +253,16 @@ public sealed partial class World
         catch (Exception e) { Log.Exception($"{c.GetType().Name} on {c.GameObject.Path}", e); }
     }
 
-    private static void SafelySystem(WorldSystem s, Action call)
+    /// <summary>The frame loop's form: a static lambda allocates nothing per call.</summary>
+    internal void Safely(Component c, Action<Component> call)
     {
-        try { call(); }
+        try { call(c); }
+        catch (Exception e) { Log.Exception($"{c.GetType().Name} on {c.GameObject.Path}", e); }
+    }
+
+    private static void SafelySystem(WorldSystem s, Action<WorldSystem> call)
+    {
+        try { call(s); }
         catch (Exception e) { Log.Exception(s.GetType().Name, e); }
     }
 }

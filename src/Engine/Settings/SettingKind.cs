@@ -1,0 +1,8 @@
+namespace Tavrin.Engine;
+
+internal enum SettingKind
+{
+    Text,
+    Integer,
+    Decimal,
+}
