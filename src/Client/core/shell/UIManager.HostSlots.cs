@@ -1,0 +1,74 @@
+using GameUtil;
+using Tavrin.Engine;
+
+public sealed partial class UIManager
+{
+    /// <summary>How a game's entry sets the header: the in-game part, the Andar Bahar way (children left as they are),
+    /// or not at all (a game with its own exit button).</summary>
+    private enum HeaderLook
+    {
+        InGame,
+        KeepChildren,
+        None,
+    }
+
+    /// <summary>
+    /// One row of the host's table: everything the host knows of one game type. Every per-type switch of the host
+    /// reads this table; a game's own issue replaces the placeholder's couplings with its class's members.
+    /// </summary>
+    private sealed record GameSlot(
+        GameType Type,
+        string RoomCode,
+        Func<UIManager, Func<GameObject, GameObject>?> Template,
+        Func<GameObject, GameCentre?> Bind,
+        Func<AudioManager, AudioClip?> WheelClip,
+        Action<GameObject, bool>? Mute,
+        Func<GameObject, GameObject?> InfoPanel,
+        Action<GameObject, string>? UpdateHid,
+        Action<GameObject>? Enter,
+        Action<GameObject, int, int, Button>? RandBet,
+        HeaderLook Header);
+
+    private static readonly GameSlot[] Slots =
+    [
+        Placeholder(GameType.RT1, "RTM1", ui => ui.gameR, a => a.wheelR, hid: false, HeaderLook.InGame, labels: false),
+        Placeholder(GameType.ORVANTA, "OVM1", ui => ui.game90, a => a.wheelSpinClipOV, hid: true, HeaderLook.InGame, labels: true, randomBets: true),
+        Placeholder(GameType.GameS2W, "STWM1", ui => ui.gameS2W, a => a.wheelSpinSTW, hid: false, HeaderLook.InGame, labels: true),
+        Placeholder(GameType.GameZR, "ZR2", ui => ui.gameZR, a => a.wheelSpinClipZR, hid: false, HeaderLook.InGame, labels: false),
+        Placeholder(GameType.PELLMARK, "PXM1", ui => ui.gamePX1, a => a.wheelSpinClipOV, hid: true, HeaderLook.InGame, labels: true, randomBets: true),
+        Placeholder(GameType.GameS2W2, "STWM2", ui => ui.gameS2W2, a => a.wheelSpinSTW, hid: false, HeaderLook.InGame, labels: true),
+        Placeholder(GameType.AB1, "ABM1", ui => ui.gameAB1, a => a.wheelSpinClipOV, hid: false, HeaderLook.KeepChildren, labels: true, randomBets: true),
+        Placeholder(GameType.STW12, "STWM12", ui => ui.gameLC12, a => a.wheelSpinClipOV, hid: false, HeaderLook.None, labels: false, mute: false),
+    ];
+
+    /// <summary>A slot whose template holds the placeholder game until the real game lands.</summary>
+    private static GameSlot Placeholder(GameType type, string room, Func<UIManager, Func<GameObject, GameObject>?> template,
+        Func<AudioManager, AudioClip?> clip, bool hid, HeaderLook header, bool labels, bool mute = true, bool randomBets = false) =>
+        new(type, room, template,
+            Bind: go => go.GetComponent<PlaceholderGame>(),
+            WheelClip: clip,
+            Mute: mute ? (go, m) => go.GetComponent<PlaceholderGame>()?.MuteButtonPressed(m) : null,
+            InfoPanel: go => go.GetComponent<PlaceholderGame>()?.infoPanel,
+            UpdateHid: hid ? (go, id) => go.GetComponent<PlaceholderGame>()?.SetRoundIdText(id) : null,
+            Enter: labels ? go => go.GetComponent<PlaceholderGame>()?.ShowEntryLabels() : null,
+            RandBet: randomBets ? (go, section, chip, button) => go.GetComponent<PlaceholderGame>()?.RandBet(section, chip, button) : null,
+            Header: header);
+
+    private static GameSlot? SlotOf(GameType type)
+    {
+        foreach (var slot in Slots)
+            if (slot.Type == type) return slot;
+        return null;
+    }
+
+    /// <summary>The game type of a room code; <see cref="GameType.NO_GAME"/> for a code outside the table.</summary>
+    public static GameType GameTypeOfRoom(string roomCode)
+    {
+        foreach (var slot in Slots)
+            if (slot.RoomCode == roomCode) return slot.Type;
+        return GameType.NO_GAME;
+    }
+
+    /// <summary>The room code of a game type; empty for <see cref="GameType.NO_GAME"/>.</summary>
+    public static string RoomOfGameType(GameType type) => SlotOf(type)?.RoomCode ?? "";
+}

@@ -1,0 +1,143 @@
+using GameUtil;
+using Tavrin.Engine;
+
+namespace Tavrin.Client.Tests.Host;
+
+/// <summary>The switch to a game: its waits, the loader, the creation and binding, and "spawnMe" a second later.</summary>
+public sealed class GameSwitchTests : IDisposable
+{
+    private readonly HostWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    [Fact]
+    public void The_switch_waits_shows_the_loader_creates_and_binds_then_asks_for_init_a_second_later()
+    {
+        w.Host.FrameSeconds = 0.01;
+        w.Ui.SwitchGame(UIManager.GameType.ORVANTA);
+        Assert.True(w.Loader.GameObject.ActiveSelf);
+
+        w.Host.Advance(0.1);
+        Assert.InRange(w.Loader.progress, 0.2f, 0.35f);
+        Assert.Null(w.Ui.game);
+
+        w.Host.Advance(1.9);
+        Assert.Null(w.Ui.game);
+        Assert.True(w.Loader.GameObject.ActiveSelf);
+
+        w.Host.Advance(0.1);
+        var game = Assert.IsType<PlaceholderGame>(w.Ui.gameCentre);
+        Assert.Same(game.GameObject, w.Ui.game);
+        Assert.Equal(UIManager.GameType.ORVANTA, w.Ui.gameType);
+        Assert.Equal<object?>([""], Assert.Single(game.Received).Arguments);
+        Assert.Equal("Init", game.Received[0].Operation);
+        Assert.InRange(w.Loader.progress, 0.36f, 0.75f);
+        Assert.False(w.Loader.GameObject.ActiveSelf);
+        Assert.False(w.FrontPanel.ActiveSelf);
+        Assert.True(w.Ui.GameActive);
+        Assert.Same(w.Ui.gameContainer, game.GameObject.Parent);
+        Assert.Equal(0, w.SentCount("spawnMe"));
+        Assert.False(w.Dispatcher.IsListening);
+
+        w.Host.Advance(0.9);
+        Assert.Equal(0, w.SentCount("spawnMe"));
+        w.Host.Advance(0.1);
+        Assert.True(w.Dispatcher.IsListening);
+        Assert.Equal(1, w.SentCount("spawnMe"));
+        Assert.Same(w.Audio.wheelSpinClipOV, w.Audio.wheelSpinSound!.Clip);
+    }
+
+    [Fact]
+    public void The_two_spin_wheel_rooms_bind_the_same_game_and_tell_apart_by_type()
+    {
+        var first = w.Enter(UIManager.GameType.GameS2W);
+        Assert.Equal(UIManager.GameType.GameS2W, w.Ui.gameType);
+
+        var second = w.Enter(UIManager.GameType.GameS2W2);
+        Assert.Equal(UIManager.GameType.GameS2W2, w.Ui.gameType);
+        Assert.NotSame(first, second);
+        Assert.True(first.GameObject.IsDestroyed);
+        Assert.Equal("STWM2", second.roomCode);
+        Assert.Same(w.Audio.wheelSpinSTW, w.Audio.wheelSpinSound!.Clip);
+    }
+
+    [Fact]
+    public void Without_a_game_the_forwarders_do_nothing_and_the_reads_give_nothing()
+    {
+        Assert.Equal(0, w.Ui.gameTimeR);
+        w.Ui.gameTimeR = 5;
+        w.Ui.ClearGame();
+        w.Ui.StopGame();
+        w.Ui.InitGame("");
+        w.Ui.Mute(true);
+        w.Ui.UpdateHID("1");
+        Assert.Null(w.Ui.seatBetDictR);
+        Assert.Null(w.Ui.infoPanel);
+        w.Dispatcher.OnPingPong(2000);
+        Assert.Empty(w.Logs.AtLeast(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData(UIManager.GameType.ORVANTA, true, true)]
+    [InlineData(UIManager.GameType.PELLMARK, true, true)]
+    [InlineData(UIManager.GameType.AB1, false, true)]
+    [InlineData(UIManager.GameType.STW12, false, false)]
+    [InlineData(UIManager.GameType.RT1, false, true)]
+    public void Couplings_reach_the_games_that_have_them(UIManager.GameType type, bool showsRoundId, bool hasMute)
+    {
+        var game = w.Enter(type);
+        game.roundIdTxt!.Value = "before";
+
+        w.Ui.UpdateHID("77\n");
+        w.Ui.Mute(true);
+
+        Assert.Equal(showsRoundId ? "77\n" : "before", game.roundIdTxt.Value);
+        Assert.Equal(hasMute, game.MuteLook);
+        Assert.Same(game.infoPanel, w.Ui.infoPanel);
+    }
+
+    [Fact]
+    public void A_left_game_stays_bound_with_its_info_panel_until_the_next_switch()
+    {
+        var game = w.Enter(UIManager.GameType.AB1);
+        w.Ui.StopGame();
+        w.Ui.ClearGame();
+        w.Host.Advance(1);
+
+        Assert.Same(game.GameObject, w.Ui.game);
+        Assert.Same(game.infoPanel, w.Ui.infoPanel);
+        Assert.Same(game, w.Ui.gameCentre);
+    }
+
+    [Theory]
+    [InlineData(UIManager.GameType.ORVANTA, true, true)]
+    [InlineData(UIManager.GameType.PELLMARK, true, false)]
+    [InlineData(UIManager.GameType.AB1, false, false)]     // the in-game part is left as it was
+    [InlineData(UIManager.GameType.STW12, false, true)]    // its own exit button; the header is not touched
+    public void The_header_takes_the_look_of_the_game_entered(UIManager.GameType type, bool gamePartShown, bool noticeShown)
+    {
+        w.Ui.header!.SetActive(true);
+        w.Header.SwitchToLobby();
+        w.Enter(type);
+
+        Assert.False(w.Ui.header.Children[0].ActiveSelf); // the switch hides the lobby part first, for every game
+        Assert.Equal(gamePartShown, w.Ui.header.Children[1].ActiveSelf);
+        Assert.Equal(noticeShown, w.Header.amuseTxt!.GameObject.ActiveSelf);
+        Assert.Equal(type == UIManager.GameType.STW12, w.Header.keyBtn!.Interactable);
+        Assert.False(w.Bulletin.ActiveSelf);
+    }
+
+    [Fact]
+    public void Init_with_no_balance_makes_the_password_key_unusable()
+    {
+        w.Enter(UIManager.GameType.STW12);
+        w.Header.keyBtn!.Interactable = true;
+        w.Dispatcher.userName = "mira";
+
+        w.Dispatcher.OnExtensionResponse("init", HostWorld.InitData(balance: 0));
+
+        Assert.False(w.Header.keyBtn.Interactable);
+        Assert.Equal("mira", w.Header.usernameTxt!.Value);
+        Assert.Equal("0", w.Header.balChipTxt!.Value);
+    }
+}
