@@ -90,7 +90,7 @@ public sealed partial class TableServerHost : IAsyncDisposable
                 table.Start();
             host.listener.Start();
             if (options.WebPort >= 0)
-                host.web = await WebApiHost.StartAsync(options.WebPort, loggers, [new HealthEndpoints()], ct).ConfigureAwait(false);
+                await host.StartWebAsync(time ?? TimeProvider.System, loggers, ct).ConfigureAwait(false);
             host.log.LogInformation("zone {Zone}: protocol on 127.0.0.1:{Port}, web API on {WebPort}, {Rooms} game rooms, rounds of {Round}s + {Result}s",
                 options.Zone, host.Port, host.WebPort, host.tables.Count, options.RoundSeconds, options.ResultSeconds);
             return host;
@@ -116,8 +116,7 @@ public sealed partial class TableServerHost : IAsyncDisposable
         foreach (var session in zone.Sessions.OpenSessions())
             session.Connection.Close("server stopping");
         await Task.WhenAll(connectionTasks.Values).ConfigureAwait(false);
-        if (web is not null)
-            await web.DisposeAsync().ConfigureAwait(false);
+        await StopWebAsync().ConfigureAwait(false);
         database.Dispose();
         log.LogInformation("zone {Zone} stopped", options.Zone);
     }

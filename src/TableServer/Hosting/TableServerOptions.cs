@@ -14,6 +14,31 @@ public sealed class TableServerOptions
     /// <summary>HTTP port of the web API under "/Zentaro/api/"; 0 takes a free port; -1 runs no web API.</summary>
     public int WebPort { get; set; } = 9946;
 
+    /// <summary>
+    /// HTTPS port of the web API (the version check), beside <see cref="WebPort"/>; 0 takes a free port; -1 runs
+    /// none. appsettings.json beside the program sets 9947.
+    /// </summary>
+    public int SecureWebPort { get; set; } = -1;
+
+    /// <summary>The HTTPS certificate (PEM); empty makes a private CA and a localhost certificate at start, and
+    /// writes the CA's certificate to the data folder (the database file's folder) for clients to trust.</summary>
+    public string? TlsCertificateFile { get; set; }
+
+    /// <summary>The PEM private key of <see cref="TlsCertificateFile"/>, when it is not in that file.</summary>
+    public string? TlsKeyFile { get; set; }
+
+    /// <summary>The PEM private key (ECDSA P-256) the update package is signed with; empty uses the data folder's,
+    /// made on first start.</summary>
+    public string? UpdateSigningKeyFile { get; set; }
+
+    /// <summary>The client's application identifier, the name in the update package's manifest.</summary>
+    public string ClientIdentifier { get; set; } = "com.tavrin.client";
+
+    /// <summary>The bulletin's line and whether the clients show it.</summary>
+    public string BulletinMessage { get; set; } = "Welcome to Tavrin. Good luck at the tables!";
+
+    public bool BulletinActive { get; set; } = true;
+
     /// <summary>The SQLite file of accounts, rounds and bets; created when missing.</summary>
     public string DatabasePath { get; set; } = "tableserver.db";
 
@@ -55,6 +80,7 @@ public sealed class TableServerOptions
     {
         RequirePort(Port, nameof(Port), allowOff: false);
         RequirePort(WebPort, nameof(WebPort), allowOff: true);
+        RequirePort(SecureWebPort, nameof(SecureWebPort), allowOff: true);
         if (string.IsNullOrWhiteSpace(DatabasePath))
             throw new ArgumentException("DatabasePath must name a file");
         if (string.IsNullOrWhiteSpace(Zone))

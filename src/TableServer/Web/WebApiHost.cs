@@ -1,4 +1,5 @@
 using System.Net;
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -19,15 +20,20 @@ internal sealed class WebApiHost : IAsyncDisposable
 
     private readonly WebApplication app;
 
-    private WebApiHost(WebApplication app, int port)
+    private WebApiHost(WebApplication app, int port, int securePort)
     {
         this.app = app;
         Port = port;
+        SecurePort = securePort;
     }
 
     public int Port { get; }
 
-    public static async Task<WebApiHost> StartAsync(int port, ILoggerFactory loggers, IEnumerable<IWebApiEndpoints> areas, CancellationToken ct)
+    /// <summary>The HTTPS port; -1 when there is no HTTPS listener.</summary>
+    public int SecurePort { get; }
+
+    public static async Task<WebApiHost> StartAsync(int port, int securePort, X509Certificate2? certificate,
+        ILoggerFactory loggers, IEnumerable<IWebApiEndpoints> areas, CancellationToken ct)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -36,7 +42,7 @@ internal sealed class WebApiHost : IAsyncDisposable
         });
         builder.Logging.ClearProviders();
         builder.Services.AddSingleton(loggers);
-        builder.WebHost.ConfigureKestrel(kestrel => ConfigureListeners(kestrel, port));
+        builder.WebHost.ConfigureKestrel(kestrel => ConfigureListeners(kestrel, port, certificate is null ? -1 : securePort, certificate));
 
         var app = builder.Build();
         var api = app.MapGroup(BasePath);
@@ -44,25 +50,24 @@ internal sealed class WebApiHost : IAsyncDisposable
             area.Map(api);
 
         await app.StartAsync(ct).ConfigureAwait(false);
-        return new WebApiHost(app, BoundPort(app));
+        return new WebApiHost(app, BoundPort(app, Uri.UriSchemeHttp), certificate is null || securePort < 0 ? -1 : BoundPort(app, Uri.UriSchemeHttps));
     }
 
-    /// <summary>
-    /// Plain HTTP on loopback. The version check is asked over HTTPS: its listener goes here, beside this one,
-    /// with <c>ListenOptions.UseHttps</c> and the certificate from the settings.
-    /// </summary>
-    private static void ConfigureListeners(KestrelServerOptions kestrel, int port)
+    /// <summary>Plain HTTP on loopback, and HTTPS beside it for the version check when there is a certificate.</summary>
+    private static void ConfigureListeners(KestrelServerOptions kestrel, int port, int securePort, X509Certificate2? certificate)
     {
         kestrel.AddServerHeader = false;
         kestrel.Listen(IPAddress.Loopback, port);
+        if (certificate is not null && securePort >= 0)
+            kestrel.Listen(IPAddress.Loopback, securePort, listen => listen.UseHttps(certificate));
     }
 
-    private static int BoundPort(WebApplication app)
+    private static int BoundPort(WebApplication app, string scheme)
     {
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>();
-        var first = addresses?.Addresses.FirstOrDefault()
-            ?? throw new InvalidOperationException("the web API started without an address");
-        return new Uri(first).Port;
+        var bound = addresses?.Addresses.Select(a => new Uri(a)).FirstOrDefault(u => u.Scheme == scheme)
+            ?? throw new InvalidOperationException($"the web API started without an {scheme} address");
+        return bound.Port;
     }
 
     public async ValueTask DisposeAsync()

@@ -17,6 +17,6 @@ public static class ClientApp
         world.SetService(services.Settings);
         world.SetService(services.Credentials);
         world.Scenes.Register(MainScene, w => WheelScene.Build(w, settings));
-        world.Scenes.Register(BootScene, w => w.Scenes.LoadScene(MainScene));
+        world.Scenes.Register(BootScene, Corvella.BootScene.Build);
     }
 }

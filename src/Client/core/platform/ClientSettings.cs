@@ -59,6 +59,7 @@ public sealed class ClientSettings
     {
         public int Port { get; set; } = 9945;
         public int WebPort { get; set; } = 9946;
+        public int SecureWebPort { get; set; } = 9947;
         public string Database { get; set; } = "";
         public string DemoUser { get; set; } = "demo";
         public string DemoPassword { get; set; } = "demo1234";

@@ -19,6 +19,7 @@ public static class LocalTableServer
         {
             Port = local.Port,
             WebPort = local.WebPort,
+            SecureWebPort = local.SecureWebPort,
             DatabasePath = string.IsNullOrEmpty(local.Database) ? Path.Combine(AppInfo.DataPath, "table.db") : local.Database,
             Zone = settings.Server.Zone,
             DemoUser = local.DemoUser,
@@ -31,12 +32,13 @@ public static class LocalTableServer
         {
             server = await TableServerHost.StartAsync(options);
         }
-        catch (System.Net.Sockets.SocketException e)
+        catch (Exception e) when (e is System.Net.Sockets.SocketException or IOException)
         {
             // Another run may hold the usual ports; any free ones will do for this run.
             Log.Warning($"The local table server could not take its usual ports ({e.Message}); taking free ones.");
             options.Port = 0;
             options.WebPort = local.WebPort < 0 ? -1 : 0;
+            options.SecureWebPort = local.SecureWebPort < 0 ? -1 : 0;
             server = await TableServerHost.StartAsync(options);
         }
 
@@ -44,6 +46,7 @@ public static class LocalTableServer
         settings.Server.Port = server.Port;
         if (server.WebPort > 0 && string.IsNullOrEmpty(settings.Web.ApiBase))
             settings.Web.ApiBase = $"http://127.0.0.1:{server.WebPort}";
+        LocalWebApi.Configure(settings, server);
         Log.Info($"Local table server on 127.0.0.1:{server.Port}; demo account \"{local.DemoUser}\"");
         return server;
     }
