@@ -4,6 +4,12 @@ namespace Tavrin.Engine;
 
 public sealed partial class GameObject
 {
+    // The tree walks of drawing and hit-testing run over thousands of objects a frame; the lists themselves
+    // spare them an interface call per element.
+    internal List<Component> ComponentList => components;
+
+    internal List<GameObject> ChildList => children;
+
     /// <summary>
     /// The layout of <see cref="LocalRect"/> and <see cref="LocalMatrix"/> from a parent rectangle that the caller
     /// already has: the tree walks of drawing and hit-testing go top-down and would otherwise lay every ancestor

@@ -74,6 +74,7 @@ public sealed partial class GameObject
         parent = newParent;
         var list = newParent?.children ?? World.RootList;
         if (index < 0 || index > list.Count) list.Add(this); else list.Insert(index, this);
+        World.StructureChanged();
         if (newParent != null) SurvivesSceneLoad = false;
         if (wasActive != ActiveInHierarchy) PropagateActive();
     }
@@ -91,6 +92,7 @@ public sealed partial class GameObject
         var list = parent?.children ?? World.RootList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        World.StructureChanged();
     }
 
     /// <summary>Draws over its siblings.</summary>
@@ -131,6 +133,7 @@ public sealed partial class GameObject
         bool shouldRun = c.Enabled && ActiveInHierarchy && c.State != ComponentState.Destroying;
         if (shouldRun == c.IsEnabledInWorld) return;
         c.IsEnabledInWorld = shouldRun;
+        World.StructureChanged();
         if (shouldRun)
         {
             World.Safely(c, c.OnEnable);
@@ -225,6 +228,7 @@ public sealed partial class GameObject
     private void RefreshEnabledStateForDestroy(Component c)
     {
         c.State = ComponentState.Destroying;
+        World.StructureChanged();
         if (c.IsEnabledInWorld)
         {
             c.IsEnabledInWorld = false;
@@ -237,6 +241,7 @@ public sealed partial class GameObject
     {
         components.Remove(c);
         c.State = ComponentState.Destroyed;
+        World.StructureChanged();
         World.Safely(c, c.OnDestroy);
         World.OnComponentDestroyed(c);
     }

@@ -137,6 +137,7 @@ public sealed partial class World
             {
                 if (!c.IsEnabledInWorld || c.State != ComponentState.Awake) continue;
                 c.State = ComponentState.Started;
+                if (!c.HasFrameCalls) StructureChanged();
                 Safely(c, static x => x.Start());
             }
             while (Clock.BeginFixedStep())
@@ -165,23 +166,43 @@ public sealed partial class World
         }
         finally
         {
-            frameList.Clear();
             IsInFrame = false;
         }
     }
 
+    /// <summary>
+    /// The components that take part in the frame, in tree order. The list is kept from frame to frame and made
+    /// again only after the tree changed (<see cref="StructureChanged"/>): walking thousands of objects every frame
+    /// costs more than the frame's own work.
+    /// </summary>
     private void CollectRunningComponents()
     {
+        if (collectedVersion == structureVersion) return;
         frameList.Clear();
         foreach (var root in RootList) Collect(root);
+        collectedVersion = structureVersion;
     }
+
+    private int structureVersion;
+    private int collectedVersion = -1;
+
+    /// <summary>Something that decides which components run, or in which order, changed: an object moved, was
+    /// (de)activated or destroyed, a component was enabled, disabled, added, started or removed.</summary>
+    internal void StructureChanged() => structureVersion++;
 
     private void Collect(GameObject o)
     {
         if (!o.ActiveSelf || o.IsDestroying) return;
-        foreach (var c in o.Components)
-            if (c.IsEnabledInWorld) frameList.Add(c);
-        foreach (var child in o.Children) Collect(child);
+        // Indexed: a foreach over the read-only list interface boxes an enumerator per object per frame. Once
+        // started, a component without frame calls of its own has nothing to do in the frame.
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsEnabledInWorld && (c.HasFrameCalls || c.State == ComponentState.Awake)) frameList.Add(c);
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
     /// <summary>Tells every component, active or not, that the application was paused or resumed.</summary>

@@ -1,0 +1,94 @@
+using System.Numerics;
+using static Raylib_cs.Raylib;
+
+namespace Tavrin.Engine.Raylib;
+
+public sealed partial class RaylibHost
+{
+    /// <summary>Whether images and texts are drawn from bitmaps kept between changes; off draws every shape each frame.</summary>
+    public bool CacheGraphics
+    {
+        get => cache.Enabled;
+        set => cache.Enabled = value;
+    }
+
+    /// <summary>
+    /// Draws the tree straight into the window, the design screen scaled into the letterbox, and presents it;
+    /// returns the seconds spent collecting and issuing the draw calls. Drawing at the window's own resolution keeps
+    /// text crisp when the window is larger than the design, and saves a full-screen copy a frame.
+    /// </summary>
+    private double DrawFrame()
+    {
+        double start = clock.Elapsed.TotalSeconds;
+        var size = new Vector2(GetScreenWidth(), GetScreenHeight());
+        var viewport = Letterbox();
+        Prepare(viewport);
+        BeginDrawing();
+        // Without bars the background colour is the clear colour; with them the bars are black and the design
+        // area is filled, one full-screen pass either way.
+        bool bars = viewport.X > 0.5f || viewport.Y > 0.5f;
+        ClearBackground(bars ? Raylib_cs.Color.Black : Theme.Background.ToRaylib());
+        Replay(size, viewport, fillBackground: bars);
+        double walk = clock.Elapsed.TotalSeconds - start;
+        EndDrawing();
+        return walk;
+    }
+
+    /// <summary>Draws the current state of the tree into the design-resolution target (for screenshots).</summary>
+    private void DrawIntoTarget()
+    {
+        var design = World.DesignSize;
+        var viewport = new RectF(0, 0, design.X, design.Y);
+        Prepare(viewport);
+        BeginTextureMode(target);
+        ClearBackground(Theme.Background.ToRaylib());
+        Replay(design, viewport, fillBackground: false);
+        EndTextureMode();
+    }
+
+    /// <summary>Collects the frame and brings the cached pictures it needs up to date, before any target is bound.</summary>
+    private void Prepare(RectF viewport)
+    {
+        tree.Collect(World, drawList);
+        float scale = viewport.Width / World.DesignSize.X;
+        cache.Prepare(drawList, renderer, Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(viewport.X, viewport.Y));
+    }
+
+    private void Replay(Vector2 targetSize, RectF viewport, bool fillBackground)
+    {
+        var design = World.DesignSize;
+        renderer.BeginFrame(targetSize, viewport, design);
+        try
+        {
+            if (fillBackground) renderer.FillRect(new RectF(0, 0, design.X, design.Y), Theme.Background);
+            for (int i = 0; i < drawList.Count; i++)
+            {
+                ref readonly var item = ref drawList[i];
+                switch (item.Kind)
+                {
+                    case DrawItemKind.Graphic when cache.TryGet(item.Graphic!, out var entry):
+                        renderer.DrawCached(cache.Texture, entry, item.Transform, item.Opacity);
+                        break;
+                    case DrawItemKind.Graphic:
+                        renderer.EndCachedRun();
+                        renderer.UsePremultiplied(false);
+                        tree.DrawGraphic(renderer, in item);
+                        break;
+                    case DrawItemKind.PushClip:
+                        renderer.EndCachedRun();
+                        renderer.PushClip(item.Rect);
+                        break;
+                    case DrawItemKind.PopClip:
+                        renderer.EndCachedRun();
+                        renderer.PopClip();
+                        break;
+                }
+            }
+        }
+        finally
+        {
+            renderer.EndCachedRun();
+            renderer.EndFrame();
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Tavrin.Engine.Raylib;
+
+public sealed partial class RaylibHost
+{
+    private static readonly (MouseButton Raylib, PointerButton Engine)[] Buttons =
+    [
+        (MouseButton.Left, PointerButton.Left), (MouseButton.Right, PointerButton.Right), (MouseButton.Middle, PointerButton.Middle),
+    ];
+
+    private Vector2? lastPointer;
+    private bool focused;
+    private bool minimised;
+
+    /// <summary>A window position in design coordinates.</summary>
+    public Vector2 ToDesign(Vector2 windowPoint)
+    {
+        var view = Letterbox();
+        var design = World.DesignSize;
+        return new Vector2((windowPoint.X - view.X) * design.X / view.Width, (windowPoint.Y - view.Y) * design.Y / view.Height);
+    }
+
+    /// <summary>Turns what raylib gathered since the last frame into the engine's events, in the order a player makes them.</summary>
+    private void PollInput()
+    {
+        var input = World.Input;
+        var pointer = ToDesign(GetMousePosition());
+        if (lastPointer != pointer)
+        {
+            input.Enqueue(InputEvent.PointerMove(pointer));
+            lastPointer = pointer;
+        }
+        foreach (var (rl, button) in Buttons)
+        {
+            if (IsMouseButtonPressed(rl)) input.Enqueue(InputEvent.PointerDown(pointer, button));
+            if (IsMouseButtonReleased(rl)) input.Enqueue(InputEvent.PointerUp(pointer, button));
+        }
+        var wheel = GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) input.Enqueue(InputEvent.WheelMoved(wheel));
+
+        bool shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
+        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        {
+            var key = RaylibKeyMap.ToKey((KeyboardKey)code);
+            if (key != Key.None) input.Enqueue(InputEvent.KeyDown(key, shift));
+        }
+        foreach (var rl in RaylibKeyMap.Repeating)
+            if (IsKeyPressedRepeat(rl)) input.Enqueue(InputEvent.KeyDown(RaylibKeyMap.ToKey(rl), shift, repeat: true));
+        foreach (var rl in RaylibKeyMap.Known)
+            if (IsKeyReleased(rl)) input.Enqueue(InputEvent.KeyUp(RaylibKeyMap.ToKey(rl)));
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed()) input.Enqueue(InputEvent.Typed(c));
+    }
+
+    /// <summary>Focus and minimising reach the components as the application losing focus or pausing.</summary>
+    private void PollWindowState()
+    {
+        bool nowFocused = IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            // Keys held when the focus left would otherwise never come up.
+            if (!nowFocused) World.Input.ReleaseAll();
+            World.ApplicationFocus(nowFocused);
+        }
+        bool nowMinimised = IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            World.ApplicationPause(nowMinimised);
+        }
+    }
+}

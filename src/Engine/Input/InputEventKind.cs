@@ -1,0 +1,12 @@
+namespace Tavrin.Engine;
+
+public enum InputEventKind
+{
+    PointerMove,
+    PointerDown,
+    PointerUp,
+    Wheel,
+    KeyDown,
+    KeyUp,
+    Character,
+}

@@ -1,0 +1,8 @@
+namespace Tavrin.Engine;
+
+public enum DrawItemKind
+{
+    Graphic,
+    PushClip,
+    PopClip,
+}

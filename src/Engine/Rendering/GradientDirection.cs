@@ -1,0 +1,7 @@
+namespace Tavrin.Engine;
+
+public enum GradientDirection
+{
+    Vertical,
+    Horizontal,
+}

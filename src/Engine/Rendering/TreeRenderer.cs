@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Tavrin.Engine;
+
+/// <summary>
+/// Draws a world: active objects in child order (later siblings over earlier ones), each enabled
+/// <see cref="Graphic"/> with its object's transform and the product of the alphas of its canvas groups;
+/// a <see cref="Mask"/> clips what lies below its object. Drawing only reads the tree.
+/// <see cref="Collect"/> and <see cref="Replay"/> split the work for a backend that wants to see the whole frame
+/// before drawing it.
+/// </summary>
+public sealed class TreeRenderer
+{
+    // A graphic that throws while drawing would otherwise fill the log every frame.
+    private readonly HashSet<Graphic> failed = new(ReferenceEqualityComparer.Instance);
+    private readonly DrawList scratch = new();
+
+    /// <summary>Graphics drawn by the last <see cref="Draw"/> or collected by the last <see cref="Collect"/>.</summary>
+    public int GraphicsDrawn { get; private set; }
+
+    public void Draw(World world, IRenderer renderer)
+    {
+        Collect(world, scratch);
+        Replay(scratch, renderer);
+        scratch.Clear();
+    }
+
+    /// <summary>The frame's drawing, in order, into a list (cleared first).</summary>
+    public void Collect(World world, DrawList list)
+    {
+        list.Clear();
+        GraphicsDrawn = 0;
+        var screen = new RectF(0, 0, world.DesignSize.X, world.DesignSize.Y);
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++) CollectNode(roots[i], screen, Matrix3x2.Identity, 1f, list);
+    }
+
+    public void Replay(DrawList list, IRenderer renderer)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly var item = ref list[i];
+            switch (item.Kind)
+            {
+                case DrawItemKind.Graphic: DrawGraphic(renderer, in item); break;
+                case DrawItemKind.PushClip: renderer.PushClip(item.Rect); break;
+                case DrawItemKind.PopClip: renderer.PopClip(); break;
+            }
+        }
+        renderer.Opacity = 1f;
+        renderer.SetTransform(Matrix3x2.Identity);
+    }
+
+    /// <summary>Draws one collected graphic; an exception is logged once per graphic and drawing goes on.</summary>
+    public void DrawGraphic(IRenderer r, in DrawItem item)
+    {
+        var g = item.Graphic!;
+        r.SetTransform(item.Transform);
+        r.Opacity = item.Opacity;
+        try { g.OnDraw(r, item.Rect); }
+        catch (Exception e)
+        {
+            if (failed.Add(g)) Log.Exception($"Drawing {g}", e);
+        }
+    }
+
+    private void CollectNode(GameObject o, RectF parentRect, Matrix3x2 parentMatrix, float alpha, DrawList list)
+    {
+        if (!o.ActiveSelf || o.IsDestroying) return;
+        o.LayoutIn(parentRect, out var rect, out var local);
+        var m = local * parentMatrix;
+        var components = o.ComponentList;
+
+        bool masked = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup group when group.IsActiveAndEnabled:
+                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                    break;
+                case Mask mask when mask.IsActiveAndEnabled:
+                    masked = true;
+                    break;
+            }
+        }
+        if (alpha <= 0f) return;
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic g || !g.IsActiveAndEnabled || g.Alpha <= 0f) continue;
+            GraphicsDrawn++;
+            list.Add(new DrawItem(DrawItemKind.Graphic, g, m, rect, alpha * g.Alpha));
+        }
+
+        var children = o.ChildList;
+        if (children.Count == 0) return;
+        if (masked) list.Add(new DrawItem(DrawItemKind.PushClip, null, Matrix3x2.Identity, Sprite.ScreenBounds(m, rect), 1f));
+        for (int i = 0; i < children.Count; i++) CollectNode(children[i], rect, m, alpha, list);
+        if (masked) list.Add(new DrawItem(DrawItemKind.PopClip, null, Matrix3x2.Identity, default, 1f));
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Tavrin.Engine;
+
+/// <summary>
+/// Something the tree renderer draws in its object's rectangle. Subclasses draw in <see cref="OnDraw"/>, in the
+/// object's local space, through the renderer, whose opacity already holds <see cref="Alpha"/> and the canvas
+/// groups above. A custom widget (a wheel, a card) is a subclass.
+///
+/// A graphic whose picture depends only on its own properties can say so (<see cref="IsCacheable"/>) and bump
+/// <see cref="Version"/> whenever one of them changes; a backend may then keep the picture as a bitmap and draw it
+/// as one quad until the version moves. Alpha, position, rotation and scale are not part of the picture.
+/// </summary>
+public abstract class Graphic : Component, IColored, IFadable
+{
+    private float alpha = 1f;
+    private Color color = Color.White;
+    private Vector4 stateTint = Vector4.One;
+
+    /// <summary>The colour the graphic draws in (the tint of its sprite).</summary>
+    public Color Color
+    {
+        get => color;
+        set => Change(ref color, value);
+    }
+
+    /// <summary>The graphic's own opacity, 0..1, multiplied with its colour's alpha.</summary>
+    public float Alpha
+    {
+        get => alpha;
+        set => alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Whether the pointer can hit it; a hit graphic blocks what lies under it.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The multiplier a selectable's state (hover, press, disabled) puts on the colour; may exceed 1 to brighten.</summary>
+    public Vector4 StateTint
+    {
+        get => stateTint;
+        internal set => Change(ref stateTint, value);
+    }
+
+    /// <summary>Moves on every change to what the graphic draws (not to its alpha or its place).</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Whether the picture is a function of the graphic's own properties and stays inside its rectangle
+    /// (give or take <see cref="CachePadding"/>), so a backend may keep it as a bitmap between changes.</summary>
+    protected internal virtual bool IsCacheable => false;
+
+    /// <summary>How far, in design pixels, the picture may reach outside its bounds (an outline, a shadow).</summary>
+    protected internal virtual float CachePadding => 0f;
+
+    /// <summary>The part of the rectangle the picture covers; the whole rectangle unless a graphic knows better
+    /// (a short label in a wide cell), so a kept bitmap need not hold empty pixels.</summary>
+    protected internal virtual RectF PictureBounds(RectF localRect) => localRect;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, Type), bool> DrawnBy = new();
+
+    /// <summary>
+    /// Whether this graphic is drawn by <paramref name="declaringType"/>'s <see cref="OnDraw"/>, not by a subclass's:
+    /// a subclass that draws for itself may depend on fields the version does not follow, so it is not cacheable
+    /// unless it says so.
+    /// </summary>
+    protected bool IsDrawnBy(Type declaringType) => DrawnBy.GetOrAdd((GetType(), declaringType), static key =>
+        key.Item1.GetMethod(nameof(OnDraw), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic |
+            System.Reflection.BindingFlags.Public, [typeof(IRenderer), typeof(RectF)])?.DeclaringType == key.Item2);
+
+    /// <summary>Records that the picture changed.</summary>
+    protected void Invalidate() => Version++;
+
+    /// <summary>Sets a field that the picture depends on, invalidating when it changes.</summary>
+    protected void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Version++;
+    }
+
+    /// <summary>The colour to draw with: <see cref="Color"/> under the state tint.</summary>
+    protected Color DrawColor
+    {
+        get
+        {
+            var c = Color;
+            var t = StateTint;
+            if (t == Vector4.One) return c;
+            return Color.FromFloats(c.Rf * t.X, c.Gf * t.Y, c.Bf * t.Z, c.Af * t.W);
+        }
+    }
+
+    /// <summary>The rectangle the graphic draws in, in its own space.</summary>
+    public RectF Rect => GameObject.LocalRect;
+
+    /// <summary>The world's text metrics.</summary>
+    protected ITextMeasurer TextMeasurer => World.TryGetService<ITextMeasurer>() ?? DefaultMeasurer;
+
+    private static readonly ApproximateTextMeasurer DefaultMeasurer = new();
+
+    /// <summary>Draws the graphic. The renderer's transform is the object's; <paramref name="localRect"/> is its rectangle.</summary>
+    protected internal abstract void OnDraw(IRenderer renderer, RectF localRect);
+
+    /// <summary>Whether a point of the local space hits the graphic; the whole rectangle by default.</summary>
+    protected internal virtual bool HitTest(Vector2 localPoint, RectF localRect) => localRect.Contains(localPoint);
+}

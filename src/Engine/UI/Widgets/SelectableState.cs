@@ -1,0 +1,9 @@
+namespace Tavrin.Engine;
+
+public enum SelectableState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

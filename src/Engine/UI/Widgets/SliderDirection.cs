@@ -1,0 +1,9 @@
+namespace Tavrin.Engine;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    TopToBottom,
+    BottomToTop,
+}
