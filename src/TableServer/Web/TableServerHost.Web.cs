@@ -25,7 +25,7 @@ public sealed partial class TableServerHost
     {
         webSetup = WebApiSetup.Create(options, time);
         web = await WebApiHost.StartAsync(options.WebPort, options.SecureWebPort, webSetup.Certificate, loggers,
-            [new HealthEndpoints(), .. webSetup.Areas], ct).ConfigureAwait(false);
+            [new HealthEndpoints(), .. webSetup.Areas, .. HistoryAreas(time)], ct).ConfigureAwait(false);
     }
 
     private async Task StopWebAsync()

@@ -1,0 +1,29 @@
+/// <summary>
+/// Reads a results page into <see cref="ResultHistory"/> records: "totalCount" and "data", each draw with the texts
+/// "spinTime", "luckyNo" and "bonusSpinVal". The multiplier "1" is kept as "N", any other as itself followed by "X".
+/// </summary>
+public static class ResultsReplyReader
+{
+    public static ResultsReply Read(string body)
+    {
+        using var document = StrictJson.ParseObject(body, out var failure);
+        if (document == null) return ResultsReply.Unreadable(failure);
+        var root = document.RootElement;
+        if (!StrictJson.TryArray(root, "data", out var data, ref failure)
+            || !StrictJson.TryInt(root, "totalCount", out int totalCount, ref failure))
+            return ResultsReply.Unreadable(failure);
+
+        var records = new List<ResultHistory>();
+        foreach (var e in data.EnumerateArray())
+        {
+            if (!StrictJson.TryText(e, "spinTime", out var time, ref failure)
+                || !StrictJson.TryText(e, "luckyNo", out var lucky, ref failure)
+                || !StrictJson.TryText(e, "bonusSpinVal", out var bonus, ref failure))
+                return ResultsReply.Unreadable("draw " + records.Count + ": " + failure);
+            records.Add(new ResultHistory(time, lucky, LuckyText(bonus)));
+        }
+        return ResultsReply.Read(totalCount, records);
+    }
+
+    public static string LuckyText(string bonusSpinVal) => bonusSpinVal == "1" ? "N" : bonusSpinVal + "X";
+}

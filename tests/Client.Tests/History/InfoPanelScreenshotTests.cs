@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using Corvella;
+using Tavrin.Client.Tests.Host;
+using Tavrin.Client.Tests.HistoryAndReports.Support;
+using Tavrin.Engine;
+using Tavrin.Engine.Raylib;
+using Tavrin.TableServer;
+
+namespace Tavrin.Client.Tests.HistoryAndReports;
+
+/// <summary>
+/// The info panel over a game table, loaded from a table server with a day of rounds, drawn by the real window into
+/// artifacts/screenshots/ for a person to look at: the history with a round's bets open, the results with the date
+/// picker, and the sales report with its receipt. Needs a display: run under xvfb-run -a -s "-screen 0 1280x720x24".
+/// </summary>
+public sealed class InfoPanelScreenshotTests
+{
+    [DisplayFact]
+    public async Task The_history_with_bet_details_the_results_and_the_report_are_drawn()
+    {
+        var folder = Path.Combine(RepositoryRoot(), "artifacts", "screenshots");
+        Directory.CreateDirectory(folder);
+        var temp = Directory.CreateTempSubdirectory("tavrin-info-shot-").FullName;
+        var database = Path.Combine(temp, "table.db");
+        var now = DateTimeOffset.Now;
+        var today = new DateTimeOffset(now.Date, now.Offset);
+        using (var seed = new RoundSeeder(database))
+        {
+            seed.AddPlayer("mira", "tables4me", 250_000);
+            var random = new Random(11);
+            for (int i = 0; i < 40; i++)
+            {
+                var at = now.AddMinutes(-2 * (40 - i));
+                if (at < today) at = today.AddSeconds(i);
+                string result = random.Next(1000).ToString("D3");
+                seed.Round(i + 1, "OVM1", at, result, i % 9 == 4 ? 2 : 1,
+                    ("mira", random.Next(10).ToString(), 10 * (1 + random.Next(5))),
+                    ("mira", i % 6 == 0 ? result[1..] : random.Next(100).ToString("D2"), 5),
+                    ("mira", random.Next(100).ToString("D2"), 2),
+                    ("mira", random.Next(1000).ToString("D3"), 1));
+            }
+        }
+        await using var server = await TableServerHost.StartAsync(new TableServerOptions { Port = 0, WebPort = 0, DatabasePath = database });
+
+        var world = new World();
+        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "Tavrin info panel", VSync = false, Audio = false });
+        try
+        {
+            var dispatcher = world.CreateObject("Main Camera").AddComponent<GameController>();
+            dispatcher.userName = "mira";
+            GameController.baseURL = $"http://127.0.0.1:{server.WebPort}/Zentaro/api/";
+            var games = world.CreateObject("Games");
+            games.Stretch();
+            var table = PlaceholderGameTemplate.Build(games, "OVM1");
+            var panel = InfoPanelTemplate.Build(table, UIManager.GameType.ORVANTA);
+            host.RunFrames(2);
+
+            panel.OnInfoPressed();
+            RunUntil(host, () => !panel.IsLoadingList && panel.historyLoadingPanel is { ActiveSelf: false });
+            panel.GameHistoryClciked("1H");
+            panel.DetailsPressed();
+            Shoot(host, Path.Combine(folder, "info-history.png"));
+
+            panel.OnResultPressed();
+            RunUntil(host, () => !panel.IsLoadingList && panel.resultLoadingPanel is { ActiveSelf: false });
+            Shoot(host, Path.Combine(folder, "info-results.png"));
+            panel.resultCalendar!.ShowCalendar(panel.resultCalendar._target);
+            Shoot(host, Path.Combine(folder, "info-results-calendar.png"));
+            panel.resultCalendar.ShowCalendar(null);
+
+            panel.OnReportPressed();
+            var report = panel.reportTab!.GetComponent<Report>()!;
+            RunUntil(host, () => !report.IsLoading && report.reportViewBtn!.Interactable);
+            report.PrintReport();
+            Shoot(host, Path.Combine(folder, "info-report.png"));
+        }
+        finally
+        {
+            foreach (var root in world.Roots.ToArray()) root.Destroy();
+            host.RunFrame();
+            GameController.baseURL = "";
+            try { Directory.Delete(temp, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static void RunUntil(RaylibHost host, Func<bool> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the panel never reached the state to draw");
+            host.RunFrame();
+        }
+    }
+
+    private static void Shoot(RaylibHost host, string path)
+    {
+        // Buttons fade between their looks over a tenth of a second of real time.
+        var settle = Stopwatch.StartNew();
+        while (settle.Elapsed < TimeSpan.FromSeconds(0.3)) host.RunFrame();
+        if (File.Exists(path)) File.Delete(path);
+        Assert.True(host.SaveScreenshot(path));
+        Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
+    }
+
+    private static string RepositoryRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tavrin.sln"))) dir = dir.Parent;
+        return dir?.FullName ?? AppContext.BaseDirectory;
+    }
+}
