@@ -11,7 +11,7 @@ public sealed class ResponseKeyRuleTests : IDisposable
     private readonly HostWorld w = new();
     private readonly PlaceholderGame game;
 
-    public ResponseKeyRuleTests() => game = w.Enter(UIManager.GameType.ORVANTA);
+    public ResponseKeyRuleTests() => game = w.Enter(UIManager.GameType.AB1);
 
     public void Dispose() => w.Dispose();
 
@@ -154,13 +154,16 @@ public sealed class ResponseKeyRuleTests : IDisposable
     [Fact]
     public void History_writes_the_round_ids_line_by_line_and_an_empty_list_nothing()
     {
-        game.roundIdTxt!.Value = "as it was";
+        // Of the games that land, the Orvanta game has a round-id text.
+        w.Enter(UIManager.GameType.ORVANTA);
+        var orvanta = Assert.IsType<Game>(w.Ui.gameCentre);
+        orvanta.txtRoomID!.Value = "as it was";
         Respond("history", new DataObject());
-        Assert.Equal("as it was", game.roundIdTxt.Value);
+        Assert.Equal("as it was", orvanta.txtRoomID.Value);
 
         w.Dispatcher.gameHistoryList.Add(new History("11", 0, 0, 0, "", [], [], [], [], 0, 0));
         w.Dispatcher.gameHistoryList.Add(new History("12", 0, 0, 0, "", [], [], [], [], 0, 0));
         Respond("history", new DataObject());
-        Assert.Equal("11\n12\n", game.roundIdTxt.Value);
+        Assert.Equal("11\n12\n", orvanta.txtRoomID.Value);
     }
 }

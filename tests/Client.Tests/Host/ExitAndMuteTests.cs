@@ -13,7 +13,7 @@ public sealed class ExitAndMuteTests : IDisposable
     [Fact]
     public void Muting_twice_leaves_everything_as_it_was()
     {
-        var game = w.Enter(UIManager.GameType.ORVANTA);
+        var game = w.Enter(UIManager.GameType.AB1);
         var sources = w.World.FindObjectsOfType<AudioSource>(includeInactive: true);
 
         w.Exits.Mute();

@@ -14,7 +14,7 @@ public sealed class GameSwitchTests : IDisposable
     public void The_switch_waits_shows_the_loader_creates_and_binds_then_asks_for_init_a_second_later()
     {
         w.Host.FrameSeconds = 0.01;
-        w.Ui.SwitchGame(UIManager.GameType.ORVANTA);
+        w.Ui.SwitchGame(UIManager.GameType.AB1);
         Assert.True(w.Loader.GameObject.ActiveSelf);
 
         w.Host.Advance(0.1);
@@ -28,7 +28,7 @@ public sealed class GameSwitchTests : IDisposable
         w.Host.Advance(0.1);
         var game = Assert.IsType<PlaceholderGame>(w.Ui.gameCentre);
         Assert.Same(game.GameObject, w.Ui.game);
-        Assert.Equal(UIManager.GameType.ORVANTA, w.Ui.gameType);
+        Assert.Equal(UIManager.GameType.AB1, w.Ui.gameType);
         Assert.Equal<object?>([""], Assert.Single(game.Received).Arguments);
         Assert.Equal("Init", game.Received[0].Operation);
         Assert.InRange(w.Loader.progress, 0.36f, 0.75f);
@@ -78,8 +78,6 @@ public sealed class GameSwitchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(UIManager.GameType.ORVANTA, true, true)]
-    [InlineData(UIManager.GameType.PELLMARK, true, true)]
     [InlineData(UIManager.GameType.AB1, false, true)]
     [InlineData(UIManager.GameType.STW12, false, false)]
     [InlineData(UIManager.GameType.RT1, false, true)]
@@ -93,6 +91,20 @@ public sealed class GameSwitchTests : IDisposable
 
         Assert.Equal(showsRoundId ? "77\n" : "before", game.roundIdTxt.Value);
         Assert.Equal(hasMute, game.MuteLook);
+        Assert.Same(game.infoPanel, w.Ui.infoPanel);
+    }
+
+    [Fact]
+    public void The_couplings_reach_the_orvanta_game()
+    {
+        w.Enter(UIManager.GameType.ORVANTA);
+        var game = Assert.IsType<Game>(w.Ui.gameCentre);
+
+        w.Ui.UpdateHID("77\n");
+        w.Ui.Mute(true);
+
+        Assert.Equal("77\n", game.txtRoomID!.Value);
+        Assert.Same(game.muteOff, Assert.IsType<Image>(game.muteButton!.TargetGraphic).Sprite);
         Assert.Same(game.infoPanel, w.Ui.infoPanel);
     }
 

@@ -17,7 +17,7 @@ public sealed class HostEndToEndTests
 
     private static PlayerSession LogIn(ClientHarness harness, params string[] rooms)
     {
-        Assert.True(harness.Server.CreateAccount(Player, Password, 5000, rooms.Length > 0 ? rooms : ["OVM1", "RTM1", "STWM1"]));
+        Assert.True(harness.Server.CreateAccount(Player, Password, 5000, rooms.Length > 0 ? rooms : ["ABM1", "RTM1", "STWM1"]));
         var session = new PlayerSession(harness).Open();
         session.LogIn(Player, Password);
         return session;
@@ -27,16 +27,16 @@ public sealed class HostEndToEndTests
     public async Task A_player_sees_the_assigned_games_plays_two_rounds_changes_tables_and_logs_out()
     {
         await using var harness = await StartAsync();
-        var s = LogIn(harness, "RTM1", "OVM1");
-        Assert.Equal(["OVM1", "RTM1"], s.ShownRooms);
+        var s = LogIn(harness, "RTM1", "STWM1");
+        Assert.Equal(["RTM1", "STWM1"], s.ShownRooms);
 
-        s.Click(s.Lobby.tabs[0].Find("Tile_OVM1")!);
+        s.Click(s.Lobby.tabs[0].Find("Tile_STWM1")!);
         Assert.True(harness.RunUntil(() => s.Game != null, 10));
         var game = s.Game!;
         double created = harness.World.Clock.Time;
         Assert.True(harness.RunUntil(() => game.CountOf(nameof(GameCentre.UpdateInitResponse)) > 0, 5));
         Assert.InRange(harness.World.Clock.Time - created, 0.95, 1.2);
-        Assert.Equal(UIManager.GameType.ORVANTA, s.Ui.gameType);
+        Assert.Equal(UIManager.GameType.GameS2W, s.Ui.gameType);
         Assert.Equal(Player, s.Ui.header!.GetComponent<Header>()!.usernameTxt!.Value);
 
         // Two whole rounds: the book goes at 5 seconds, the server answers, draws and opens the next draw.
@@ -57,7 +57,7 @@ public sealed class HostEndToEndTests
 
         s.LeaveByHeader();
         Assert.Equal(0, PlayerSession.ActivityOf(game));
-        Assert.Equal(["OVM1", "RTM1"], s.ShownRooms);
+        Assert.Equal(["RTM1", "STWM1"], s.ShownRooms);
 
         var second = s.Enter("RTM1");
         Assert.True(game.GameObject.IsDestroyed);
@@ -105,7 +105,7 @@ public sealed class HostEndToEndTests
     {
         await using var harness = await StartAsync(roundSeconds: 120);
         var s = LogIn(harness);
-        var game = s.Enter("OVM1");
+        var game = s.Enter("ABM1");
         s.Dispatcher.lagProcessed = false;
         int quitsBefore = AppLifetime.QuitRequests;
 

@@ -18,7 +18,7 @@ public static class HostSceneParts
         games.Stretch();
         games.SetAsFirstSibling();
         ui.gameContainer = games;
-        ui.game90 = PlaceholderGameTemplate.For("OVM1");
+        ui.game90 = OrvantaTemplate.Build;
         ui.gamePX1 = PlaceholderGameTemplate.For("PXM1");
         ui.gameAB1 = PlaceholderGameTemplate.For("ABM1");
         ui.gameZR = PlaceholderGameTemplate.For("ZR2");

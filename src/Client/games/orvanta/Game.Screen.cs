@@ -1,0 +1,222 @@
+using System.Globalization;
+using Corvella;
+using GameUtil;
+using Tavrin.Engine;
+using Tavrin.Protocol;
+
+public sealed partial class Game
+{
+    public const float StatusSeconds = 3f;
+    public const float TxtColorSeconds = 0.3f;
+
+    /// <summary>The timer's colour in the last 5 seconds, from 6 to 15, and from 16 to 90.</summary>
+    public static readonly Color TimerClosingColor = new(255, 0, 0, 255);
+    public static readonly Color TimerLastChanceColor = new(255, 157, 6, 255);
+    public static readonly Color TimerRunningColor = new(232, 232, 64, 255);
+
+    // The clock labels change once a second; formatting them every frame would allocate every frame.
+    private long shownClockSecond = long.MinValue;
+
+    /// <summary>Run once, from <see cref="Init"/>: the board built, the buttons wired, the rack and wheels found.</summary>
+    private void SetUpScreen()
+    {
+        UpdateUserName();
+        loadingPanel?.SetActive(true);
+        SetLoadingProgress(0.69f);
+        InitSingleBetContainer();
+        InitDoubleBetContainer();
+        InitTripleBetContainer();
+        MuteButtonPressed(UIManager.Instance?.muteB ?? false);
+        infoPanel?.SetActive(false);
+        WireButtons();
+        EnablePlayButton(ButtonType.CLEAR, false);
+        EnablePlayButton(ButtonType.REMOVE, false);
+        EnablePlayButton(ButtonType.REPEAT, false);
+        EnablePlayButton(ButtonType.DOUBLE, false);
+        highlight?.SetActive(false);
+        if (!wired)
+        {
+            initRandomBetUI(secLeftRandom, sec2RandBetChips, 2);
+            initRandomBetUI(secRightRandom, sec3RandBetChips, 3);
+        }
+        betChipsController?.ResetChips();
+        betChipsController?.SelectChip(0);
+        frameSparkle?.Play("FrameWinIdle");
+        highlightAnimator?.Play("HighLightSparkleIdle");
+        FindResultWidgets();
+        SwitchDoubleBtn(true);
+        wired = true;
+    }
+
+    private void WireButtons()
+    {
+        if (wired) return;
+        muteButton?.OnClick.AddListener(() => GameManager.instatnce?.Mute());
+        Wire(clearBtn, Music.UNDO, ClearBtnPressed);
+        Wire(rebetBtn, Music.CHIPS, RepeatBtnPressed);
+        Wire(doubleUpBtn, Music.CHIPS, DoubleBtnPressed);
+        Wire(infoBtn, Music.CHIPS, InfoBtnPressed);
+        Wire(RemoveBtn, Music.CHIPS, RemoveBtnPressed);
+    }
+
+    private static void Wire(Button? button, Music sound, Action handler) =>
+        button?.OnClick.AddListener(() =>
+        {
+            AudioManager.Instance?.PlayMusic(sound);
+            handler();
+        });
+
+    private void SetLoadingProgress(float value)
+    {
+        if (loadingPanel is { Children.Count: > 0 } panel && panel.Children[0].GetComponent<Slider>() is { } slider)
+            slider.SetValueWithoutNotify(value);
+    }
+
+    public void UpdateUserName()
+    {
+        if (userNameTxt != null) userNameTxt.Value = "Welcome, " + (GameController.Instance?.userName ?? "");
+    }
+
+    public void UpdateGameVersion()
+    {
+        if (gameVersion != null) gameVersion.Value = "V " + AppInfo.Version;
+    }
+
+    /// <summary>Two decimals in the device's number format.</summary>
+    public void UpdateBalance(int v)
+    {
+        if (gameBalTxt != null) gameBalTxt.Value = v.ToString("F", CultureInfo.CurrentCulture);
+    }
+
+    public void UpdateInPlayChips(int inp)
+    {
+        if (txtInPlay != null) txtInPlay.Value = inp.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The draw number with the game's tag in its middle: "1234" shows "12OV34".</summary>
+    public void UpdateRoomID(string roomid)
+    {
+        if (txtRoomID != null) txtRoomID.Value = RoundLabel(roomid);
+    }
+
+    public static string RoundLabel(string? roomid)
+    {
+        roomid ??= "";
+        if (roomid.Length < 2) return roomid + "OV";
+        int n = roomid.Length / 2;
+        return string.Concat(roomid.AsSpan(0, n), "OV", roomid.AsSpan(n));
+    }
+
+    /// <summary>The seconds in two digits at least; red in the last 5, orange to 15, yellow to 90.</summary>
+    public void UpdateTimer(int sec)
+    {
+        if (txtTimer == null) return;
+        txtTimer.Value = sec.ToString("D2", CultureInfo.InvariantCulture);
+        if (sec <= BetClosingSeconds) txtTimer.Color = TimerClosingColor;
+        else if (sec <= LastChanceSeconds) txtTimer.Color = TimerLastChanceColor;
+        else if (sec <= 90) txtTimer.Color = TimerRunningColor;
+    }
+
+    /// <summary>
+    /// The status line: the text blinks and is blanked 3 seconds later. An earlier pending blank is not put off,
+    /// so a second message within 3 seconds goes when the first one's time is up.
+    /// </summary>
+    public void UpdateStatusMsg(string msg)
+    {
+        if (txtMsg != null) txtMsg.Value = msg ?? "";
+        Blink();
+        if (!IsDestroyed) Invoke(hideMsg, StatusSeconds);
+    }
+
+    public void hideMsg()
+    {
+        if (txtMsg != null) txtMsg.Value = "";
+    }
+
+    public void Blink()
+    {
+        if (blinkAnimator == null) return;
+        blinkAnimator.GameObject.SetActive(true);
+        blinkAnimator.Play("Blink");
+    }
+
+    /// <summary>The status, the blockers and the sound of the round state.</summary>
+    public void UpdateMsg()
+    {
+        switch (gameState)
+        {
+            case GameState.COUNTDOWN:
+                AudioManager.Instance?.PlayEffects(Effects.PLACE_BET);
+                EnableBlocker(false);
+                UpdateStatusMsg(Constants.PLACE_YOUR_CHIPS);
+                break;
+            case GameState.STOP_BETTING:
+                EnableBlocker(true);
+                UpdateStatusMsg(Constants.NO_MORE_PLAY);
+                break;
+        }
+    }
+
+    public void EnableBlocker(bool enabled)
+    {
+        ButtonBlocker?.GameObject.SetActive(enabled);
+        ButtonBlocker2?.GameObject.SetActive(enabled);
+    }
+
+    /// <summary>The mute button's look: <see cref="muteOff"/> while the sound is muted.</summary>
+    public void MuteButtonPressed(bool mute)
+    {
+        if (muteButton?.TargetGraphic is not Image look) return;
+        var sprite = mute ? muteOff : muteOn;
+        if (sprite != null) look.Sprite = sprite;
+    }
+
+    /// <summary>For the history rows of the info panel, which hand their ticket id on to it.</summary>
+    public void GameHistoryItemClicked(string a) => Log.Info("Orvanta: history item " + a);
+
+    public void UpdateTxtColor(Image? text, Color color)
+    {
+        if (text == null) return;
+        text.GameObject.ColorTo(color, TxtColorSeconds);
+    }
+
+    /// <summary>One seat's update from a server object: its stake, the balance and the in-play amount.</summary>
+    public void uiUpdate(DataObject dt)
+    {
+        string seat = dt.GetString("seatno");
+        int bet = dt.GetInt("bet");
+        seatBetDict[seat] = bet;
+        balance = dt.GetInt("balance");
+        UpdateBalance(balance);
+        UpdateInPlayChips(dt.GetInt("inplay"));
+        FindCell(seat)?.valueUpdates(bet, false);
+    }
+
+    private void CloseInfoPanel() => infoPanel?.SetActive(false);
+
+    /// <summary>What the host sets when the game is entered: triple tab 0, the centre picture shown, the result
+    /// label empty.</summary>
+    public void ShowEntryLabels()
+    {
+        TripleTabs?.Switch(0);
+        centreImage?.SetActive(true);
+        if (Result != null) Result.Value = "";
+    }
+
+    /// <summary>The host writes the ids of the "history" response into the round label.</summary>
+    public void SetRoundIdText(string id)
+    {
+        if (txtRoomID != null) txtRoomID.Value = id;
+    }
+
+    private void UpdateClock()
+    {
+        if (currentDate == null && currentTime == null) return;
+        var now = (World.TryGetService<TimeProvider>() ?? TimeProvider.System).GetLocalNow().DateTime;
+        long second = now.Ticks / TimeSpan.TicksPerSecond;
+        if (second == shownClockSecond) return;
+        shownClockSecond = second;
+        if (currentDate != null) currentDate.Value = now.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture);
+        if (currentTime != null) currentTime.Value = now.ToString("hh:mm:ss tt", CultureInfo.InvariantCulture);
+    }
+}
