@@ -9,6 +9,7 @@ public static class GameRulesCatalog
     public static IGameRules For(string roomCode)
     {
         ArgumentException.ThrowIfNullOrEmpty(roomCode);
+        if (roomCode == OrvantaRules.Room) return new OrvantaRules();
         return new ThreeDigitRules();
     }
 }

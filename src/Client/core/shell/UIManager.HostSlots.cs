@@ -32,7 +32,10 @@ public sealed partial class UIManager
     private static readonly GameSlot[] Slots =
     [
         Placeholder(GameType.RT1, "RTM1", ui => ui.gameR, a => a.wheelR, hid: false, HeaderLook.InGame, labels: false),
-        Placeholder(GameType.ORVANTA, "OVM1", ui => ui.game90, a => a.wheelSpinClipOV, hid: true, HeaderLook.InGame, labels: true, randomBets: true),
+        new(GameType.ORVANTA, "OVM1", ui => ui.game90, go => go.GetComponent<Game>(), a => a.wheelSpinClipOV,
+            (go, m) => go.GetComponent<Game>()?.MuteButtonPressed(m), go => go.GetComponent<Game>()?.infoPanel,
+            (go, id) => go.GetComponent<Game>()?.SetRoundIdText(id), go => go.GetComponent<Game>()?.ShowEntryLabels(),
+            (go, section, chip, button) => go.GetComponent<Game>()?.RandBet(section, chip, button), HeaderLook.InGame),
         Placeholder(GameType.GameS2W, "STWM1", ui => ui.gameS2W, a => a.wheelSpinSTW, hid: false, HeaderLook.InGame, labels: true),
         Placeholder(GameType.GameZR, "ZR2", ui => ui.gameZR, a => a.wheelSpinClipZR, hid: false, HeaderLook.InGame, labels: false),
         Placeholder(GameType.PELLMARK, "PXM1", ui => ui.gamePX1, a => a.wheelSpinClipOV, hid: true, HeaderLook.InGame, labels: true, randomBets: true),
