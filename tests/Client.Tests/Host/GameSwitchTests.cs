@@ -109,6 +109,22 @@ public sealed class GameSwitchTests : IDisposable
     }
 
     [Fact]
+    public void The_orvanta_info_button_opens_the_shared_info_panel_and_closing_betting_hides_it()
+    {
+        w.Enter(UIManager.GameType.ORVANTA);
+        var game = Assert.IsType<Game>(w.Ui.gameCentre);
+        var panel = game.infoPanel!.GetComponent<InfoPanel>();
+        Assert.NotNull(panel);
+        Assert.False(game.infoPanel.ActiveSelf);
+
+        game.InfoBtnPressed();
+        Assert.True(game.infoPanel.ActiveSelf);
+
+        game.DisableUI();
+        Assert.False(game.infoPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void A_left_game_stays_bound_with_its_info_panel_until_the_next_switch()
     {
         var game = w.Enter(UIManager.GameType.AB1);

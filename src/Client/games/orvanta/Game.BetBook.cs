@@ -203,7 +203,7 @@ public sealed partial class Game
     public void InfoBtnPressed()
     {
         CloseActiveTrays();
-        infoPanel?.SetActive(true);
+        infoPanel?.GetComponent<InfoPanel>()?.OnInfoPressed();
     }
 
     /// <summary>Every cell emptied, the random marks reset and the action buttons back to an empty board.</summary>

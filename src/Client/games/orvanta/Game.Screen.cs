@@ -192,7 +192,7 @@ public sealed partial class Game
         FindCell(seat)?.valueUpdates(bet, false);
     }
 
-    private void CloseInfoPanel() => infoPanel?.SetActive(false);
+    private void CloseInfoPanel() => infoPanel?.GetComponent<InfoPanel>()?.OnCloseInfoDialog();
 
     /// <summary>What the host sets when the game is entered: triple tab 0, the centre picture shown, the result
     /// label empty.</summary>

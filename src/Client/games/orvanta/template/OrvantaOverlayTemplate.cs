@@ -2,7 +2,7 @@ using Tavrin.Engine;
 
 /// <summary>
 /// What lies over the table: the two blockers (over the board, over the action buttons) that stop clicks while
-/// betting is closed, the layer of the win dialog, the info panel with the rules, and the loading cover.
+/// betting is closed, the layer of the win dialog, the info panel, and the loading cover.
 /// </summary>
 public static class OrvantaOverlayTemplate
 {
@@ -45,31 +45,9 @@ public static class OrvantaOverlayTemplate
         return image;
     }
 
-    private static void BuildInfoPanel(GameObject root, Game game)
-    {
-        var info = root.CreateChild("InfoPanel");
-        info.Stretch();
-        Ui.Backdrop(info);
-        var card = info.CreateChild("Card");
-        card.Center(620, 380, 0, 20);
-        card.AddComponent(new Image
-        {
-            Color = Theme.Panel, CornerRadius = Theme.PanelCornerRadius, BorderColor = Theme.PanelBorder, BorderThickness = Theme.BorderThickness,
-        });
-        var title = Ui.Text(card, "Title", "ORVANTA  \u2022  RULES", Theme.HeadingSize, TextAnchor.MiddleCenter, bold: true);
-        title.Color = Theme.GoldLight;
-        title.GameObject.Place(20, 16, 580, 36);
-        var rules = Ui.Text(card, "Rules", "", Theme.LabelSize - 2, TextAnchor.UpperLeft);
-        rules.Wrap = true;
-        rules.Color = Theme.TextSoft;
-        rules.GameObject.Place(36, 70, 548, 220);
-        game.rulesTxt = rules;
-        var close = Ui.Button(card, "CloseButton", "CLOSE", primary: true);
-        close.GameObject.Place(230, 310, 160, 48);
-        close.OnClick.AddListener(() => info.SetActive(false));
-        info.SetActive(false);
-        game.infoPanel = info;
-    }
+    /// <summary>The shared info panel (rules, round history, results, report), built hidden.</summary>
+    private static void BuildInfoPanel(GameObject root, Game game) =>
+        game.infoPanel = InfoPanelTemplate.Build(root, UIManager.GameType.ORVANTA).GameObject;
 
     /// <summary>Child 0 is the progress bar, as the game expects.</summary>
     private static void BuildLoadingPanel(GameObject root, Game game)
