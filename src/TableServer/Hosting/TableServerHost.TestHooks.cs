@@ -31,10 +31,10 @@ public sealed partial class TableServerHost
         }
     }
 
-    /// <summary>Open connections, logged in or not.</summary>
     /// <summary>How many extension requests of that command logged-in players have sent.</summary>
     public int ExtensionRequestCount(string command) => zone.CommandCounts.GetValueOrDefault(command);
 
+    /// <summary>Open connections, logged in or not.</summary>
     public int ConnectionCount => zone.Sessions.OpenCount;
 
     public int LoggedInCount => zone.Sessions.LoggedInCount;

@@ -175,8 +175,8 @@ public sealed class SFSConnectTests : IAsyncLifetime
     public void A_dropped_connection_is_retried_once_three_seconds_later_and_then_reported_failed()
     {
         LogIn();
-        harness.Server.RefuseConnections = true;
         harness.Server.DropAllConnections();
+        harness.Server.RefuseConnections = true;
 
         Assert.True(harness.RunUntil(() => events.Losses.Count > 0, 5));
         Assert.StartsWith("Connection was lost; reason is: ", events.Losses[0]);
