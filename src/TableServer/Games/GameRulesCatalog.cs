@@ -10,6 +10,7 @@ public static class GameRulesCatalog
     {
         ArgumentException.ThrowIfNullOrEmpty(roomCode);
         if (roomCode == OrvantaRules.Room) return new OrvantaRules();
+        if (roomCode == PellmarkRules.Room) return new PellmarkRules();
         return new ThreeDigitRules();
     }
 }

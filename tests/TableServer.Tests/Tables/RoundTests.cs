@@ -127,7 +127,7 @@ public sealed class RoundTests : IAsyncLifetime
         server.AddPlayer("ravi", balance: 1000);
         await using var client = await server.LobbyClientAsync("ravi");
         var (roomId, _) = await client.EnterGameAsync("PXM1");
-        server.Host.ForceNextDraw("PXM1", "104", powerSpin: 3);
+        server.Host.ForceNextDraw("PXM1", "04", powerSpin: 3);
 
         await client.SendBetAsync(roomId, ("4", 10));
         await client.ExpectExtensionAsync("bet");

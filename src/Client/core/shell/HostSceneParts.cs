@@ -19,7 +19,7 @@ public static class HostSceneParts
         games.SetAsFirstSibling();
         ui.gameContainer = games;
         ui.game90 = OrvantaTemplate.Build;
-        ui.gamePX1 = PlaceholderGameTemplate.For("PXM1");
+        ui.gamePX1 = PellmarkTemplate.Build;
         ui.gameAB1 = PlaceholderGameTemplate.For("ABM1");
         ui.gameZR = PlaceholderGameTemplate.For("ZR2");
         ui.gameR = PlaceholderGameTemplate.For("RTM1");

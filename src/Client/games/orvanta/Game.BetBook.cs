@@ -8,162 +8,54 @@ using Tavrin.Protocol;
 // holds and the screen. The one request of a draw is "bet", when betting closes.
 public sealed partial class Game
 {
-    public const string NotEnoughAlertText = "NOT ENOUGH POINTS AND TOP UP YOUR ACCOUNT OR CONTACT ADMINISTATOR";
-    public const string MaxLimitAlertText = "MAXIMUN BET LIMIT REACHED";
+    public const string NotEnoughAlertText = DigitBetting.NotEnoughAlertText;
+    public const string MaxLimitAlertText = DigitBetting.MaxLimitAlertText;
 
     /// <summary>The stake of one click: the selected chip's value.</summary>
     private int SelectedChip => betChipsController?.curSelectedChip ?? 0;
 
     /// <summary>The highest total stake on one seat, chosen by the key's length; none for another length.</summary>
-    public static int? LimitOf(string seat) => seat.Length switch
-    {
-        1 => GameController.Instance?.singleBetLimit,
-        2 => GameController.Instance?.doubleBetLimit,
-        3 => GameController.Instance?.tripleBetLimit,
-        _ => null,
-    };
+    public static int? LimitOf(string seat) => DigitBetting.LimitOf(seat);
 
     // ---------------------------------------------------------------- validation
 
-    public void ValidateSingleBet(int bet, string seat, bool Group)
-    {
-        if (balance < bet) throw new NotEnoughCoinsException();
-        int total = bet + seatBetDict[seat];
-        if (LimitOf(seat) is { } limit && limit < total) throw new MaxLimitReachedException();
-    }
+    public void ValidateSingleBet(int bet, string seat, bool Group) => DigitBetting.ValidateSingle(this, bet, seat);
 
-    public void ValidateMultiBet(int section, bool row, int tab, string name)
-    {
-        int chip = SelectedChip;
-        if (balance < 10 * chip) throw new NotEnoughCoinsException();
-        foreach (var key in GroupSeats(section, row, tab, name))
-        {
-            try { ValidateSingleBet(chip, key, false); }
-            catch (Exception e)
-            {
-                Log.Info("Orvanta: the group is refused at " + key + ": " + e.GetType().Name);
-                throw;
-            }
-        }
-    }
+    public void ValidateMultiBet(int section, bool row, int tab, string name) =>
+        DigitBetting.ValidateGroup(this, GroupSeats(section, row, tab, name));
 
     /// <summary>The ten seats of a row or column button, in order: a row shares the tens digit, a column the units
     /// digit, among the pairs (section 2) or within one triple tab (section 3).</summary>
-    public static string[] GroupSeats(int section, bool row, int tab, string name)
-    {
-        if (name is not { Length: 1 } || !char.IsAsciiDigit(name[0]))
-            throw new ArgumentException("A row or column button is named with one digit, not \"" + name + "\"", nameof(name));
-        int n = name[0] - '0';
-        var seats = new string[10];
-        for (int i = 0; i < 10; i++)
-        {
-            seats[i] = section == 3
-                ? (100 * tab + (row ? 10 * n + i : 10 * i + n)).ToString("000", CultureInfo.InvariantCulture)
-                : (row ? 10 * n + i : n + 10 * i).ToString("00", CultureInfo.InvariantCulture);
-        }
-        return seats;
-    }
+    public static string[] GroupSeats(int section, bool row, int tab, string name) => DigitBetting.GroupSeats(section, row, tab, name);
 
     // ---------------------------------------------------------------- staking and undoing
 
     /// <summary>One chip on one seat.</summary>
-    public void SendBetRequest(string seat, Action<Exception>? onError)
-    {
-        if (!BettingOpen) return;
-        try
-        {
-            int chip = SelectedChip;
-            ValidateSingleBet(chip, seat, false);
-            inPlay += chip;
-            balance -= chip;
-            ShowPurse();
-            int stake = seatBetDict[seat] + chip;
-            seatBetDict[seat] = stake;
-            UpdateChipsOnSeat(seat, stake, false);
-            UpdateButtonControlInplay(seat.Length, chip, true);
-        }
-        catch (Exception e)
-        {
-            Log.Info("Orvanta: stake on " + seat + " refused: " + e.GetType().Name);
-            onError?.Invoke(e);
-        }
-    }
+    public void SendBetRequest(string seat, Action<Exception>? onError) => DigitBetting.StakeOne(this, seat, onError);
 
     /// <summary>One chip on each of the ten seats of a row or column, or none of them.</summary>
     public void SendBetArrayRequest(int section, bool row, int tab, string name, Action<Exception>? onError)
     {
         if (!BettingOpen) return;
-        try
-        {
-            bool wasRemoving = removeMode;
-            ValidateMultiBet(section, row, tab, name);
-            Log.Info("** seat **");
-            int placed = 0;
-            if (!wasRemoving)
-            {
-                int chip = SelectedChip;
-                foreach (var key in GroupSeats(section, row, tab, name))
-                {
-                    int stake = chip + seatBetDict[key];
-                    UpdateChipsOnSeat(key, stake, false);
-                    seatBetDict[key] = stake;
-                    UpdateButtonControlInplay(key.Length, chip, true);
-                    placed += chip;
-                }
-            }
-            balance -= placed;
-            inPlay += placed;
-            ShowPurse();
-            GroupBtnScript.RefreshInfoUI();
-        }
-        catch (Exception e)
+        string[] seats;
+        try { seats = GroupSeats(section, row, tab, name); }
+        catch (ArgumentException e)
         {
             Log.Info("Orvanta: group stake refused: " + e.GetType().Name);
             onError?.Invoke(e);
+            return;
         }
+        DigitBetting.StakeGroup(this, seats, removeMode, onError, () => Log.Info("** seat **"));
+        GroupBtnScript.RefreshInfoUI();
     }
 
     /// <summary>Takes back a cell's last increment.</summary>
-    public void SendClearSingleBetRequest(int lastBet, string seat, bool Group)
-    {
-        balance += lastBet;
-        inPlay -= lastBet;
-        ShowPurse();
-        if (lastBet > 0)
-        {
-            int stake = seatBetDict[seat] - lastBet;
-            seatBetDict[seat] = stake;
-            OnUndo(seat, stake);
-        }
-        UpdateButtonControlInplay(seat.Length, SelectedChip, true);
-    }
+    public void SendClearSingleBetRequest(int lastBet, string seat, bool Group) => DigitBetting.UndoOne(this, lastBet, seat);
 
     /// <summary>Takes back the last increment of each listed seat: {"seat", "bet"} entries of a row or column.</summary>
     public void SendUndoGroupBetRequest(DataArray betArray)
     {
-        int refund = 0;
-        for (int i = 0; i < betArray.Count; i++)
-        {
-            var entry = betArray.GetDataObject(i);
-            string key = entry.GetString("seat");
-            int bet = entry.GetInt("bet");
-            refund += bet;
-            int stake = seatBetDict[key] - bet;
-            seatBetDict[key] = stake;
-            OnUndo(key, stake);
-            UpdateButtonControlInplay(key.Length, stake, true);
-        }
-        balance += refund;
-        inPlay -= refund;
-        ShowPurse();
-        if (seatBetDict.IsEmpty)
-        {
-            EnablePlayButton(ButtonType.CLEAR, false);
-            EnablePlayButton(ButtonType.DOUBLE, false);
-            EnablePlayButton(ButtonType.REMOVE, false);
-            removeMode = false;
-            SwitchDoubleBtn(false);
-        }
+        DigitBetting.UndoGroup(this, betArray);
         GroupBtnScript.RefreshInfoUI();
     }
 
@@ -180,10 +72,7 @@ public sealed partial class Game
     /// <summary>Every stake of the draw back to the balance, and the board emptied.</summary>
     public void SendClearRequest()
     {
-        if (!BettingOpen) return;
-        balance += inPlay;
-        inPlay = 0;
-        ShowPurse();
+        if (!DigitBetting.RefundAll(this)) return;
         ResetInplayBets();
         for (int s = 1; s <= 3; s++) UpdateButtonControlInplay(s, 0, false);
         Clear();
@@ -221,107 +110,15 @@ public sealed partial class Game
         EnablePlayButton(ButtonType.INFO, true);
     }
 
-    /// <summary>
-    /// Doubles the longest leading run of the book that the balance covers; a seat its limit holds back is
-    /// skipped but still counts in the run.
-    /// </summary>
-    public void SendDoubleRequest(Action<Exception>? onError)
-    {
-        if (!BettingOpen) return;
-        try
-        {
-            var qualifying = ValidateDoubleBet(out int total);
-            Log.Info("chipsRequired after: " + Decimal(total));
-            int tripleLimit = GameController.Instance?.tripleBetLimit ?? 0;
-            bool limitHit = false;
-            int added = 0;
-            foreach (var (seat, stake) in qualifying)
-            {
-                int doubled = 2 * stake;
-                Log.Info("doubledChips: " + Decimal(doubled) + ",tripleBetLimit: " + Decimal(tripleLimit));
-                if (LimitOf(seat) is { } limit && limit < doubled)
-                {
-                    limitHit = true;
-                    continue;
-                }
-                UpdateChipsOnSeat(seat, doubled, false);
-                seatBetDict[seat] = doubled;
-                added += stake;
-                UpdateButtonControlInplay(seat.Length, stake, true);
-            }
-            if (balance < total) ShowNotEnough();
-            if (limitHit)
-            {
-                UIManager.Instance?.ShowAlertDialog(MaxLimitAlertText);
-                UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
-            }
-            balance -= added;
-            inPlay += added;
-            ShowPurse();
-        }
-        catch (Exception e)
-        {
-            onError?.Invoke(e);
-        }
-    }
+    /// <summary>Doubles the longest leading run of the book that the balance covers.</summary>
+    public void SendDoubleRequest(Action<Exception>? onError) => DigitBetting.Double(this, onError);
 
-    /// <summary>The leading run of the book whose running sum the balance covers; <paramref name="total"/> is the
-    /// whole book's. Raises when not even the first seat is covered (an empty book included).</summary>
-    public List<KeyValuePair<string, int>> ValidateDoubleBet(out int total)
-    {
-        var qualifying = new List<KeyValuePair<string, int>>();
-        int running = 0;
-        int have = balance;
-        foreach (var entry in seatBetDict)
-        {
-            running += entry.Value;
-            if (running <= have) qualifying.Add(entry);
-        }
-        total = running;
-        if (qualifying.Count == 0) throw new NotEnoughCoinsException();
-        return qualifying;
-    }
+    public List<KeyValuePair<string, int>> ValidateDoubleBet(out int total) => DigitBetting.ValidateDouble(this, out total);
 
     /// <summary>The previous draw's book placed again as it was, in place of what is on the board now.</summary>
-    public void SendRebetRequest(Action<Exception>? onError)
-    {
-        if (!BettingOpen) return;
-        try
-        {
-            ValidateRebet();
-            int onBoard = seatBetDict.Total;
-            foreach (var seat in seatBetDict.SeatsSnapshot())
-            {
-                seatBetDict[seat] = 0;
-                UpdateChipsOnSeat(seat, 0, false);
-                UpdateButtonControlInplay(seat.Length, 0, false);
-            }
-            balance += onBoard;
-            inPlay -= onBoard;
-            seatBetDict.Clear();
+    public void SendRebetRequest(Action<Exception>? onError) => DigitBetting.Repeat(this, onError);
 
-            int total = 0;
-            foreach (var (seat, stake) in previousBet.EntriesSnapshot())
-            {
-                UpdateChipsOnSeat(seat, stake, false);
-                seatBetDict[seat] = stake;
-                total += stake;
-                UpdateButtonControlInplay(seat.Length, stake, true);
-            }
-            balance -= total;
-            inPlay += total;
-            ShowPurse();
-        }
-        catch (Exception e)
-        {
-            onError?.Invoke(e);
-        }
-    }
-
-    public void ValidateRebet()
-    {
-        if (balance < previousBet.Total) throw new NotEnoughCoinsException();
-    }
+    public void ValidateRebet() => DigitBetting.ValidateRepeat(this);
 
     /// <summary>The refusal texts of REPEAT, DOUBLE and the random bets.</summary>
     public void OnError(Exception e)

@@ -30,40 +30,17 @@ public sealed partial class Game
     /// <summary>"000Pan" for tab 0, then "100Pan" … "900Pan".</summary>
     public static string TriplePanelName(int tab) => (tab * 100).ToString("000", CultureInfo.InvariantCulture) + "Pan";
 
-    private void BuildSection(GameObject? container, Func<GameObject, GameObject>? template, int first, int count, string keyFormat)
-    {
-        if (container == null || template == null) return;
-        foreach (var old in container.Children.ToArray()) old.Destroy();
-        var grid = container.GetComponent<CellGrid>();
-        for (int i = 0; i < count; i++)
+    private void BuildSection(GameObject? container, Func<GameObject, GameObject>? template, int first, int count, string keyFormat) =>
+        DigitBoard.BuildSection(container, template, first, count, keyFormat, redImg, greenImg, (cell, key, red) =>
         {
-            int n = first + i;
-            var cell = template(container);
-            cell.LocalScale = System.Numerics.Vector2.One;
-            grid?.Arrange(cell, i);
-            var setup = cell.GetComponent<UISetup>();
-            string key = n.ToString(keyFormat, CultureInfo.InvariantCulture);
-            bool red = IsRedSeat(key);
-            if (setup != null) setup.redBtn = red;
-            if (cell.GetComponent<Image>() is { } background) background.Sprite = red ? redImg : greenImg;
-            if (cell.Children.Count > 0 && cell.Children[0].GetComponent<Text>() is { } label)
-            {
-                label.Value = n.ToString(CultureInfo.InvariantCulture);
-                label.Outline.Enabled = false;
-            }
-            cell.Name = key;
-            if (setup != null) setup.seat = key;
-        }
-    }
+            if (cell.GetComponent<UISetup>() is not { } setup) return;
+            setup.redBtn = red;
+            setup.seat = key;
+        });
 
     /// <summary>Singles 1, 2, 5, 6 and 9 are red; a pair or triple is red when its tens and units digits add up
     /// to an odd number (the hundreds digit does not count).</summary>
-    public static bool IsRedSeat(string key)
-    {
-        if (key.Length == 1) return (key[0] - '0') % 4 is 1 or 2;
-        int tens = key[^2] - '0', units = key[^1] - '0';
-        return (tens + units) % 2 == 1;
-    }
+    public static bool IsRedSeat(string key) => DigitBoard.IsRedSeat(key);
 
     /// <summary>The cell of a seat key; none for a key without one.</summary>
     public UISetup? FindCell(string seat)

@@ -42,31 +42,9 @@ public sealed partial class Game
     {
         try
         {
-            ValidateRandBet(section, chip);
-            var source = RandomSource(section);
-            int held = StakeOn(source);
-            var heldSeats = source.Where(seatBetDict.Contains).ToList();
-
-            var picks = new List<string>(chip);
-            var random = World.Random;
-            for (int i = 0; i < chip; i++)
-            {
-                int k = random.Range(0, source.Count);
-                picks.Add(source[k]);
-                source.RemoveAt(k);
-            }
-
-            int stake = SelectedChip;
-            int budget = balance + held;
-            int sum = 0;
-            var kept = new DataArray();
-            foreach (var seat in picks)
-            {
-                sum += stake;
-                if (sum <= budget) kept.AddDataObject(new DataObject().PutText("seat", seat).PutInt("bet", stake));
-            }
-            SendRandomBetRequest(section, kept, tripleBetTabIndex, held, heldSeats, 0, 0);
-            return kept.Count == picks.Count ? RandomBet.FULL : kept.Count == 0 ? RandomBet.NONE : RandomBet.PARTIAL;
+            var draw = DigitBetting.DrawRandom(this, RandomSource(section), chip, World.Random);
+            SendRandomBetRequest(section, draw.Kept, tripleBetTabIndex, draw.Held, draw.HeldSeats, 0, 0);
+            return draw.Outcome;
         }
         catch (Exception e)
         {
@@ -77,61 +55,13 @@ public sealed partial class Game
 
     /// <summary>Refuses a count below 1 or above the section's seats, and a chip the balance and the section's
     /// stakes together cannot cover.</summary>
-    public void ValidateRandBet(int section, int randBetChip)
-    {
-        var source = RandomSource(section);
-        if (randBetChip < 1) throw new NotEnoughCoinsException();
-        if (randBetChip > source.Count)
-            throw new ArgumentOutOfRangeException(nameof(randBetChip), randBetChip,
-                "A random bet cannot draw more seats than the section has (" + source.Count + ")");
-        if (SelectedChip > balance + StakeOn(source)) throw new NotEnoughCoinsException();
-    }
+    public void ValidateRandBet(int section, int randBetChip) => DigitBetting.ValidateRandom(this, RandomSource(section), randBetChip);
 
     /// <summary>Replaces the section's stakes (<paramref name="prevBetSeatList"/>, worth
     /// <paramref name="prevRandBets"/>) with the kept picks.</summary>
     public void SendRandomBetRequest(int section, DataArray betArray, int tripleBetTabIndex, int prevRandBets,
-        List<string> prevBetSeatList, int reqChips, int prevBet)
-    {
-        if (!BettingOpen || betArray.Count == 0) return;
-        foreach (var seat in prevBetSeatList)
-        {
-            seatBetDict.Remove(seat);
-            UpdateChipsOnSeat(seat, 0, false);
-            if (seatBetDict.IsEmpty)
-            {
-                ResetInplayBets();
-                UpdateButtonControlInplay(seat.Length, 0, true);
-            }
-        }
-        balance += prevRandBets;
-        inPlay -= prevRandBets;
-
-        bool limitHit = false;
-        int placed = 0;
-        for (int i = 0; i < betArray.Count; i++)
-        {
-            var entry = betArray.GetDataObject(i);
-            string seat = entry.GetString("seat");
-            int bet = entry.GetInt("bet");
-            if (LimitOf(seat) is { } limit && limit < bet)
-            {
-                limitHit = true;
-                continue;
-            }
-            seatBetDict[seat] = bet;
-            UpdateChipsOnSeat(seat, bet, false);
-            placed += bet;
-            UpdateButtonControlInplay(section, SelectedChip, true);
-        }
-        balance -= placed;
-        inPlay += placed;
-        ShowPurse();
-        if (limitHit)
-        {
-            UIManager.Instance?.ShowAlertDialog(MaxLimitAlertText);
-            UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
-        }
-    }
+        List<string> prevBetSeatList, int reqChips, int prevBet) =>
+        DigitBetting.ReplaceWithRandom(this, section, betArray, prevRandBets, prevBetSeatList);
 
     public void OnClearLeftRandom()
     {
@@ -171,12 +101,5 @@ public sealed partial class Game
             default:
                 return [];
         }
-    }
-
-    private int StakeOn(List<string> seats)
-    {
-        int sum = 0;
-        foreach (var seat in seats) sum += seatBetDict[seat];
-        return sum;
     }
 }

@@ -188,16 +188,7 @@ public sealed partial class Game : IPowerSpinGame
         centre?.StopCenterWheelRotation(Wheel.Idle);
         centre?.powerSpinImg?.GameObject.SetActive(PlayerHasBonus);
         AudioManager.Instance?.StopWheelSpin();
-        if (Result != null)
-        {
-            var label = Result.GameObject;
-            label.KillTweens();
-            label.ScaleTo(System.Numerics.Vector2.Zero, 0f).OnComplete(() =>
-            {
-                label.SetActive(true);
-                label.ScaleTo(System.Numerics.Vector2.One, 0.3f);
-            });
-        }
+        if (Result != null) ResultPops.PopInLabel(Result.GameObject);
         UpdateBalance(balance);
         UpdateInPlayChips(inPlay);
     }

@@ -1,17 +1,13 @@
 using System.Globalization;
-using System.Numerics;
 using Tavrin.Engine;
 
 /// <summary>The power-spin win dialog: it pops open three seconds after the reveal and shrinks away seven later.</summary>
 public sealed partial class Game
 {
-    public const float DialogOpenSeconds = 0.3f;
-    public const float DialogSettleSeconds = 0.15f;
+    public const float DialogOpenSeconds = ResultPops.DialogOpenSeconds;
+    public const float DialogSettleSeconds = ResultPops.DialogSettleSeconds;
     public const float DialogShownSeconds = 7f;
-    public const float DialogCloseSeconds = 0.4f;
-
-    private static readonly Vector2 DialogClosedScale = new(0.1f, 0.1f);
-    private static readonly Vector2 DialogOvershootScale = new(1.3f, 1.3f);
+    public const float DialogCloseSeconds = ResultPops.DialogCloseSeconds;
 
     private Windialog2X? PowerSpinDialog => winDialog?.GetComponent<Windialog2X>();
 
@@ -23,8 +19,8 @@ public sealed partial class Game
         go.SetActive(false);
         var dialog = PowerSpinDialog;
         dialog?.SetWinData(totalBetWinChips.ToString(CultureInfo.InvariantCulture), bonusValue);
-        go.LocalScale = DialogClosedScale;
-        go.ScaleTo(DialogOvershootScale, DialogOpenSeconds).OnComplete(() => go.ScaleTo(Vector2.One, DialogSettleSeconds));
+        go.LocalScale = ResultPops.DialogClosedScale;
+        ResultPops.OpenDialog(go);
         if (dialog != null) dialog.EnableDialog(true);
         else go.SetActive(true);
         Invoke(CloseWinDialog, DialogShownSeconds);
@@ -34,7 +30,7 @@ public sealed partial class Game
     {
         var go = winDialog;
         if (go == null || go.IsDestroyed) return;
-        go.ScaleTo(DialogClosedScale, DialogCloseSeconds).OnComplete(() =>
+        ResultPops.CloseDialog(go, () =>
         {
             var dialog = PowerSpinDialog;
             if (dialog != null) dialog.EnableDialog(false);

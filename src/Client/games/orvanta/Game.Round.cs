@@ -6,7 +6,7 @@ using Tavrin.Engine;
 
 public sealed partial class Game
 {
-    public const string InsufficientForAdjustText = "Insufficient Balance..\nContact admin.";
+    public const string InsufficientForAdjustText = DigitBetting.InsufficientForAdjustText;
 
     public void Init(string gameID) => ChangeState(GameState.INITIATED);
 
@@ -93,32 +93,7 @@ public sealed partial class Game
     }
 
     /// <summary>The countdown: one tick a second in scaled time, until the count reaches 0 or the game stops.</summary>
-    public IEnumerator StartCountdown()
-    {
-        Log.Info("***StartCountdown***");
-        while (gameTimeR > 0 && gameState != GameState.STOP_COUNTDOWN)
-        {
-            yield return new WaitForSeconds(1f);
-            CountdownTick();
-        }
-    }
-
-    private void CountdownTick()
-    {
-        UpdateGameTimer(1, false);
-        UpdateTimer(gameTimeR);
-        if (gameTimeR == LastChanceSeconds)
-        {
-            AudioManager.Instance?.PlayEffects(Effects.FINAL_CHANCE);
-            UpdateStatusMsg(Constants.LAST_CHANCE);
-        }
-        if (gameTimeR <= BetClosingSeconds)
-        {
-            if (BettingOpen) DisableUI();
-            ChangeState(GameState.STOP_BETTING);
-        }
-        if (gameTimeR <= 0) ChangeState(GameState.STOP_COUNTDOWN);
-    }
+    public IEnumerator StartCountdown() => DigitRound.Countdown(this);
 
     public void UpdateGameTimer(int i, bool h)
     {
@@ -183,42 +158,20 @@ public sealed partial class Game
     }
 
     /// <summary>"bet": the server's answer to the round's request.</summary>
-    public void UpdateBetResponse(int bal, int betInplay)
-    {
-        // The dispatcher has stored the server's balance; the label shows it too.
-        UpdateBalance(balance);
-        if (betInplay > 0)
-        {
-            UpdateStatusMsg(Constants.BET_SAVED);
-            return;
-        }
-        UpdateStatusMsg(Constants.BET_NOT_SAVED);
-        SendClearRequest();
-    }
+    public void UpdateBetResponse(int bal, int betInplay) => DigitRound.AnswerBet(this, betInplay);
 
-    public void UpdateBetNotSavedResponse(int bal)
-    {
-        UpdateBalance(bal);
-        UpdateStatusMsg(Constants.BET_NOT_SAVED);
-        SendClearRequest();
-    }
+    public void UpdateBetNotSavedResponse(int bal) => DigitRound.AnswerBetNotSaved(this, bal);
 
     public void UpdateStopBettingResponse() { }
 
     /// <summary>"adjust_points": the operator deducted points.</summary>
     public void UpdateAdjustPointResponse(int aPoint)
     {
-        int b = balance;
-        if (b >= aPoint)
-        {
-            balance = b - aPoint;
-        }
-        else if (b + inPlay >= aPoint)
+        DigitBetting.Deduct(this, aPoint, () =>
         {
             UIManager.Instance?.ShowAlertDialog(InsufficientForAdjustText);
             SendClearRequest();
-            balance -= aPoint;
-        }
+        });
         UpdateBalance(balance);
         Log.Info("Orvanta: points deducted " + Decimal(aPoint));
         UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been deducted from your balance.");

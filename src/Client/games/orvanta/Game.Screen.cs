@@ -14,8 +14,7 @@ public sealed partial class Game
     public static readonly Color TimerLastChanceColor = new(255, 157, 6, 255);
     public static readonly Color TimerRunningColor = new(232, 232, 64, 255);
 
-    // The clock labels change once a second; formatting them every frame would allocate every frame.
-    private long shownClockSecond = long.MinValue;
+    private readonly DigitScreen.ClockLabels clock = new();
 
     /// <summary>Run once, from <see cref="Init"/>: the board built, the buttons wired, the rack and wheels found.</summary>
     private void SetUpScreen()
@@ -99,13 +98,7 @@ public sealed partial class Game
         if (txtRoomID != null) txtRoomID.Value = RoundLabel(roomid);
     }
 
-    public static string RoundLabel(string? roomid)
-    {
-        roomid ??= "";
-        if (roomid.Length < 2) return roomid + "OV";
-        int n = roomid.Length / 2;
-        return string.Concat(roomid.AsSpan(0, n), "OV", roomid.AsSpan(n));
-    }
+    public static string RoundLabel(string? roomid) => DigitScreen.RoundLabel(roomid, "OV");
 
     /// <summary>The seconds in two digits at least; red in the last 5, orange to 15, yellow to 90.</summary>
     public void UpdateTimer(int sec)
@@ -209,14 +202,5 @@ public sealed partial class Game
         if (txtRoomID != null) txtRoomID.Value = id;
     }
 
-    private void UpdateClock()
-    {
-        if (currentDate == null && currentTime == null) return;
-        var now = (World.TryGetService<TimeProvider>() ?? TimeProvider.System).GetLocalNow().DateTime;
-        long second = now.Ticks / TimeSpan.TicksPerSecond;
-        if (second == shownClockSecond) return;
-        shownClockSecond = second;
-        if (currentDate != null) currentDate.Value = now.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture);
-        if (currentTime != null) currentTime.Value = now.ToString("hh:mm:ss tt", CultureInfo.InvariantCulture);
-    }
+    private void UpdateClock() => clock.Show(World, currentDate, currentTime);
 }

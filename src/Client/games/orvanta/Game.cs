@@ -13,10 +13,10 @@ using Tavrin.Engine;
 public sealed partial class Game : Component, GameCentre
 {
     /// <summary>Betting closes on the first tick at this many seconds or fewer.</summary>
-    public const int BetClosingSeconds = 5;
+    public const int BetClosingSeconds = DigitRound.BetClosingSeconds;
 
     /// <summary>The tick on which "Last Chance" is called.</summary>
-    public const int LastChanceSeconds = 15;
+    public const int LastChanceSeconds = DigitRound.LastChanceSeconds;
 
     // ---------------------------------------------------------------- round state
 

@@ -1,92 +1,12 @@
-using Corvella;
-using GameUtil;
-using Tavrin.Engine;
-using Tavrin.Protocol;
-
 /// <summary>
-/// A row or column button of the pair board or of a triple tab, named with its digit: a click stakes the selected
-/// chip on its ten seats at once (or none of them), a right click (or any click in remove mode) takes back the
-/// last increment of each of the ten that holds a stake.
+/// A row or column button of the pair board or of a triple tab; it works as every digit board's does
+/// (<see cref="DigitGroupButton"/>). A triple member's cell is found through its tab.
 /// </summary>
-public sealed class GroupBtnScript : Component
+public sealed class GroupBtnScript : DigitGroupButton
 {
-    /// <summary>2: the pair board; 3: a triple tab.</summary>
-    public int section = 2;
-
-    /// <summary>True: a row (the tens digit); false: a column (the units digit).</summary>
-    public bool row = true;
-
-    /// <summary>The triple tab whose seats it names; not used on the pair board.</summary>
-    public int tab;
-
     public Game? gameS => GameObject.GetComponentInParent<Game>() ?? UIManager.Instance?.game?.GetComponent<Game>();
 
-    protected override void Start()
-    {
-        if (GetComponent<Button>() is { } button)
-        {
-            button.OnClick.AddListener(btnClick);
-            button.OnRightClick.AddListener(Undo);
-        }
-    }
-
-    /// <summary>The ten seat keys, in order.</summary>
-    public string[] Members => Game.GroupSeats(section, row, tab, Name);
-
-    public void btnClick()
-    {
-        var game = gameS;
-        if (game is { removeMode: true })
-        {
-            Undo();
-            return;
-        }
-        AudioManager.Instance?.PlayMusic(Music.BUTTON);
-        game?.SendBetArrayRequest(section, row, tab, Name, OnError);
-    }
-
-    /// <summary>Hands the game, in seat order, each staked member's last increment to take back.</summary>
-    public void Undo()
-    {
-        AudioManager.Instance?.PlayMusic(Music.UNDO);
-        var game = gameS;
-        if (game == null) return;
-        var undo = new DataArray();
-        foreach (var key in Members)
-        {
-            if (!game.seatBetDict.Contains(key)) continue;
-            var history = game.FindCell(key)?.betHistory;
-            int last = history is { Count: > 0 } ? history[^1] : 0;
-            undo.AddDataObject(new DataObject().PutText("seat", key).PutInt("bet", last));
-        }
-        game.SendUndoGroupBetRequest(undo);
-    }
-
-    public void OnError(Exception e)
-    {
-        var game = gameS;
-        switch (e)
-        {
-            case NotEnoughCoinsException:
-                game?.UpdateStatusMsg(Constants.NOT_ENOUGH_POINTS);
-                UIManager.Instance?.ShowAlertDialog(Game.NotEnoughAlertText);
-                break;
-            case MaxLimitReachedException:
-                game?.UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
-                UIManager.Instance?.ShowAlertDialog(Game.MaxLimitAlertText);
-                break;
-        }
-    }
-
-    /// <summary>The book's total stake on the ten members.</summary>
-    public int GetTotalWinAmt()
-    {
-        var game = gameS;
-        if (game == null) return 0;
-        int total = 0;
-        foreach (var key in Members) total += game.seatBetDict[key];
-        return total;
-    }
+    protected override IDigitGame? Game => gameS;
 
     /// <summary>Called after a group placement and a group undo; there is nothing more to refresh.</summary>
     public static void RefreshInfoUI() { }

@@ -4,34 +4,16 @@ using GameUtil;
 using Tavrin.Engine;
 
 /// <summary>
-/// One board cell, named with its seat key: a click stakes the selected chip on the seat, a right click (or any
-/// click in remove mode) takes back the cell's last increment. The game calls it back whenever the seat's stake
-/// changes; it shows the number and the stake, and keeps the increments of the draw in order.
-/// Child 0 is the number label, child 1 the stake (a chip with the amount on it).
+/// One Orvanta board cell: it shows the number and the stake, and marks the triple tab that holds a stake. Child 0
+/// is the number label, child 1 the stake (a chip with the amount on it). Staking and undoing work as on every
+/// digit board (<see cref="DigitCell"/>); an emptied board brings the chip marker back.
 /// </summary>
-public sealed class UISetup : Component
+public sealed class UISetup : DigitCell
 {
-    /// <summary>How long a new stake takes to pop onto the cell.</summary>
-    public const float PopSeconds = 0.2f;
-
     // Where the number sits on a staked cell (Y grows downwards): the upper half, a little below the top edge.
     private const float StakedLabelBottom = 0.52f;
     private const float StakedLabelInsetSingle = 4f;
     private const float StakedLabelInset = 1f;
-
-    public bool redBtn;
-
-    /// <summary>The seat key: the cell's name.</summary>
-    public string seat = "";
-
-    /// <summary>The stake the cell shows; 0 when empty.</summary>
-    public int chipValue;
-
-    /// <summary>The stake increments of the draw in the order they were made; the last is what an undo takes back.</summary>
-    public List<int> betHistory = [];
-
-    /// <summary>The stake after the last recorded increment.</summary>
-    public int lastBet;
 
     private Text? label;
     private Text? amount;
@@ -40,71 +22,20 @@ public sealed class UISetup : Component
     /// <summary>The game the cell belongs to: the one above it, else the host's current game.</summary>
     public Game? gameS => GameObject.GetComponentInParent<Game>() ?? UIManager.Instance?.game?.GetComponent<Game>();
 
-    // Registered as soon as it exists, not when it first starts: a cell on a triple tab that was never shown
-    // still takes stakes (REPEAT places them), and the board's clear must still reach it.
-    protected override void Awake() => Game.betButtons.Add(this);
+    protected override IDigitGame? Game => gameS;
 
-    protected override void Start()
-    {
-        seat = Name;
-        if (GetComponent<Button>() is { } button)
-        {
-            button.OnClick.AddListener(numberSelection);
-            button.OnRightClick.AddListener(UndoBet);
-        }
-    }
+    protected override bool ShowsChipMarkerWhenEmpty => true;
 
-    protected override void OnDestroy()
-    {
-        betHistory.Clear();
-        Game.betButtons.Remove(this);
-    }
+    protected override void Register() => global::Game.betButtons.Add(this);
+
+    protected override void Unregister() => global::Game.betButtons.Remove(this);
 
     private Text? Label => label ??= Child(0)?.GetComponent<Text>();
     private Text? Amount => amount ??= Child(1)?.GetComponent<Text>();
     private Image? Chip => chip ??= Child(1)?.GetComponent<Image>();
 
-    private GameObject? Child(int index) => GameObject.Children.Count > index ? GameObject.Children[index] : null;
-
-    /// <summary>A click: stakes the selected chip, or in remove mode undoes.</summary>
-    public void numberSelection()
-    {
-        var game = gameS;
-        if (game is { removeMode: true })
-        {
-            UndoBet();
-            return;
-        }
-        AudioManager.Instance?.PlayMusic(Music.BUTTON);
-        game?.SendBetRequest(Name, OnError);
-    }
-
-    /// <summary>Takes back the last increment, if there is one.</summary>
-    public void UndoBet()
-    {
-        AudioManager.Instance?.PlayMusic(Music.UNDO);
-        if (betHistory.Count == 0) return;
-        gameS?.SendClearSingleBetRequest(betHistory[^1], seat, false);
-    }
-
-    public void OnError(Exception e)
-    {
-        var game = gameS;
-        switch (e)
-        {
-            case NotEnoughCoinsException:
-                game?.UpdateStatusMsg(Constants.NOT_ENOUGH_POINTS);
-                UIManager.Instance?.ShowAlertDialog(Game.NotEnoughAlertText);
-                break;
-            case MaxLimitReachedException:
-                UIManager.Instance?.ShowAlertDialog(Game.MaxLimitAlertText);
-                game?.UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
-                break;
-        }
-    }
-
     /// <summary>Shows the seat's stake; a new stake (not an undo) is recorded as the difference to the last one.</summary>
-    public void valueUpdates(int chipAmount, bool undo)
+    public override void valueUpdates(int chipAmount, bool undo)
     {
         var (labelSize, amountSize) = Name.Length switch
         {
@@ -149,11 +80,7 @@ public sealed class UISetup : Component
         game?.EnablePlayButton(ButtonType.REMOVE, true);
         game?.EnablePlayButton(ButtonType.CLEAR, true);
 
-        if (undo) return;
-        bool grew = chipAmount > lastBet;
-        betHistory.Add(chipAmount - lastBet);
-        lastBet = chipAmount;
-        if (grew) PopStake();
+        if (!undo) RecordStake(chipAmount, Child(1));
     }
 
     private void MarkTripleTab(int tab)
@@ -165,32 +92,8 @@ public sealed class UISetup : Component
         tabs.ChangeTabSprite(tab, tripleNumberPanelSwitch.TabState.BET);
     }
 
-    private void PopStake()
-    {
-        var stake = Child(1);
-        if (stake == null || !stake.ActiveInHierarchy) return;
-        stake.KillTweens();
-        stake.LocalScale = new Vector2(0.4f);
-        stake.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack);
-    }
-
-    /// <summary>Drops the last increment and shows the new total; the last one gone, the cell empties.</summary>
-    public void OnUndo(int chipAmount)
-    {
-        if (betHistory.Count > 0)
-        {
-            lastBet -= betHistory[^1];
-            betHistory.RemoveAt(betHistory.Count - 1);
-        }
-        valueUpdates(chipAmount, true);
-        if (betHistory.Count > 0) return;
-        clear();
-        gameS?.seatBetDict.Remove(seat);
-        if (UIManager.Instance is { FirstGame: true }) gameS?.SwitchDoubleBtn(true);
-    }
-
     /// <summary>Empties the cell and takes its seat out of the book; an empty board resets the action buttons.</summary>
-    public void clear()
+    public override void clear()
     {
         if (Label is { } l)
         {
@@ -206,29 +109,7 @@ public sealed class UISetup : Component
             a.Alignment = TextAnchor.MiddleCenter;
         }
         if (Chip is { } c) c.Enabled = false;
-        var game = gameS;
-        if (GetComponent<Image>() is { } background && game != null)
-            background.Sprite = redBtn ? game.redImg : game.greenImg;
-        chipValue = 0;
-        game?.seatBetDict.Remove(seat);
-        betHistory.Clear();
-        lastBet = 0;
-
-        if (game == null || !game.seatBetDict.IsEmpty) return;
-        game.EnablePlayButton(ButtonType.REMOVE, false);
-        game.EnablePlayButton(ButtonType.CLEAR, false);
-        game.EnablePlayButton(ButtonType.DOUBLE, false);
-        game.removeMode = false;
-        game.SwitchDoubleBtn(false);
-        game.betChipsController?.chipHighlight?.SetActive(true);
-        game.ResetInplayBets();
-    }
-
-    public void changeBtnBG()
-    {
-        var game = gameS;
-        if (game != null && GetComponent<Image>() is { } background)
-            background.Sprite = redBtn ? game.redSelectedImg : game.greenSelectedImg;
+        ForgetStake();
     }
 
     public void RefreshSuggestionBox() { }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tavrin.Engine;
 
 /// <summary>
@@ -7,99 +6,38 @@ using Tavrin.Engine;
 /// </summary>
 public static class OrvantaBarTemplate
 {
-    public const float Y = 644f;
-    public const float Height = 68f;
-    public const float ChipSize = 54f;
+    public const float Y = DigitBarParts.Y;
+    public const float Height = DigitBarParts.Height;
+    public const float ChipSize = DigitBarParts.ChipSize;
 
     /// <summary>The rack's chips, in rack order; the first is chosen when the game is set up.</summary>
-    public static readonly int[] ChipValues = [5, 10, 20, 50, 100, 500, 1000];
+    public static readonly int[] ChipValues = DigitBarParts.ChipValues;
 
     public static void Build(GameObject root, Game game, SpriteLibrary sprites)
     {
-        var bar = OrvantaWheelAreaTemplate.Panel(root, "Bar", 12, Y, 1256, Height);
-        BuildChipRack(bar, game, sprites);
-        BuildActions(bar, game, sprites);
-        BuildPurse(bar, game, sprites);
-    }
+        var bar = DigitBarParts.Bar(root);
 
-    private static void BuildChipRack(GameObject bar, Game game, SpriteLibrary sprites)
-    {
-        var rack = bar.CreateChild("ChipRack");
-        rack.Place(10, 0, ChipValues.Length * (ChipSize + 6), Height);
-        var chips = new BetChipOV[ChipValues.Length];
-        for (int i = 0; i < ChipValues.Length; i++)
-        {
-            int value = ChipValues[i];
-            var chip = rack.CreateChild("Chip" + value.ToString(CultureInfo.InvariantCulture));
-            chip.Place(i * (ChipSize + 6), (Height - ChipSize) / 2f, ChipSize, ChipSize);
-            chip.AddComponent(new Image { Color = Theme.ChipColor(value), Sprite = sprites.Get(BuiltInSprites.Chip) });
-            chip.AddComponent(new Button { TransitionSeconds = 0.06f });
-            chips[i] = chip.AddComponent(new BetChipOV { chips = value });
-            var label = Ui.Text(chip, "Value", ChipLabel(value), Theme.SmallSize, TextAnchor.MiddleCenter, bold: true);
-            label.Color = Color.White;
-            label.Outline.Set(new Color(0, 0, 0, 200), 1f);
-            label.GameObject.Stretch(12, 12, 12, 12);
-        }
-        var ring = rack.CreateChild("ChipHighlight");
-        ring.Place(0, (Height - ChipSize) / 2f - 4, ChipSize + 8, ChipSize + 8);
-        ring.AddComponent(new Image { RaycastTarget = false, Sprite = sprites.Get(OrvantaSprites.Ring) });
-        game.betChipsController = rack.AddComponent(new BetChipControllerOV { betChips = chips, chipHighlight = ring, showHighlight = true });
-    }
+        var rack = DigitBarParts.ChipRack(bar, sprites, ChipValues);
+        var chips = new BetChipOV[rack.Chips.Length];
+        for (int i = 0; i < chips.Length; i++) chips[i] = rack.Chips[i].AddComponent(new BetChipOV { chips = ChipValues[i] });
+        game.betChipsController = rack.Rack.AddComponent(new BetChipControllerOV { betChips = chips, chipHighlight = rack.Ring, showHighlight = true });
 
-    private static string ChipLabel(int value) =>
-        value >= 1000 ? (value / 1000).ToString(CultureInfo.InvariantCulture) + "K" : value.ToString(CultureInfo.InvariantCulture);
-
-    private static void BuildActions(GameObject bar, Game game, SpriteLibrary sprites)
-    {
-        var actions = bar.CreateChild("Actions");
-        actions.Place(444, 12, 424, 44);
+        var actions = DigitBarParts.Actions(bar);
+        game.clearBtn = DigitBarParts.ActionButton(actions, "ClearButton", "CLEAR", 0);
+        game.doubleUpBtn = DigitBarParts.ActionButton(actions, "DoubleButton", "DOUBLE", 106);
+        game.rebetBtn = DigitBarParts.ActionButton(actions, "RepeatButton", "REPEAT", 106);
+        game.RemoveBtn = DigitBarParts.ActionButton(actions, "RemoveButton", "REMOVE", 212);
+        game.infoBtn = DigitBarParts.ActionButton(actions, "InfoButton", "INFO", 318);
         var enabled = sprites.Get(OrvantaSprites.Action);
-        game.clearBtn = Action(actions, "ClearButton", "CLEAR", 0);
-        game.doubleUpBtn = Action(actions, "DoubleButton", "DOUBLE", 106);
-        game.rebetBtn = Action(actions, "RepeatButton", "REPEAT", 106);
-        game.RemoveBtn = Action(actions, "RemoveButton", "REMOVE", 212);
-        game.infoBtn = Action(actions, "InfoButton", "INFO", 318);
         game.clearBtnEnabled = game.rebetBtnEnabled = game.doubleUpBtnEnabled = game.infoBtnEnabled = game.removeEnabled = enabled;
-    }
 
-    private static Button Action(GameObject parent, string name, string label, float x)
-    {
-        var button = Ui.Button(parent, name, label);
-        button.GameObject.Place(x, 0, 100, 44);
-        if (button.GameObject.FindChild("Label")?.GetComponent<Text>() is { } text) text.FontSize = Theme.LabelSize - 3;
-        return button;
-    }
+        game.gameBalTxt = DigitBarParts.Figure(bar, "Balance", "BALANCE", 884, 150, Theme.GoldLight);
+        game.txtInPlay = DigitBarParts.Figure(bar, "InPlay", "IN PLAY", 1040, 80, Theme.Text);
+        game.winTxt = DigitBarParts.Figure(bar, "Win", "WIN", 1126, 70, Theme.Gold);
+        game.gameVersion = DigitBarParts.Version(bar);
 
-    private static void BuildPurse(GameObject bar, Game game, SpriteLibrary sprites)
-    {
-        game.gameBalTxt = Figure(bar, "Balance", "BALANCE", 884, 150, Theme.GoldLight);
-        game.txtInPlay = Figure(bar, "InPlay", "IN PLAY", 1040, 80, Theme.Text);
-        game.winTxt = Figure(bar, "Win", "WIN", 1126, 70, Theme.Gold);
-
-        game.gameVersion = Ui.Text(bar, "Version", "", Theme.SmallSize - 5, TextAnchor.LowerRight);
-        game.gameVersion.Color = Theme.TextMuted;
-        game.gameVersion.GameObject.Place(1140, 52, 60, 12);
-
-        var mute = bar.CreateChild("MuteButton");
-        mute.Place(1256 - 10 - 44, (Height - 44) / 2f, 44, 44);
-        mute.AddComponent(new Image { Sprite = sprites.Get(OrvantaSprites.SoundOn) });
-        game.muteButton = mute.AddComponent(new Button());
+        game.muteButton = DigitBarParts.MuteButton(bar, sprites);
         game.muteOn = sprites.Get(OrvantaSprites.SoundOn);
         game.muteOff = sprites.Get(OrvantaSprites.SoundOff);
-    }
-
-    /// <summary>A caption over a figure; returns the figure.</summary>
-    private static Text Figure(GameObject bar, string name, string caption, float x, float w, Color color)
-    {
-        var box = bar.CreateChild(name);
-        box.Place(x, 8, w, Height - 16);
-        box.AddComponent(new Image { Color = Theme.Field, CornerRadius = 8, BorderColor = Theme.FieldBorder, BorderThickness = 1f, RaycastTarget = false });
-        var title = Ui.Text(box, "Caption", caption, Theme.SmallSize - 4, TextAnchor.MiddleCenter, bold: true);
-        title.Color = Theme.TextMuted;
-        title.GameObject.Place(4, 3, w - 8, 12);
-        var figure = Ui.Text(box, "Value", "0", Theme.LabelSize, TextAnchor.MiddleCenter, bold: true);
-        figure.Color = color;
-        figure.GameObject.Place(4, 16, w - 8, Height - 36);
-        return figure;
     }
 }

@@ -15,13 +15,13 @@ public static class OrvantaBoardTemplate
     public const float MiddleWidth = 412f;
     public const float RightX = 832f;
     public const float RightWidth = 436f;
-    public const float TitleHeight = 26f;
-    public const float GroupButtonSize = 22f;
+    public const float TitleHeight = DigitTrayParts.TitleHeight;
+    public const float GroupButtonSize = DigitTrayParts.GroupButtonSize;
 
     /// <summary>How far an open tray stands out of its place.</summary>
     public static readonly Vector2 OpenLift = new(0, -6);
 
-    private static readonly Vector2 CellGap = new(2, 2);
+    private static readonly Vector2 CellGap = DigitTrayParts.CellGap;
 
     public static void Build(GameObject root, Game game, SpriteLibrary sprites)
     {
@@ -44,28 +44,32 @@ public static class OrvantaBoardTemplate
             close = sprites.Get(OrvantaSprites.TrayClose),
         };
 
-        var single = Tray(board, "Single", "SINGLE  0 - 9", MiddleX, OrvantaTemplate.Top, MiddleWidth, 90, sprites, control, 0);
-        game.singleBetContainer = Container(single.Tray, new Vector2(8, TitleHeight + 4), OrvantaCellTemplates.SingleCell, new Vector2(3, 0), 10);
+        var single = DigitTrayParts.Tray(board, "Single", "SINGLE  0 - 9", MiddleX, OrvantaTemplate.Top, MiddleWidth, 90, sprites,
+            () => control.ButtonContainersOpen(0));
+        game.singleBetContainer = DigitTrayParts.Container(single.Tray, new Vector2(8, TitleHeight + 4), OrvantaCellTemplates.SingleCell, new Vector2(3, 0), 10);
         control.single = single.Totals;
         control.singleBetClose = [single.Glow, single.Hint];
 
-        var pair = Tray(board, "Pair", "PAIRS  00 - 99", MiddleX, OrvantaTemplate.Top + 98, MiddleWidth, 390, sprites, control, 1);
+        var pair = DigitTrayParts.Tray(board, "Pair", "PAIRS  00 - 99", MiddleX, OrvantaTemplate.Top + 98, MiddleWidth, 390, sprites,
+            () => control.ButtonContainersOpen(1));
         var pairOrigin = new Vector2(8 + GroupButtonSize + 4, TitleHeight + GroupButtonSize + 6);
-        game.doubleBetContainer = Container(pair.Tray, pairOrigin, OrvantaCellTemplates.PairCell, CellGap, 100);
-        GroupButtons(pair.Tray, 2, 0, pairOrigin, OrvantaCellTemplates.PairCell);
+        game.doubleBetContainer = DigitTrayParts.Container(pair.Tray, pairOrigin, OrvantaCellTemplates.PairCell, CellGap, 100);
+        DigitTrayParts.GroupButtons(pair.Tray, pairOrigin, OrvantaCellTemplates.PairCell,
+            (go, row) => go.AddComponent(new GroupBtnScript { section = 2, row = row }));
         control.doubles = [pair.Totals, null];
         control.doubleBetClose = pair.Glow;
 
-        var triple = Tray(board, "Triple", "TRIPLES", RightX, OrvantaTemplate.Top, RightWidth, 496, sprites, control, 2);
+        var triple = DigitTrayParts.Tray(board, "Triple", "TRIPLES", RightX, OrvantaTemplate.Top, RightWidth, 496, sprites,
+            () => control.ButtonContainersOpen(2));
         // The triple tray is the tab switch itself, and the container of the ten panels.
         game.tripleBetContainer = triple.Tray;
         game.rightPanel = triple.Tray;
         control.triple = [triple.Totals, null, null];
         BuildTripleTabs(triple, game, sprites);
 
-        game.secLeftRandom = RandomPanel(board, "RandomPairs", "RANDOM PAIRS", MiddleX, OrvantaTemplate.Top + 504, MiddleWidth,
+        game.secLeftRandom = DigitTrayParts.RandomPanel(board, "RandomPairs", "RANDOM PAIRS", MiddleX, OrvantaTemplate.Top + 504, MiddleWidth,
             game.sec2RandBetChips, sprites);
-        game.secRightRandom = RandomPanel(board, "RandomTriples", "RANDOM TRIPLES (TAB)", RightX, OrvantaTemplate.Top + 504, RightWidth,
+        game.secRightRandom = DigitTrayParts.RandomPanel(board, "RandomTriples", "RANDOM TRIPLES (TAB)", RightX, OrvantaTemplate.Top + 504, RightWidth,
             game.sec3RandBetChips, sprites);
         game.randSpritesDisabled = sprites.Get(OrvantaSprites.RandomRest);
         game.randSpritesEnabled = sprites.Get(OrvantaSprites.RandomMarked);
@@ -76,131 +80,8 @@ public static class OrvantaBoardTemplate
         game.buttonControl = board;
     }
 
-    /// <summary>The parts of one tray that the board wires.</summary>
-    private sealed record TrayParts(GameObject Tray, buttonTray Totals, GameObject Glow, GameObject Hint,
-        GameObject TabButton, Image Arrow);
-
-    /// <summary>
-    /// A tray in its own slot, so that its parked place is (0, 0) of the slot: the title bar with the section's
-    /// name, its totals and its tab; the section's cells and buttons go below the bar, in the tray itself.
-    /// </summary>
-    private static TrayParts Tray(GameObject board, string name, string title, float x, float y, float w, float h,
-        SpriteLibrary sprites, ButtonControl control, int id)
-    {
-        var slot = board.CreateChild(name + "Slot");
-        slot.Place(x, y, w, h);
-        var tray = OrvantaWheelAreaTemplate.Panel(slot, name, 0, 0, w, h);
-        tray.Stretch();
-        tray.Name = name;
-
-        var glow = tray.CreateChild("OpenGlow");
-        glow.Stretch(-2, -2, -2, -2);
-        glow.AddComponent(new Image
-        {
-            Color = Color.Transparent, BorderColor = Theme.Gold, BorderThickness = 2f, CornerRadius = Theme.PanelCornerRadius + 2,
-            RaycastTarget = false,
-        });
-        glow.SetActive(false);
-
-        var caption = Ui.Text(tray, "Title", title, Theme.SmallSize, TextAnchor.MiddleLeft, bold: true);
-        caption.Color = Theme.GoldLight;
-        caption.GameObject.Place(12, 4, 170, TitleHeight - 6);
-
-        var totals = Totals(tray, w);
-
-        var tab = tray.CreateChild("TrayTab");
-        tab.Place(w - 30, 4, 24, TitleHeight - 6);
-        tab.AddComponent(new Image { Color = Theme.Button, CornerRadius = 5, BorderColor = Theme.ButtonBorder, BorderThickness = 1f });
-        var tabButton = tab.AddComponent(new Button());
-        tabButton.OnClick.AddListener(() => control.ButtonContainersOpen(id));
-        var arrow = tab.CreateChild("Arrow").AddComponent(new Image { RaycastTarget = false, Sprite = sprites.Get(OrvantaSprites.TrayOpen) });
-        arrow.GameObject.Stretch(2, 2, 2, 2);
-
-        var hint = Ui.Text(tray, "OpenHint", "\u25B2", Theme.SmallSize - 4, TextAnchor.MiddleCenter);
-        hint.Color = Theme.Gold;
-        hint.GameObject.Place(w - 268, 4, 14, TitleHeight - 6);
-        hint.GameObject.SetActive(false);
-        return new TrayParts(tray, totals, glow, hint.GameObject, tab, arrow);
-    }
-
-    /// <summary>The section's "PLAY:" and "WIN:" labels on the title bar, each with a glow behind it.</summary>
-    private static buttonTray Totals(GameObject tray, float trayWidth)
-    {
-        var labels = tray.CreateChild("Totals");
-        labels.Place(trayWidth - 250, 4, 212, TitleHeight - 6);
-        var play = Label(labels, "Play", 0, Theme.Success);
-        var win = Label(labels, "Win", 108, Theme.Gold);
-        var totals = labels.AddComponent(new buttonTray
-        {
-            playHightlight = play.Glow, winHightlight = win.Glow, PlayTxt = play.Text, winTxt = win.Text,
-        });
-        totals.UpdatePlay("0");
-        totals.UpdateWin("0");
-        labels.AddComponent(new Animator().AddState(ButtonControl.WinClip,
-            new AnimationClip(ButtonControl.WinClip, 0.9f).AddVector2("", AnimatedProperties.Scale,
-                new(0f, Vector2.One), new(0.15f, new Vector2(1.12f)), new(0.3f, Vector2.One),
-                new(0.45f, new Vector2(1.12f)), new(0.9f, Vector2.One))));
-        play.Glow.SetActive(false);
-        win.Glow.SetActive(false);
-        return totals;
-    }
-
-    private static (GameObject Glow, Text Text) Label(GameObject parent, string name, float x, Color glowColor)
-    {
-        var box = parent.CreateChild(name);
-        box.Place(x, 0, 104, TitleHeight - 6);
-        var glow = box.CreateChild("Glow");
-        glow.Stretch();
-        glow.AddComponent(new Image { Color = glowColor.WithAlpha(0.3f), CornerRadius = 9, BorderColor = glowColor, BorderThickness = 1f, RaycastTarget = false });
-        var text = Ui.Text(box, "Text", "", Theme.SmallSize - 2, TextAnchor.MiddleCenter, bold: true);
-        text.GameObject.Stretch(4, 0, 4, 0);
-        return (glow, text);
-    }
-
-    /// <summary>A section's cell container at a place of its tray's body, laying its cells out ten to a row.</summary>
-    private static GameObject Container(GameObject tray, Vector2 origin, Vector2 cell, Vector2 gap, int cells)
-    {
-        var container = tray.CreateChild(Game.ContainerName);
-        var grid = container.AddComponent(new CellGrid { columns = 10, cellSize = cell, spacing = gap });
-        var size = grid.SizeFor(cells);
-        container.Place(origin.X, origin.Y, size.X, size.Y);
-        return container;
-    }
-
-    /// <summary>The ten row buttons down the left of a grid and the ten column buttons across its top.</summary>
-    private static void GroupButtons(GameObject parent, int section, int tab, Vector2 origin, Vector2 cell)
-    {
-        var rows = parent.CreateChild("Rows");
-        rows.Stretch();
-        var columns = parent.CreateChild("Columns");
-        columns.Stretch();
-        for (int n = 0; n < 10; n++)
-        {
-            string digit = n.ToString(CultureInfo.InvariantCulture);
-            GroupButton(rows, digit, section, row: true, tab,
-                origin.X - GroupButtonSize - 4, origin.Y + n * (cell.Y + CellGap.Y) + (cell.Y - GroupButtonSize) / 2f);
-            GroupButton(columns, digit, section, row: false, tab,
-                origin.X + n * (cell.X + CellGap.X) + (cell.X - GroupButtonSize) / 2f, origin.Y - GroupButtonSize - 4);
-        }
-    }
-
-    private static void GroupButton(GameObject parent, string digit, int section, bool row, int tab, float x, float y)
-    {
-        var go = parent.CreateChild(digit);
-        go.Place(x, y, GroupButtonSize, GroupButtonSize);
-        go.AddComponent(new Image
-        {
-            Color = Theme.Button, CornerRadius = GroupButtonSize / 2f, BorderColor = Theme.Gold.WithAlpha(0.7f), BorderThickness = 1f,
-        });
-        go.AddComponent(new Button { TransitionSeconds = 0.06f });
-        go.AddComponent(new GroupBtnScript { section = section, row = row, tab = tab });
-        var label = Ui.Text(go, "Label", digit, Theme.SmallSize - 1, TextAnchor.MiddleCenter, bold: true);
-        label.Color = Theme.GoldLight;
-        label.GameObject.Stretch();
-    }
-
     /// <summary>The ten tab headers and the ten panels of 100 triples, each with its own row and column buttons.</summary>
-    private static void BuildTripleTabs(TrayParts triple, Game game, SpriteLibrary sprites)
+    private static void BuildTripleTabs(DigitTrayParts.TrayParts triple, Game game, SpriteLibrary sprites)
     {
         var tray = triple.Tray;
         var headers = triple.Tray.CreateChild("Panel");
@@ -244,7 +125,9 @@ public static class OrvantaBoardTemplate
             var grid = frame.AddComponent(new CellGrid { columns = 10, cellSize = OrvantaCellTemplates.TripleCell, spacing = CellGap });
             var size = grid.SizeFor(100);
             frame.Place(origin.X, origin.Y, size.X, size.Y);
-            GroupButtons(panel, 3, t, origin, OrvantaCellTemplates.TripleCell);
+            int tab = t;
+            DigitTrayParts.GroupButtons(panel, origin, OrvantaCellTemplates.TripleCell,
+                (go, row) => go.AddComponent(new GroupBtnScript { section = 3, row = row, tab = tab }));
             panel.SetActive(t == 0);
             panels[t] = panel;
         }
@@ -255,30 +138,5 @@ public static class OrvantaBoardTemplate
         tabs.tripleNumberPan = panels;
         tabs.tripleBetTabHeader = buttons;
         triple.Tray.AddComponent(tabs);
-    }
-
-    /// <summary>A panel of random-bet buttons, one per count, labelled with its count.</summary>
-    private static Button[] RandomPanel(GameObject board, string name, string title, float x, float y, float w, int[] counts,
-        SpriteLibrary sprites)
-    {
-        var panel = OrvantaWheelAreaTemplate.Panel(board, name, x, y, w, 56);
-        var caption = Ui.Text(panel, "Title", title, Theme.SmallSize - 3, TextAnchor.MiddleLeft, bold: true);
-        caption.Color = Theme.TextSoft;
-        caption.GameObject.Place(12, 3, w - 24, 14);
-        var rest = sprites.Get(OrvantaSprites.RandomRest);
-        var buttons = new Button[counts.Length];
-        float gap = 6f;
-        float bw = (w - 24 - gap * (counts.Length - 1)) / counts.Length;
-        for (int i = 0; i < counts.Length; i++)
-        {
-            var go = panel.CreateChild("Random" + counts[i].ToString(CultureInfo.InvariantCulture));
-            go.Place(12 + i * (bw + gap), 20, bw, 30);
-            go.AddComponent(new Image { Sprite = rest });
-            buttons[i] = go.AddComponent(new Button());
-            var label = Ui.Text(go, "Label", counts[i].ToString(CultureInfo.InvariantCulture), Theme.SmallSize, TextAnchor.MiddleCenter, bold: true);
-            label.Color = Theme.GoldLight;
-            label.GameObject.Stretch();
-        }
-        return buttons;
     }
 }

@@ -1,81 +1,57 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Corvella;
-using GameUtil;
 using Tavrin.Engine;
 
 /// <summary>
-/// The three section trays (0 singles, 1 pairs, 2 triples): a tab opens its tray, only one is open at a time; and
-/// the section totals (sections 1, 2, 3) written into the trays' "PLAY: " and "WIN: " labels. The totals are the
-/// stakes the cells show.
+/// The three section trays (0 singles, 1 pairs, 2 triples) and the section totals (sections 1, 2, 3) written into
+/// their "PLAY: " and "WIN: " labels. They slide and total as every digit board's trays do
+/// (<see cref="SectionTrays"/>); the triple tray is the tab switch itself, and its totals count every tab's cells.
 /// </summary>
-public sealed class ButtonControl : Component
+public sealed class ButtonControl : SectionTrays
 {
-    public const float SlideSeconds = 0.5f;
-    public const float SwitchSeconds = 1f;
-    public const string WinClip = "Win";
-
     private static ButtonControl? instance;
-
-    /// <summary>Where a closed tray is parked.</summary>
-    public Vector2 defaultLeftPos;
-
-    /// <summary>By tray id: the closed place a tray slides out from and back to, and its open place.</summary>
-    public Vector2[] startPos = new Vector2[3];
-    public Vector2[] endPos = new Vector2[3];
 
     /// <summary>Shown while the single tray is open; and while the pair tray is open.</summary>
     public GameObject?[] singleBetClose = new GameObject?[2];
     public GameObject? doubleBetClose;
 
-    /// <summary>The tabs, and the arrow on each, by tray id.</summary>
-    public GameObject?[] BetButtons = new GameObject?[3];
-    public Image?[] BetTrayArrows = new Image?[3];
-
-    /// <summary>The arrow of a closed tray and of an open one.</summary>
-    public Sprite? open;
-    public Sprite? close;
-
     public buttonTray? single;
     public buttonTray?[] doubles = new buttonTray?[2];
     public buttonTray?[] triple = new buttonTray?[3];
-
-    public GameObject? lastCurrentObj;
-    public Vector2? lastpos;
-    public int lastButtonID;
-    public bool isTrayOpen;
-
-    public int singleInPlay;
-    public int doubleInplay;
-    public int tripleInplay;
 
     public UISetup[] singleButtons = [];
     public UISetup[] doublebuttons = [];
     public List<UISetup> TripleButtons = [];
 
-    private readonly Coroutine?[] parking = new Coroutine?[3];
-    private bool gathered;
-
     public static ButtonControl? ins => instance is { IsDestroyed: false } ? instance : null;
 
+    public int singleInPlay
+    {
+        get => InPlayOf(1);
+        set => SetInPlayOf(1, value);
+    }
+
+    public int doubleInplay
+    {
+        get => InPlayOf(2);
+        set => SetInPlayOf(2, value);
+    }
+
+    public int tripleInplay
+    {
+        get => InPlayOf(3);
+        set => SetInPlayOf(3, value);
+    }
+
     private Game? GameS => GameObject.GetComponentInParent<Game>() ?? UIManager.Instance?.game?.GetComponent<Game>();
+
+    protected override int TrayCount => 3;
+
+    protected override int SectionCount => 3;
 
     protected override void Awake()
     {
         instance = this;
-        EnableWinHightLight(false);
-        HighLightValueCheck();
-    }
-
-    protected override void Start()
-    {
-        for (int id = 0; id < 3; id++)
-        {
-            if (currentBC(id) is { } tray) tray.AnchoredPosition = defaultLeftPos;
-            SetArrow(id, open);
-        }
-        GatherCells();
+        base.Awake();
     }
 
     protected override void OnDestroy()
@@ -84,7 +60,7 @@ public sealed class ButtonControl : Component
     }
 
     /// <summary>The board cells of each section, on hidden triple tabs as well as on the one shown.</summary>
-    private void GatherCells()
+    protected override void GatherCells()
     {
         var game = GameS;
         singleButtons = game?.singleBetContainer?.GetComponentsInChildren<UISetup>(includeInactive: true).ToArray() ?? [];
@@ -97,11 +73,10 @@ public sealed class ButtonControl : Component
             Log.Debug("ButtonControl: " + panel.Name);
             TripleButtons.AddRange(panel.GetComponentsInChildren<UISetup>(includeInactive: true));
         }
-        gathered = true;
     }
 
     /// <summary>The tray object of an id: the single and pair containers' parents, the triple container itself.</summary>
-    public GameObject? currentBC(int ID)
+    public override GameObject? currentBC(int ID)
     {
         var game = GameS;
         return ID switch
@@ -113,111 +88,7 @@ public sealed class ButtonControl : Component
         };
     }
 
-    // ---------------------------------------------------------------- opening and closing
-
-    /// <summary>A tab: opens its tray, closes it when it is the open one, or switches from the open one.</summary>
-    public void ButtonContainersOpen(int buttonID)
-    {
-        AudioManager.Instance?.PlayMusic(Music.CHIPS);
-        if (lastCurrentObj != null && isTrayOpen)
-        {
-            if (buttonID == lastButtonID)
-            {
-                CloseTray(buttonID);
-                return;
-            }
-            StartRoutine(CloseActiveTray(buttonID));
-            Remember(buttonID);
-            return;
-        }
-        Remember(buttonID);
-        if (isTrayOpen) CloseTray(buttonID);
-        else OpenTray(buttonID);
-    }
-
-    private void Remember(int buttonID)
-    {
-        lastCurrentObj = currentBC(buttonID);
-        lastpos = Slot(startPos, buttonID);
-        lastButtonID = buttonID;
-    }
-
-    public void OpenTray(int buttonID)
-    {
-        var tray = currentBC(buttonID);
-        StopParking(buttonID);
-        tray?.KillTweens();
-        SetArrow(buttonID, close);
-        buttonActivateO(buttonID);
-        if (tray != null)
-        {
-            tray.AnchoredPosition = Slot(startPos, buttonID);
-            tray.MoveTo(Slot(endPos, buttonID), SlideSeconds).SetEase(Ease.Linear);
-        }
-        isTrayOpen = true;
-    }
-
-    public void CloseTray(int buttonID)
-    {
-        var tray = currentBC(buttonID);
-        StopParking(buttonID);
-        tray?.KillTweens();
-        if (tray != null)
-        {
-            tray.MoveTo(Slot(startPos, buttonID), SlideSeconds).SetEase(Ease.Linear);
-            Park(tray, buttonID);
-        }
-        SetArrow(buttonID, open);
-        lastCurrentObj = null;
-        lastpos = null;
-        lastButtonID = 0;
-        isTrayOpen = false;
-    }
-
-    public void CloseActiveTrays()
-    {
-        if (isTrayOpen) CloseTray(lastButtonID);
-    }
-
-    /// <summary>The switch: the open tray slides back, and a second later the other opens.</summary>
-    public IEnumerator CloseActiveTray(int buttonID)
-    {
-        var old = lastCurrentObj;
-        int oldId = lastButtonID;
-        StopParking(oldId);
-        if (old != null)
-        {
-            old.KillTweens();
-            old.MoveTo(lastpos ?? Slot(startPos, oldId), SlideSeconds).SetEase(Ease.Linear);
-            Park(old, oldId);
-        }
-        SetArrow(oldId, open);
-        yield return new WaitForSeconds(SwitchSeconds);
-        OpenTray(buttonID);
-    }
-
-    /// <summary>Waits at fixed steps until the tray's slide has ended, then parks it and shows the tabs again.</summary>
-    public IEnumerator setActive(GameObject objs, bool active, int ID)
-    {
-        while (objs.IsTweening()) yield return Wait.FixedStep;
-        buttonActivateC(ID);
-        objs.AnchoredPosition = defaultLeftPos;
-    }
-
-    private void Park(GameObject tray, int id)
-    {
-        if (id is < 0 or > 2 || !GameObject.ActiveInHierarchy) return;
-        parking[id] = StartRoutine(setActive(tray, false, id));
-    }
-
-    private void StopParking(int id)
-    {
-        if (id is < 0 or > 2) return;
-        if (parking[id] is { } routine) StopRoutine(routine);
-        parking[id] = null;
-    }
-
-    public void buttonActivateO(int ID)
+    public override void buttonActivateO(int ID)
     {
         switch (ID)
         {
@@ -233,7 +104,7 @@ public sealed class ButtonControl : Component
         }
     }
 
-    public void buttonActivateC(int ID)
+    public override void buttonActivateC(int ID)
     {
         switch (ID)
         {
@@ -249,52 +120,25 @@ public sealed class ButtonControl : Component
         }
     }
 
-    private static void Show(GameObject?[] objects, int index, bool shown)
+    protected override int CellStakes(int section) => section switch
     {
-        if (index < objects.Length) objects[index]?.SetActive(shown);
-    }
+        1 => singleInplayValue(),
+        2 => doubleInplayValue(),
+        _ => tripleInplayValue(),
+    };
 
-    private void SetArrow(int id, Sprite? sprite)
+    protected override int BookTotal => GameS?.seatBetDict.Total ?? 0;
+
+    protected override buttonTray?[] TraysOf(int section) => section switch
     {
-        if (sprite != null && id >= 0 && id < BetTrayArrows.Length && BetTrayArrows[id] is { } arrow) arrow.Sprite = sprite;
-    }
+        1 => [single],
+        2 => doubles,
+        3 => triple,
+        _ => [],
+    };
 
-    private static Vector2 Slot(Vector2[] positions, int id) => id >= 0 && id < positions.Length ? positions[id] : Vector2.Zero;
-
-    // ---------------------------------------------------------------- totals
-
-    /// <summary>Recomputes the PLAY totals from the stakes the cells show.</summary>
-    public void Inplay(int seat, int curbet, bool enable)
-    {
-        if (!gathered) GatherCells();
-        int total = curbet + (GameS?.seatBetDict.Total ?? 0);
-        if (total != 0)
-        {
-            singleInPlay = singleInplayValue();
-            doubleInplay = doubleInplayValue();
-            tripleInplay = tripleInplayValue();
-            SingleTextUpdate(singleInPlay);
-            DoubleTextUpdate(doubleInplay);
-            TripleTextUpdate(tripleInplay);
-            HighLightValueCheck();
-            return;
-        }
-        switch (seat)
-        {
-            case 1:
-                singleInPlay = 0;
-                SingleTextUpdate(0);
-                break;
-            case 2:
-                doubleInplay = 0;
-                DoubleTextUpdate(0);
-                break;
-            case 3:
-                tripleInplay = 0;
-                TripleTextUpdate(0);
-                break;
-        }
-    }
+    /// <summary>Section 1 the single tray, 2 both pair trays, any other value the three triple trays.</summary>
+    protected override buttonTray?[] WinTraysOf(int section) => section is 1 or 2 ? TraysOf(section) : triple;
 
     public int singleInplayValue() => Sum(singleButtons);
 
@@ -309,77 +153,11 @@ public sealed class ButtonControl : Component
         return sum;
     }
 
-    public void SingleTextUpdate(int s) => UpdatePlay(single, s);
+    public void SingleTextUpdate(int s) => UpdatePlay(1, s);
 
-    public void DoubleTextUpdate(int s)
-    {
-        foreach (var tray in doubles) UpdatePlay(tray, s);
-    }
+    public void DoubleTextUpdate(int s) => UpdatePlay(2, s);
 
-    public void TripleTextUpdate(int s)
-    {
-        foreach (var tray in triple) UpdatePlay(tray, s);
-    }
-
-    private static void UpdatePlay(buttonTray? tray, int total)
-    {
-        if (tray == null) return;
-        tray.UpdatePlay(total.ToString(CultureInfo.InvariantCulture));
-        tray.EnablePlayHightlight(total > 0);
-    }
-
-    /// <summary>Every tray's PLAY highlight lit when its section's total is not 0.</summary>
-    public void HighLightValueCheck()
-    {
-        single?.EnablePlayHightlight(singleInPlay != 0);
-        foreach (var tray in doubles) tray?.EnablePlayHightlight(doubleInplay != 0);
-        foreach (var tray in triple) tray?.EnablePlayHightlight(tripleInplay != 0);
-    }
-
-    /// <summary>A section's win on its trays (section 1, 2, or any other value for 3); a win above 0 lights and plays.</summary>
-    public void UpdateWinText(int len, string win)
-    {
-        int amount = int.TryParse(win, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-        buttonTray? first;
-        switch (len)
-        {
-            case 1:
-                single?.UpdateWin(win);
-                first = single;
-                break;
-            case 2:
-                foreach (var tray in doubles) tray?.UpdateWin(win);
-                first = doubles.Length > 0 ? doubles[0] : null;
-                break;
-            default:
-                foreach (var tray in triple) tray?.UpdateWin(win);
-                first = triple.Length > 0 ? triple[0] : null;
-                break;
-        }
-        if (amount <= 0 || first == null) return;
-        first.EnableWinHightlight(true);
-        first.GetComponent<Animator>()?.Play(WinClip);
-    }
-
-    public void EnableWinHightLight(bool enable)
-    {
-        single?.EnableWinHightlight(enable);
-        foreach (var tray in doubles) tray?.EnableWinHightlight(enable);
-        foreach (var tray in triple) tray?.EnableWinHightlight(enable);
-    }
-
-    /// <summary>Every total and win back to 0, the PLAY totals recomputed from what the cells still show.</summary>
-    public void ResetInplayBets()
-    {
-        singleInPlay = doubleInplay = tripleInplay = 0;
-        HighLightValueCheck();
-        for (int s = 1; s <= 3; s++)
-        {
-            Inplay(s, 0, false);
-            UpdateWinText(s, "0");
-        }
-        EnableWinHightLight(false);
-    }
+    public void TripleTextUpdate(int s) => UpdatePlay(3, s);
 
     /// <summary>The total of section 2 (pairs), 1 (singles) or, for any other value, 3.</summary>
     public int CurrentInpayReset(int seat) => seat switch
@@ -389,14 +167,10 @@ public sealed class ButtonControl : Component
         _ => tripleInplay,
     };
 
-    public void ResetSingleTray(int a)
+    /// <summary>Section 1 or 2, or for any other value the triples, to 0.</summary>
+    public override void ResetSingleTray(int a)
     {
-        switch (a)
-        {
-            case 1: singleInPlay = 0; break;
-            case 2: doubleInplay = 0; break;
-            default: tripleInplay = 0; break;
-        }
+        SetInPlayOf(a is 1 or 2 ? a : 3, 0);
         HighLightValueCheck();
         Inplay(a, 0, false);
     }

@@ -1,0 +1,81 @@
+using System.Globalization;
+using Corvella;
+using GameUtil;
+using Tavrin.Engine;
+using Tavrin.Protocol;
+
+// A random-bet button with a count N puts one chip on N pairs drawn at random, replacing every stake the pairs
+// held. The game has one panel, for the pairs (section 2).
+public sealed partial class GamePXPrint
+{
+    /// <summary>Gives button i the random bet of count i of the panel.</summary>
+    public void initRandomBetUI(Button[] randButtons, int[] secRandBetChips, int section)
+    {
+        for (int i = 0; i < randButtons.Length && i < secRandBetChips.Length; i++)
+        {
+            var button = randButtons[i];
+            int count = secRandBetChips[i];
+            button.OnClick.AddListener(() => RandBet(section, count, button));
+        }
+    }
+
+    /// <summary>One random bet with its messages; the button is marked when anything was placed. The warning of a
+    /// partial or refused bet is shown only while a game is shown.</summary>
+    public void RandBet(int section, int randomChip, Button button)
+    {
+        AudioManager.Instance?.PlayMusic(Music.BUTTON);
+        var outcome = GenRandomBet(section, randomChip, OnError);
+        if (outcome is RandomBet.FULL or RandomBet.PARTIAL)
+        {
+            if (section == 2) OnClearLeftRandom();
+            SetRandomLook(button, randSpritesEnabled);
+        }
+        if (outcome is RandomBet.PARTIAL or RandomBet.NONE)
+        {
+            Log.Info("show warning");
+            if (UIManager.Instance?.game != null) ShowNotEnough();
+        }
+    }
+
+    /// <summary>Draws <paramref name="chip"/> seats, keeps those the budget covers and places them.</summary>
+    public RandomBet GenRandomBet(int section, int chip, Action<Exception>? onError)
+    {
+        try
+        {
+            var draw = DigitBetting.DrawRandom(this, RandomSource(section), chip, World.Random);
+            SendRandomBetRequest(section, draw.Kept, 0, draw.Held, draw.HeldSeats, 0, 0);
+            return draw.Outcome;
+        }
+        catch (Exception e)
+        {
+            onError?.Invoke(e);
+            return RandomBet.NONE;
+        }
+    }
+
+    public void ValidateRandBet(int section, int randBetChip) => DigitBetting.ValidateRandom(this, RandomSource(section), randBetChip);
+
+    /// <summary>Replaces the section's stakes (<paramref name="prevBetSeatList"/>, worth
+    /// <paramref name="prevRandBets"/>) with the kept picks.</summary>
+    public void SendRandomBetRequest(int section, DataArray betArray, int tripleBetTabIndex, int prevRandBets,
+        List<string> prevBetSeatList, int reqChips, int prevBet) =>
+        DigitBetting.ReplaceWithRandom(this, section, betArray, prevRandBets, prevBetSeatList);
+
+    public void OnClearLeftRandom()
+    {
+        foreach (var button in secLeftRandom) SetRandomLook(button, randSpritesDisabled);
+    }
+
+    private static void SetRandomLook(Button? button, Sprite? sprite)
+    {
+        if (sprite != null && button?.TargetGraphic is Image image) image.Sprite = sprite;
+    }
+
+    /// <summary>A fresh list of the pairs (the dispatcher's section list); no other section has random bets here.</summary>
+    private static List<string> RandomSource(int section)
+    {
+        if (section != 2) return [];
+        if (GameController.Instance is { section2Slots.Count: > 0 } gc) return [.. gc.section2Slots];
+        return Enumerable.Range(0, 100).Select(i => i.ToString("00", CultureInfo.InvariantCulture)).ToList();
+    }
+}

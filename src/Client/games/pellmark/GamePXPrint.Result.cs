@@ -1,0 +1,309 @@
+using System.Collections;
+using System.Globalization;
+using Corvella;
+using GameUtil;
+using Tavrin.Engine;
+
+/// <summary>
+/// The result half of the round: the game keeps the result, waits until its own count reaches 0 (T0), spins the
+/// two digit wheels, reveals the first digit at 6 s and the second with the payout at 7.6 s (scaled time), settles
+/// the board 8 s after the spin in real time, shows the section wins and opens the win dialog at 10.6 s, the win
+/// amount at 13 s, and idles the centre at 16.1 s.
+/// </summary>
+public sealed partial class GamePXPrint : IPowerSpinGame
+{
+    public const float RevealHighlightSeconds = 5f;
+    public const float RevealFirstDigitSeconds = 6f;
+    public const float RevealSecondDigitSeconds = 7.6f;
+    public const float CentreIdleAfterRevealSeconds = 8.5f;
+    public const float SettleSeconds = 8f;
+    public const float SectionWinSeconds = 3f;
+    public const float WinLabelSeconds = 13f;
+    public const float DialogShownSeconds = 7f;
+
+    /// <summary>A total win from this much on throws the coin shower at the reveal.</summary>
+    public const int CoinShowerWin = 900;
+
+    /// <summary>Totals up to this much play the win sound when the dialog opens.</summary>
+    public const int WinSoundLimit = 999;
+
+    /// <summary>Results the strip holds.</summary>
+    public const int StripResults = 10;
+
+    /// <summary>The wait for the count to reach 0; a newer "lucky" stops it and takes its place.</summary>
+    public Coroutine? waitForGame;
+
+    // The draw whose result is on show: its countdown routine, which every new draw replaces. The settling step
+    // compares it, so that it never clears a draw it does not belong to.
+    private Coroutine? shownDraw;
+
+    Text? IPowerSpinGame.ResultLabel => Result;
+
+    private void StartResultSequence(string luckyNumber, bool hasWin, int winAmount, TotalWinAmount totalWin,
+        List<SpinHistory> spinHistory)
+    {
+        UpdateSpinHistory(spinHistory);
+        if (waitForGame != null) StopRoutine(waitForGame);
+        waitForGame = null;
+        if (IsDestroyed || !GameObject.ActiveInHierarchy)
+        {
+            Log.Warning("Pellmark: the game is not shown; the result " + luckyNumber + " is not played");
+            return;
+        }
+        waitForGame = StartRoutine(WaitForGameOver(luckyNumber, winAmount, totalWin ?? new TotalWinAmount(), hasWin, balance));
+    }
+
+    /// <summary>Waits frame by frame while the count is above 0, then starts the show (at once when it is 0).</summary>
+    public IEnumerator WaitForGameOver(string lucky, int winAmount, TotalWinAmount totalWin, bool hasWin, int balance)
+    {
+        Log.Info("WaitForGameOver");
+        while (gameTimeR > 0) yield return null;
+
+        if (hasWin)
+        {
+            UpdateWonChips(0, true);
+            StartRoutine(updateWin(winAmount));
+        }
+        else
+        {
+            Log.Info("no win");
+            UpdateWonChips(0, false);
+        }
+        HighlightOverlay?.Reset();
+        StartWheelRotation(lucky, winAmount, totalWin);
+    }
+
+    /// <summary>The win label shows the win 13 seconds after T0.</summary>
+    public IEnumerator updateWin(int win)
+    {
+        yield return new WaitForSeconds(WinLabelSeconds);
+        UpdateWonChips(win, false);
+    }
+
+    /// <summary>
+    /// The spin: the middle wheel to the first digit and the inner wheel to the second, the centre's power
+    /// animation for a player with the bonus, and the reveal and settling routines. A result that is not two digits
+    /// leaves the wheels and the digits alone; the payout, the settling and the strip go on.
+    /// </summary>
+    public void StartWheelRotation(string luckyNo, int totalWon, TotalWinAmount totalWin)
+    {
+        var centre = CentreWheel;
+        centre?.CancelTweens();
+        bool readable = IsTwoDigits(luckyNo);
+        if (!readable) Log.Warning("Pellmark: the result \"" + (luckyNo ?? "(none)") + "\" is not two digits; the wheels stay where they are");
+        string a = readable ? luckyNo![..1] : "", b = readable ? luckyNo!.Substring(1, 1) : "";
+        AudioManager.Instance?.StartWheelSpin();
+        if (Result != null) Result.Value = " ";
+        shownDraw = countdown;
+        if (readable)
+        {
+            if (spinScriptCS2 != null) spinScriptCS2.temp = luckyNo![0] - '0';
+            if (spinScriptCS3 != null) spinScriptCS3.temp = luckyNo![1] - '0';
+        }
+        ShowResultTxt(readable ? luckyNo! : "", totalWon);
+        if (readable)
+        {
+            spinScriptCS2?.startRotation(luckyNo!, 2);
+            spinScriptCS3?.startRotation(luckyNo!, 3);
+        }
+        centre?.StartCenterWheelRotation(PlayerHasBonus ? WheelPX.PowerAnimation : WheelPX.Idle);
+        StartRoutine(Highlight("", a, b, totalWon, totalWin));
+    }
+
+    /// <summary>Hides the result label with the result in it and the win label, and starts the settling; the
+    /// centre's pictures and the multiplier are the centre wheel's to change.</summary>
+    public void ShowResultTxt(string number, int totalWin)
+    {
+        Result?.GameObject.SetActive(false);
+        if (Result != null) Result.Value = number;
+        EnableWinLabel(false);
+        StartRoutine(Res(number, totalWin));
+    }
+
+    /// <summary>The reveal, in scaled time from T0: the overlay, the first digit, then the second with the payout.</summary>
+    public IEnumerator Highlight(string outer, string mid, string inner, int totalWon, TotalWinAmount totalW)
+    {
+        double t0 = Time.Time;
+        var overlay = HighlightOverlay;
+        yield return Until(t0 + RevealHighlightSeconds);
+        highlight?.SetActive(true);
+
+        yield return Until(t0 + RevealFirstDigitSeconds);
+        overlay?.HighlightG?.SetActive(true);
+        ShowDigit(overlay?.midHighlight, mid);
+        PlayEffect(Effects.WHEEL2);
+        UpdatePowerModeOnSpin(bonusSpin, bonusValue);
+
+        yield return Until(t0 + RevealSecondDigitSeconds);
+        ShowDigit(overlay?.innerHighlight, inner);
+        PlayEffect(Effects.WHEEL2);
+        overlay?.PlayHighlightAnim();
+        HighlightWonNumber(mid + inner, totalWon, totalW);
+        var centre = CentreWheel;
+        centre?.StopCenterWheelRotation(WheelPX.SpinSparkle);
+        if (totalBetWinChips >= CoinShowerWin) centre?.ThrowCoins();
+        EnableWinLabel(true);
+        highlightAnimator?.Play(global::Highlight.PellmarkSparkle);
+        UpdatePowerModeAfterSpin(bonusSpin, bonusValue);
+        ShowSpinHistory(false);
+
+        yield return new WaitForSeconds(CentreIdleAfterRevealSeconds);
+        CentreWheel?.StopCenterWheelRotation(WheelPX.Idle);
+    }
+
+    private static void ShowDigit(GameObject? box, string digit)
+    {
+        if (box == null) return;
+        box.SetActive(true);
+        if (box.Children.Count > 0 && box.Children[0].GetComponent<Text>() is { } text) text.Value = digit;
+    }
+
+    /// <summary>
+    /// Eight real seconds after the spin starts: the board settles (the open tray closed, REPEAT off), the centre
+    /// plays "2xAnim", the multiplier shows for a player with the bonus, the wheel sound stops, the result label
+    /// pops in and the balance shows what "lucky" brought. When a "reset" has opened the next draw meanwhile, the
+    /// board is that draw's and is left alone: clearing it would refund and wipe the new stakes.
+    /// </summary>
+    public IEnumerator Res(string number, int totalWon)
+    {
+        var draw = shownDraw;
+        yield return new WaitForSecondsRealtime(SettleSeconds);
+        if (draw == countdown)
+        {
+            ClearBtnPressed();
+            EnablePlayButton(ButtonType.REPEAT, false);
+        }
+        else
+        {
+            Log.Info("Pellmark: the next draw has opened; the settling leaves its board alone");
+        }
+        var centre = CentreWheel;
+        centre?.StopCenterWheelRotation(WheelPX.TwoXAnimation);
+        centre?.powerSpinImg?.GameObject.SetActive(PlayerHasBonus);
+        AudioManager.Instance?.StopWheelSpin();
+        if (Result != null) ResultPops.PopInLabel(Result.GameObject);
+        UpdateBalance(balance);
+        UpdateInPlayChips(inPlay);
+    }
+
+    /// <summary>The payout at the reveal: the wins stored, "YOU WIN", the trays and the dialog for every win.</summary>
+    public void HighlightWonNumber(string number, int totalwin, TotalWinAmount totalW)
+    {
+        singleBetWinChips = doubleBetWinChips = totalBetWinChips = 0;
+        singleBetWinChips = totalW.singleWin;
+        doubleBetWinChips = totalW.doubleWin;
+        totalBetWinChips = totalwin;
+        if (totalBetWinChips > 0)
+        {
+            UpdateStatusMsg(Constants.YOU_WIN);
+            StartRoutine(winHighLight(1, Decimal(singleBetWinChips)));
+            StartRoutine(winHighLight(2, Decimal(doubleBetWinChips)));
+            Invoke(ShowWinDialog, SectionWinSeconds);
+        }
+        ButtonBlocker2?.GameObject.SetActive(false);
+        EnablePlayButton(ButtonType.INFO, true);
+    }
+
+    /// <summary>A section's win on its trays, 3 seconds after the reveal.</summary>
+    public IEnumerator winHighLight(int seat, string bet)
+    {
+        yield return new WaitForSeconds(SectionWinSeconds);
+        Trays?.UpdateWinText(seat, bet);
+    }
+
+    /// <summary>The win dialog with the total and the section wins; the win sound for totals up to 999.</summary>
+    public void ShowWinDialog()
+    {
+        var go = winDialog;
+        if (go == null || go.IsDestroyed) return;
+        go.SetActive(false);
+        var dialog = WinDialogOf;
+        dialog?.SetWinData(Decimal(totalBetWinChips), Decimal(singleBetWinChips), Decimal(doubleBetWinChips), "");
+        if (dialog != null) dialog.EnableDialog(true);
+        else go.SetActive(true);
+        if (totalBetWinChips is >= 1 and <= WinSoundLimit) PlayEffect(Effects.WIN);
+        ResultPops.OpenDialog(go);
+        Invoke(CloseWinDialog, DialogShownSeconds);
+    }
+
+    public void CloseWinDialog()
+    {
+        var go = winDialog;
+        if (go == null || go.IsDestroyed) return;
+        ResultPops.CloseDialog(go, () =>
+        {
+            if (WinDialogOf is { } dialog) dialog.EnableDialog(false);
+            else go.SetActive(false);
+        });
+    }
+
+    public void EnableWinLabel(bool enable) => winTxt?.GameObject.SetActive(enable);
+
+    /// <summary>The win label: empty when cleared, else the chips.</summary>
+    public void UpdateWonChips(int chips, bool clear)
+    {
+        if (winTxt != null) winTxt.Value = clear ? "" : Decimal(chips);
+    }
+
+    public void UpdateResult(string data)
+    {
+        if (Result != null) Result.Value = data;
+    }
+
+    public void SpinComplete() => gameState = GameState.SHOWING_RESULT;
+
+    public void ShowScoreCardAnim() { }
+
+    public const string InfoPulseClip = "InfoBtnAnimation";
+    public const string InfoIdleClip = "InfoIdleAnimation";
+
+    /// <summary>The INFO button's animation on or off; nothing calls it.</summary>
+    public void EnableInfoAnimation(bool enable) => infoAnimator?.CrossFade(enable ? InfoPulseClip : InfoIdleClip, 0f);
+
+    // ---------------------------------------------------------------- the result strip
+
+    /// <summary>The results behind the strip, newest first under key 0; a result that is not two digits is left out.</summary>
+    public void UpdateSpinHistory(List<SpinHistory> dt)
+    {
+        spinHistoryDict.Clear();
+        foreach (var entry in dt ?? [])
+        {
+            if (entry != null && IsTwoDigits(entry.luckyNo)) spinHistoryDict[spinHistoryDict.Count] = entry;
+            else Log.Warning("Pellmark: a recent result \"" + (entry?.luckyNo ?? "(none)") + "\" is not two digits; the strip leaves it out");
+        }
+    }
+
+    /// <summary>Writes the strip: the first digit of result k into text k, the second into text k + 10.</summary>
+    public void ShowSpinHistory(bool showAnim)
+    {
+        foreach (var (k, entry) in spinHistoryDict)
+        {
+            if (k < 0 || k >= StripResults || !IsTwoDigits(entry.luckyNo)) continue;
+            UpdateGamePlayHistory(k, entry.luckyNo[..1], "");
+            UpdateGamePlayHistory(k + StripResults, entry.luckyNo.Substring(1, 1), "");
+        }
+    }
+
+    /// <summary>One strip text; its time text only when a time is given.</summary>
+    public void UpdateGamePlayHistory(int index, string data, string time)
+    {
+        if (index >= 0 && index < gamePlayHis.Length && gamePlayHis[index] != null) gamePlayHis[index].Value = data;
+        if (string.IsNullOrWhiteSpace(time)) return;
+        if (index >= 0 && index < spinTime.Length && spinTime[index] is { } stamp) stamp.Value = time;
+    }
+
+    /// <summary>The strip blanked (its times left), the history list and the results forgotten.</summary>
+    public void ClearHistory()
+    {
+        for (int i = 0; i < gamePlayHis.Length; i++) UpdateGamePlayHistory(i, "", "");
+        GameController.Instance?.gameHistoryList.Clear();
+        spinHistoryDict.Clear();
+    }
+
+    private static bool PlayerHasBonus => GameController.Instance?.playerBonus ?? false;
+
+    private static void PlayEffect(Effects effect) => AudioManager.Instance?.PlayEffects(effect);
+
+    /// <summary>Waits until the given moment of scaled time, so the steps keep to their marks at any frame rate.</summary>
+    private WaitForSeconds Until(double moment) => new((float)Math.Max(0, moment - Time.Time));
+}

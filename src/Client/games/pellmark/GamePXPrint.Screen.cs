@@ -1,0 +1,218 @@
+using System.Globalization;
+using Corvella;
+using GameUtil;
+using Tavrin.Engine;
+using Tavrin.Protocol;
+
+public sealed partial class GamePXPrint
+{
+    /// <summary>The status line is blanked this long after a message.</summary>
+    public const float StatusSeconds = 5f;
+
+    public const string BlinkClip = "blinkanim";
+
+    /// <summary>The game's tag in the round label.</summary>
+    public const string RoundTag = "PX";
+
+    /// <summary>The length of a draw as the bar shows it: empty at this many seconds, full at 0.</summary>
+    public const float TimerBarSeconds = 180f;
+
+    /// <summary>The timer's colours (text, and bar) in the last 5 seconds, from 6 to 15, and from 16 to 180.</summary>
+    public static readonly Color TimerClosingColor = Color.FromFloats(1f, 0f, 0f);
+    public static readonly Color TimerLastChanceColor = Color.FromFloats(1f, 0.9215686f, 0.0156863f);
+    public static readonly Color TimerRunningColor = Color.FromFloats(1f, 1f, 1f);
+    public static readonly Color TimerBarRunningColor = Color.FromFloats(0f, 1f, 0f);
+
+    /// <summary>Run once, from <see cref="Init"/>: the board built, the buttons wired, the rack and wheels found.</summary>
+    private void SetUpScreen()
+    {
+        InitSingleBetContainer();
+        InitDoubleBetContainer();
+        infoPanel?.SetActive(false);
+        MuteButtonPressed(UIManager.Instance?.muteB ?? false);
+        WireButtons();
+        EnablePlayButton(ButtonType.CLEAR, false);
+        EnablePlayButton(ButtonType.REPEAT, false);
+        EnablePlayButton(ButtonType.DOUBLE, false);
+        EnablePlayButton(ButtonType.REMOVE, false);
+        highlight?.SetActive(false);
+        infoAnimator = infoBtn?.GetComponent<Animator>() ?? infoAnimator;
+        if (!wired) initRandomBetUI(secLeftRandom, sec2RandBetChips, 2);
+        betChipsController?.ResetChips();
+        betChipsController?.SelectChip(0);
+        frameSparkle?.Play("FrameWinIdle");
+        highlightAnimator?.Play("HighLightSparkleIdle");
+        FindResultWidgets();
+        SwitchDoubleBtn(true);
+        wired = true;
+    }
+
+    private void WireButtons()
+    {
+        if (wired) return;
+        Wire(clearBtn, Music.UNDO, ClearBtnPressed);
+        Wire(rebetBtn, Music.BUTTON, RepeatBtnPressed);
+        Wire(doubleUpBtn, Music.BUTTON, DoubleBtnPressed);
+        muteButton?.OnClick.AddListener(() => GameManager.instatnce?.Mute());
+        Wire(infoBtn, Music.BUTTON, InfoBtnPressed);
+        Wire(removeBtn, Music.CHIPS, RemoveBtnPressed);
+    }
+
+    private static void Wire(Button? button, Music sound, Action handler) =>
+        button?.OnClick.AddListener(() =>
+        {
+            AudioManager.Instance?.PlayMusic(sound);
+            handler();
+        });
+
+    public void UpdateGameVersion()
+    {
+        if (gameVersion != null) gameVersion.Value = "V " + AppInfo.Version;
+    }
+
+    /// <summary>Two decimals in the device's number format.</summary>
+    public void UpdateBalance(int v)
+    {
+        if (gameBalTxt != null) gameBalTxt.Value = v.ToString("F", CultureInfo.CurrentCulture);
+    }
+
+    public void UpdateInPlayChips(int inp)
+    {
+        if (txtInPlay != null) txtInPlay.Value = inp.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The draw number with the game's tag in its middle: "1234" shows "12PX34", "7" shows "7PX".</summary>
+    public void UpdateRoomID(string roomid)
+    {
+        if (txtRoomID != null) txtRoomID.Value = DigitScreen.RoundLabel(roomid, RoundTag);
+    }
+
+    /// <summary>
+    /// Minutes and seconds, two digits each ("02:05"), and the bar filled by the part of the draw gone; red in
+    /// the last 5 seconds, yellow to 15, and above that white text over a green bar up to 180 seconds.
+    /// </summary>
+    public void UpdateTimer(int sec)
+    {
+        if (txtTimer != null)
+            txtTimer.Value = (sec / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (sec % 60).ToString("00", CultureInfo.InvariantCulture);
+        UpdateTimerBar((TimerBarSeconds - sec) / TimerBarSeconds);
+        if (sec <= BetClosingSeconds) PaintTimer(TimerClosingColor, TimerClosingColor);
+        else if (sec <= LastChanceSeconds) PaintTimer(TimerLastChanceColor, TimerLastChanceColor);
+        else if (sec <= TimerBarSeconds) PaintTimer(TimerRunningColor, TimerBarRunningColor);
+    }
+
+    /// <summary>The bar's fill; a value below 0 shows an empty bar.</summary>
+    public void UpdateTimerBar(float f)
+    {
+        if (timerBg != null) timerBg.FillAmount = Math.Clamp(f, 0f, 1f);
+    }
+
+    private void PaintTimer(Color text, Color bar)
+    {
+        if (txtTimer != null) txtTimer.Color = text;
+        if (timerBg != null) timerBg.Color = bar;
+    }
+
+    /// <summary>
+    /// The status line: the text blinks and is blanked 5 seconds later. An earlier pending blank is not put off,
+    /// so a second message within 5 seconds goes when the first one's time is up.
+    /// </summary>
+    public void UpdateStatusMsg(string msg)
+    {
+        if (txtMsg != null) txtMsg.Value = msg ?? "";
+        Blink();
+        if (!IsDestroyed) Invoke(HideMsg, StatusSeconds);
+    }
+
+    public void HideMsg()
+    {
+        if (txtMsg != null) txtMsg.Value = "";
+    }
+
+    public void Blink()
+    {
+        if (blinkAnimator == null) return;
+        blinkAnimator.GameObject.SetActive(true);
+        blinkAnimator.Play(BlinkClip);
+    }
+
+    /// <summary>The status, the sound, the bar's colour and the blockers of the round state.</summary>
+    public void UpdateMsg()
+    {
+        switch (gameState)
+        {
+            case GameState.COUNTDOWN:
+                UpdateStatusMsg(Constants.PLACE_YOUR_CHIPS);
+                AudioManager.Instance?.PlayEffects(Effects.PLACE_BET);
+                if (timerBg != null) timerBg.Color = TimerBarRunningColor;
+                EnableBlocker(false);
+                break;
+            case GameState.STOP_BETTING:
+                UpdateStatusMsg(Constants.NO_MORE_PLAY);
+                if (timerBg != null) timerBg.Color = TimerClosingColor;
+                EnableBlocker(true);
+                Log.Info("blocker active: ");
+                break;
+        }
+    }
+
+    public void EnableBlocker(bool enabled)
+    {
+        ButtonBlocker?.GameObject.SetActive(enabled);
+        ButtonBlocker2?.GameObject.SetActive(enabled);
+    }
+
+    /// <summary>The mute button's look: <see cref="muteOn"/> while the sound is muted.</summary>
+    public void MuteButtonPressed(bool mute)
+    {
+        if (muteButton?.TargetGraphic is not Image look) return;
+        var sprite = mute ? muteOn : muteOff;
+        if (sprite != null) look.Sprite = sprite;
+    }
+
+    /// <summary>For the history rows of the info panel, which hand their ticket id on to it.</summary>
+    public void GameHistoryItemClicked(string a) => InfoPanelOf?.GameHistoryClciked(a);
+
+    public void UpdateTxtColor(Image? text, Color color)
+    {
+        if (text == null) return;
+        text.GameObject.ColorTo(color, 0.3f);
+    }
+
+    /// <summary>One seat's update from a server object: its stake, the balance and the in-play amount.</summary>
+    public void uiUpdate(DataObject dt)
+    {
+        string seat = dt.GetString("seatno");
+        int bet = dt.GetInt("bet");
+        seatBetDict[seat] = bet;
+        balance = dt.GetInt("balance");
+        UpdateBalance(balance);
+        UpdateInPlayChips(dt.GetInt("inplay"));
+        FindCell(seat)?.valueUpdates(bet, false);
+    }
+
+    private InfoPanel? InfoPanelOf => infoPanel?.GetComponent<InfoPanel>();
+
+    private void CloseInfoPanel()
+    {
+        if (InfoPanelOf is { } panel) panel.OnCloseInfoDialog();
+        else infoPanel?.SetActive(false);
+    }
+
+    /// <summary>What the host sets when the game is entered: the centre picture shown, the result label empty.</summary>
+    public void ShowEntryLabels()
+    {
+        centreImage?.SetActive(true);
+        if (Result != null) Result.Value = "";
+    }
+
+    /// <summary>The host writes the ids of the "history" response here; the round label keeps the draw number.</summary>
+    public void SetRoundIdText(string id)
+    {
+        if (HandIDTxt != null) HandIDTxt.Value = id;
+    }
+
+    private readonly DigitScreen.ClockLabels clock = new();
+
+    private void UpdateClock() => clock.Show(World, currentDate, currentTime);
+}

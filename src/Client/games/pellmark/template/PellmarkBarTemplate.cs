@@ -1,0 +1,44 @@
+using Tavrin.Engine;
+
+/// <summary>
+/// The bar along the bottom: the chip rack with its gold ring, the action buttons (CLEAR, DOUBLE or REPEAT in one
+/// place, REMOVE, INFO), the balance, in-play and win labels, the version and the mute button.
+/// </summary>
+public static class PellmarkBarTemplate
+{
+    public static void Build(GameObject root, GamePXPrint game, SpriteLibrary sprites)
+    {
+        var bar = DigitBarParts.Bar(root);
+
+        var rack = DigitBarParts.ChipRack(bar, sprites, DigitBarParts.ChipValues);
+        var chips = new BetChipPX[rack.Chips.Length];
+        for (int i = 0; i < chips.Length; i++) chips[i] = rack.Chips[i].AddComponent(new BetChipPX { chips = DigitBarParts.ChipValues[i] });
+        game.betChipsController = rack.Rack.AddComponent(new BetChipControllerPX { betChips = chips, chipHighlight = rack.Ring, showHighlight = true });
+
+        var actions = DigitBarParts.Actions(bar);
+        game.clearBtn = DigitBarParts.ActionButton(actions, "ClearButton", "CLEAR", 0);
+        game.doubleUpBtn = DigitBarParts.ActionButton(actions, "DoubleButton", "DOUBLE", 106);
+        game.rebetBtn = DigitBarParts.ActionButton(actions, "RepeatButton", "REPEAT", 106);
+        game.removeBtn = DigitBarParts.ActionButton(actions, "RemoveButton", "REMOVE", 212);
+        game.infoBtn = DigitBarParts.ActionButton(actions, "InfoButton", "INFO", 318);
+        game.infoBtn.GameObject.AddComponent(InfoAnimator());
+        game.ButtonEnabledSprite = sprites.Get(OrvantaSprites.Action);
+
+        game.gameBalTxt = DigitBarParts.Figure(bar, "Balance", "BALANCE", 884, 150, Theme.GoldLight);
+        game.txtInPlay = DigitBarParts.Figure(bar, "InPlay", "IN PLAY", 1040, 80, Theme.Text);
+        game.winTxt = DigitBarParts.Figure(bar, "Win", "WIN", 1126, 70, Theme.Gold);
+        game.gameVersion = DigitBarParts.Version(bar);
+
+        game.muteButton = DigitBarParts.MuteButton(bar, sprites);
+        game.muteOn = sprites.Get(OrvantaSprites.SoundOff);
+        game.muteOff = sprites.Get(OrvantaSprites.SoundOn);
+    }
+
+    /// <summary>The INFO button at rest, and gently pulsing to draw the eye.</summary>
+    private static Animator InfoAnimator() => new Animator()
+        .AddState(GamePXPrint.InfoIdleClip, new AnimationClip(GamePXPrint.InfoIdleClip, 0.1f)
+            .AddVector2("", AnimatedProperties.Scale, new Keyframe<System.Numerics.Vector2>(0, System.Numerics.Vector2.One)))
+        .AddState(GamePXPrint.InfoPulseClip, new AnimationClip(GamePXPrint.InfoPulseClip, 1.2f, loop: true)
+            .AddVector2("", AnimatedProperties.Scale, new(0f, System.Numerics.Vector2.One),
+                new(0.6f, new System.Numerics.Vector2(1.06f)), new(1.2f, System.Numerics.Vector2.One)));
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Tavrin.Engine;
+
+/// <summary>
+/// Builds the Pellmark result wheel into the game's "wheel" object: the shared result wheel with two digit rings
+/// ("midWheel" for the first digit outside, "innerWheel" for the second inside), its centre driven by
+/// <see cref="WheelPX"/> with the Pellmark centre clips, and the two-box highlight over the pointer's column.
+/// </summary>
+public static class PellmarkWheelTemplate
+{
+    /// <summary>The design units of the multiplier's and label's places are those of a centre disc this wide.</summary>
+    public const float DesignCentreDiameter = 250f;
+
+    private const float SparkleLap = 1.2f;
+
+    public sealed record PellmarkWheelParts(ResultWheelParts Wheel, WheelPX Centre, HighlightParts Highlight);
+
+    /// <summary>The two rings: the outer (first digit) stops before the inner, both before the highlight at 5 s.</summary>
+    public static ResultWheelOptions Options(float size)
+    {
+        float type = size / 300f;
+        return new ResultWheelOptions(size, ResultWheelOptions.Digits(10),
+        [
+            new RingOptions("midWheel", 0.7f, 1f, 1.1f, 3, true, [Theme.RouletteRed, Theme.RouletteBlack], 26f * type),
+            new RingOptions("innerWheel", 0.43f, 0.685f, 0.95f, 4, false, [Theme.ChipColor(10), Theme.Felt], 22f * type),
+        ]) { CentreFraction = 0.4f };
+    }
+
+    public static PellmarkWheelParts BuildInto(GameObject root, float size)
+    {
+        var options = Options(size);
+        var parts = ResultWheelTemplate.BuildInto(root, options);
+        var shared = parts.Wheel;
+        var centre = new WheelPX
+        {
+            centerWheel = shared.centerWheel,
+            powerValSprite = shared.powerValSprite,
+            powerSpinImg = shared.powerSpinImg,
+            coinPSPrefab = shared.coinPSPrefab,
+            positionUnit = size * options.CentreFraction / DesignCentreDiameter,
+        };
+        // The shared wheel comes with the Orvanta centre; this game's centre plays its own clips.
+        shared.Destroy();
+        AddCentreStates(parts.CentreAnimator);
+        root.AddComponent(centre);
+        var library = root.World.GetService<SpriteLibrary>();
+        PellmarkSprites.Register(library);
+        if (parts.CentreWheel.FindChild("Emblem")?.GetComponent<Image>() is { } emblem) emblem.Sprite = library.Get(PellmarkSprites.CentreEmblem);
+        return new PellmarkWheelParts(parts, centre, BuildHighlight(parts));
+    }
+
+    /// <summary>The Pellmark states beside the shared ones: its idle on entry and power animation are the shared
+    /// clips under this game's names; the sparkle of the reveal and the multiplier's flourish are its own.</summary>
+    private static void AddCentreStates(Animator animator)
+    {
+        animator.AddState(WheelPX.IdleOnEntry, animator.States[Wheel.IdleOnEntry]);
+        animator.AddState(WheelPX.PowerAnimation, animator.States[Wheel.PowerAnimation]);
+        animator.AddState(WheelPX.SpinSparkle, new AnimationClip(WheelPX.SpinSparkle, 0.8f, loop: true)
+            .AddStep(CentreWheelClips.Disc, AnimatedProperties.Active, new Keyframe<float>(0, 1))
+            .AddStep(CentreWheelClips.Power, AnimatedProperties.Active, new Keyframe<float>(0, 0))
+            .AddVector2("Emblem", AnimatedProperties.Scale,
+                new(0f, Vector2.One), new(0.4f, new Vector2(1.12f)), new(0.8f, Vector2.One)));
+        animator.AddState(WheelPX.TwoXAnimation, new AnimationClip(WheelPX.TwoXAnimation, 1f)
+            .AddStep(CentreWheelClips.Disc, AnimatedProperties.Active, new Keyframe<float>(0, 1))
+            .AddStep(CentreWheelClips.Power, AnimatedProperties.Active, new Keyframe<float>(0, 0))
+            .AddFloat("Emblem", AnimatedProperties.Rotation, new Keyframe<float>(0, 0), new Keyframe<float>(1f, 360f)));
+    }
+
+    /// <summary>
+    /// The overlay "highlight" over the pointer's column: a glow and a dark background, the box of each digit
+    /// ("midHighlight", "innerHighlight", each with the digit text as child 0) over its ring, and the digit group
+    /// "HighlightG" whose stars twinkle once the second digit is out. Hidden until the game shows it.
+    /// </summary>
+    private static HighlightParts BuildHighlight(ResultWheelParts wheel)
+    {
+        var options = wheel.Options;
+        float size = options.Size, radius = size / 2f;
+        var root = wheel.Root.CreateChild("highlight");
+        root.Center(size, size);
+        root.SetSiblingIndex(wheel.CentreWheel.SiblingIndex);
+
+        float innermost = options.Rings.Min(r => r.InnerFraction);
+        float width = radius * 0.34f;
+        float top = radius - radius * 1.01f, bottom = radius - radius * innermost * 0.96f;
+        var column = new RectF(radius - width / 2f, top, width, bottom - top);
+
+        var glow = root.CreateChild("Glow");
+        glow.Place(column.X - 8, column.Y - 8, column.Width + 16, column.Height + 16);
+        glow.AddComponent(new Image { Color = Theme.Gold.WithAlpha(0.2f), CornerRadius = 16, RaycastTarget = false });
+
+        var background = root.CreateChild("HighLightBG");
+        background.Place(column.X, column.Y, column.Width, column.Height);
+        background.AddComponent(new Image
+        {
+            Color = Theme.Background.WithAlpha(0.6f), CornerRadius = 12, BorderColor = Theme.GoldDark,
+            BorderThickness = Theme.BorderThickness, RaycastTarget = false,
+        });
+
+        var boxes = new GameObject[options.Rings.Count];
+        for (int i = 0; i < options.Rings.Count; i++)
+        {
+            var ring = options.Rings[i];
+            var at = ResultWheelTemplate.ColumnPoint(options, ring);
+            float band = radius * (ring.OuterFraction - ring.InnerFraction);
+            var box = root.CreateChild(i == 0 ? "midHighlight" : "innerHighlight");
+            box.Center(width - 6, band - 4, at.X, at.Y);
+            box.AddComponent(new Image
+            {
+                Color = Theme.GoldDark.WithAlpha(0.85f), CornerRadius = 8, BorderColor = Theme.GoldLight, BorderThickness = 2f,
+                RaycastTarget = false,
+            });
+            var text = Ui.Text(box, "Digit", "", ring.FontSize * 1.3f, TextAnchor.MiddleCenter, bold: true);
+            text.Color = Theme.GoldLight;
+            text.Outline.Enabled = true;
+            text.Outline.Color = Theme.TextOnGold;
+            text.Outline.Width = 2f;
+            text.GameObject.Stretch();
+            box.SetActive(false);
+            boxes[i] = box;
+        }
+
+        var group = root.CreateChild("HighlightG");
+        group.Stretch();
+        var sparkle = group.AddComponent(new Animator());
+        var idle = new AnimationClip(HighlightTemplate.SparkleIdle, 0.1f);
+        var twinkle = new AnimationClip(global::Highlight.PellmarkSparkle, SparkleLap, loop: true);
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            string name = "Star" + i;
+            var box = boxes[i];
+            var star = group.CreateChild(name);
+            star.Center(12, 12, box.AnchoredPosition.X + box.SizeDelta.X * 0.42f, box.AnchoredPosition.Y - box.SizeDelta.Y * 0.38f);
+            star.AddComponent(new Image { Color = Color.White, RaycastTarget = false }).UseSprite(BuiltInSprites.Circle);
+            float at = SparkleLap * i / boxes.Length;
+            twinkle.AddVector2(name, AnimatedProperties.Scale,
+                new Keyframe<Vector2>(0, Vector2.Zero), new Keyframe<Vector2>(at, Vector2.Zero),
+                new Keyframe<Vector2>(at + 0.2f, new Vector2(1.2f)), new Keyframe<Vector2>(at + 0.4f, Vector2.Zero),
+                new Keyframe<Vector2>(SparkleLap, Vector2.Zero));
+            idle.AddVector2(name, AnimatedProperties.Scale, new Keyframe<Vector2>(0, Vector2.Zero));
+        }
+        sparkle.AddState(HighlightTemplate.SparkleIdle, idle);
+        sparkle.AddState(global::Highlight.PellmarkSparkle, twinkle);
+
+        // The frame's glints have no place in this layout; the animator stands for the game's idle call.
+        var frameSparkle = root.AddComponent(new Animator());
+        frameSparkle.AddState(HighlightTemplate.FrameIdle, new AnimationClip(HighlightTemplate.FrameIdle, 0.1f));
+
+        var highlight = root.AddComponent(new Highlight
+        {
+            midHighlight = boxes[0],
+            innerHighlight = boxes[1],
+            HighLightBG = background,
+            HighlightG = group,
+        });
+        root.SetActive(false);
+        return new HighlightParts(highlight, frameSparkle, sparkle);
+    }
+}

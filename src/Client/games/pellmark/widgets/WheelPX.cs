@@ -1,0 +1,255 @@
+using System.Numerics;
+using Corvella;
+using GameUtil;
+using Tavrin.Engine;
+
+/// <summary>
+/// The Pellmark wheel assembly's centre: the centre disc's animations, the coin shower of a large win and the
+/// power-spin multiplier image. Unlike the Orvanta centre it plays every clip it is given, and the result label and
+/// the multiplier start to alternate as soon as the power animation ends. The game's result sequence calls it;
+/// <see cref="InnerWheel"/> calls <see cref="ShowPowerModeOnSpin"/> when the power animation ends. No tween here
+/// chooses an easing.
+/// </summary>
+public sealed class WheelPX : Component, IPowerSpinReveal
+{
+    public const string IdleOnEntry = "Pellmark";
+    public const string Idle = "Idle";
+    public const string PowerAnimation = "Wheel2Xanim";
+    public const string SpinSparkle = "SpinSparkle";
+    public const string TwoXAnimation = "2xAnim";
+
+    /// <summary>Scale of the coin shower under the centre disc.</summary>
+    public const float CoinScale = 0.66f;
+
+    /// <summary>Coins thrown by one shower.</summary>
+    public const int CoinCount = 70;
+
+    private const float AlternateSeconds = 1f;
+    private const float SettleSeconds = 1f;
+    private const float FadeInSeconds = 0.1f;
+
+    /// <summary>Where the multiplier settles under the label after the reveal, and the label over it, in the
+    /// wheel's design units (y up).</summary>
+    public static readonly Vector2 SettledImagePosition = new(0, -60);
+    public static readonly Vector2 RaisedLabelPosition = new(0, 45);
+
+    public static readonly Vector2 SettledImageScale = new(0.7f, 0.7f);
+
+    /// <summary>The centre disc: it carries the centre animator; child 0 is its still picture and child 1 a second
+    /// centre picture.</summary>
+    public GameObject? centerWheel;
+
+    /// <summary>The multiplier pictures: entry m − 1 for m times.</summary>
+    public Sprite[] powerValSprite = [];
+
+    /// <summary>The multiplier image over the centre.</summary>
+    public Image? powerSpinImg;
+
+    /// <summary>Builds the coin shower under the parent it is given and returns its root.</summary>
+    public Func<GameObject, GameObject>? coinPSPrefab;
+
+    /// <summary>Pixels per design unit of the positions above, for the size the wheel is drawn at.</summary>
+    public float positionUnit = 1f;
+
+    /// <summary>The power-spin mode and multiplier seen at the last reveal event; they carry into every "reset"
+    /// until the next one.</summary>
+    public bool previousPowerSpin;
+    public int previousPowerValue;
+
+    /// <summary>The coin shower made from <see cref="coinPSPrefab"/>; owned by the wheel and destroyed with it.</summary>
+    public ParticleBurst? coinPS { get; set; }
+
+    /// <summary>The game being shown, whose power-spin values and result label the wheel reads.</summary>
+    public IPowerSpinGame? gameS =>
+        GameObject.GetComponentInParent<IPowerSpinGame>() ?? UIManager.Instance?.game?.GetComponent<IPowerSpinGame>();
+
+    private Animator? CentreAnimator => centerWheel?.GetComponent<Animator>();
+
+    private static bool FirstGame
+    {
+        set
+        {
+            if (UIManager.Instance is { } ui) ui.FirstGame = value;
+        }
+    }
+
+    protected override void Awake()
+    {
+        FirstGame = true;
+        if (coinPSPrefab != null && centerWheel != null)
+        {
+            var coins = coinPSPrefab(centerWheel);
+            coins.SetActive(false);
+            coins.AnchorMin = coins.AnchorMax = new Vector2(0.5f, 0.5f);
+            coins.AnchoredPosition = Vector2.Zero;
+            coins.LocalScale = new Vector2(CoinScale);
+            coinPS = coins.GetComponent<ParticleBurst>() ?? coins.GetComponentInChildren<ParticleBurst>(includeInactive: true);
+        }
+        CentreAnimator?.Play(IdleOnEntry);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (coinPS != null && !coinPS.IsDestroyed) coinPS.GameObject.Destroy();
+    }
+
+    /// <summary>The spin starts: the centre's pictures go, the clip plays at once and the multiplier is hidden.</summary>
+    public void StartCenterWheelRotation(string clip)
+    {
+        FirstGame = false;
+        CentreChild(0)?.SetActive(false);
+        CentreChild(1)?.SetActive(false);
+        PlayCentre(clip);
+        if (powerSpinImg == null) return;
+        powerSpinImg.GameObject.KillTweens();
+        powerSpinImg.Color = Color.White;
+        powerSpinImg.GameObject.SetActive(false);
+    }
+
+    /// <summary>The clip plays at once and the second centre picture comes back.</summary>
+    public void StopCenterWheelRotation(string clip)
+    {
+        PlayCentre(clip);
+        CentreChild(1)?.SetActive(true);
+    }
+
+    public void Reset() { }
+
+    public void ShowPowerModeBeforeSpin(bool powerSpinMode, int powerSpinValue) { }
+
+    public void CancelTweens() { }
+
+    /// <summary>The coin shower of a large win, with its sound.</summary>
+    public void ThrowCoins()
+    {
+        if (coinPS != null)
+        {
+            coinPS.GameObject.SetActive(true);
+            coinPS.Emit(CoinCount);
+        }
+        AudioManager.Instance?.PlayEffects(Effects.COIN_ANIMATION);
+    }
+
+    /// <summary>
+    /// The power animation has ended: the drawn multiplier (the first picture outside a power spin) stands in the
+    /// centre, seen only by a player with the bonus, and the result label starts alternating with it.
+    /// </summary>
+    public void ShowPowerModeOnSpin()
+    {
+        Log.Info("show on spin");
+        FirstGame = false;
+        var game = gameS;
+        previousPowerSpin = game?.bonusSpin ?? false;
+        previousPowerValue = game?.bonusValue ?? 0;
+        CentreChild(0)?.SetActive(false);
+        if (powerSpinImg == null) return;
+        var image = powerSpinImg.GameObject;
+        SetDesignPosition(image, Vector2.Zero);
+        image.LocalScale = Vector2.One;
+        SetMultiplierSprite(previousPowerValue);
+        image.SetActive(PlayerHasBonus);
+        powerSpinImg.Color = Color.White;
+        Alternate();
+    }
+
+    /// <summary>Six seconds into the spin: the label back to the centre, the multiplier shrinking and moving down.</summary>
+    public void ScalePowerModeOnSpin(bool powerSpinMode, int powerSpinValue)
+    {
+        if (ResultObject is { } label) SetDesignPosition(label, Vector2.Zero);
+        if (powerSpinImg == null) return;
+        var image = powerSpinImg.GameObject;
+        image.KillTweens();
+        image.ScaleTo(SettledImageScale, SettleSeconds);
+        image.MoveLocalTo(ToLocal(SettledImagePosition), SettleSeconds);
+    }
+
+    /// <summary>At the reveal: the multiplier settled under the label for a player with the bonus, else the label
+    /// alone in the centre; the label shown.</summary>
+    public void ShowPowerModeAfterSpin(bool powerSpinMode, int powerSpinValue)
+    {
+        var label = ResultObject;
+        if (powerSpinImg != null)
+        {
+            var image = powerSpinImg.GameObject;
+            image.KillTweens();
+            SetDesignPosition(image, SettledImagePosition);
+            image.LocalScale = SettledImageScale;
+            powerSpinImg.FadeColorTo(1f, FadeInSeconds);
+        }
+        if (PlayerHasBonus)
+        {
+            if (label != null) SetDesignPosition(label, RaisedLabelPosition);
+            powerSpinImg?.GameObject.SetActive(true);
+        }
+        else
+        {
+            if (label != null) SetDesignPosition(label, Vector2.Zero);
+            powerSpinImg?.GameObject.SetActive(false);
+        }
+        label?.SetActive(true);
+    }
+
+    /// <summary>At "reset": the coins go; after a power spin the label and the multiplier alternate again from the
+    /// centre, the multiplier fading in from nothing.</summary>
+    public void ShowPowerModeOnReset(bool powerSpinMode, int powerSpinValue)
+    {
+        coinPS?.GameObject.SetActive(false);
+        if (!previousPowerSpin || powerSpinImg == null) return;
+        var image = powerSpinImg.GameObject;
+        var label = ResultObject;
+        SetDesignPosition(image, Vector2.Zero);
+        image.LocalScale = Vector2.One;
+        powerSpinImg.Color = Color.White.WithAlpha(0f);
+        if (label != null) SetDesignPosition(label, Vector2.Zero);
+        image.KillTweens();
+        label?.KillTweens();
+        Alternate();
+    }
+
+    /// <summary>Where an object of the wheel stands, in design units (y up): the inverse of the placing above.</summary>
+    public Vector2 DesignPositionOf(GameObject go)
+    {
+        var local = go.LocalPivotPosition;
+        float unit = positionUnit > 0 ? positionUnit : 1f;
+        return new Vector2(local.X / unit, -local.Y / unit);
+    }
+
+    void IPowerSpinReveal.ShowPowerModeOnSpin() => ShowPowerModeOnSpin();
+
+    /// <summary>The label shrinks away while the multiplier fades in, and back, a second each way, until cancelled.</summary>
+    private void Alternate()
+    {
+        ResultObject?.ScaleTo(Vector2.Zero, AlternateSeconds).SetLoops(int.MaxValue, LoopType.PingPong);
+        powerSpinImg?.FadeColorTo(1f, AlternateSeconds).SetLoops(int.MaxValue, LoopType.PingPong);
+    }
+
+    /// <summary>A multiplier without a picture is logged and changes nothing.</summary>
+    private void SetMultiplierSprite(int multiplier)
+    {
+        if (multiplier < 1 || multiplier > powerValSprite.Length)
+        {
+            Log.Warning($"WheelPX: no multiplier picture for {multiplier}; the picture is left as it was");
+            return;
+        }
+        powerSpinImg!.Sprite = powerValSprite[multiplier - 1];
+    }
+
+    private void PlayCentre(string clip)
+    {
+        var animator = CentreAnimator;
+        if (animator == null) return;
+        animator.Enabled = true;
+        animator.CrossFade(clip, 0f);
+    }
+
+    private GameObject? ResultObject => gameS?.ResultLabel?.GameObject;
+
+    private static bool PlayerHasBonus => GameController.Instance?.playerBonus ?? false;
+
+    private GameObject? CentreChild(int index) =>
+        centerWheel != null && centerWheel.Children.Count > index ? centerWheel.Children[index] : null;
+
+    private Vector2 ToLocal(Vector2 design) => new(design.X * positionUnit, -design.Y * positionUnit);
+
+    private void SetDesignPosition(GameObject go, Vector2 design) => go.AnchoredPosition += ToLocal(design) - go.LocalPivotPosition;
+}
