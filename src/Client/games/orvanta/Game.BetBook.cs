@@ -70,7 +70,7 @@ public sealed partial class Game
     }
 
     /// <summary>Every stake of the draw back to the balance, and the board emptied.</summary>
-    public void SendClearRequest()
+    public override void SendClearRequest()
     {
         if (!DigitBetting.RefundAll(this)) return;
         ResetInplayBets();
@@ -96,7 +96,7 @@ public sealed partial class Game
     }
 
     /// <summary>Every cell emptied, the random marks reset and the action buttons back to an empty board.</summary>
-    public void ClearAction()
+    public override void ClearAction()
     {
         foreach (var cell in betButtons.ToArray())
             if (!cell.IsDestroyed && cell.gameS == this) cell.clear();
@@ -108,34 +108,6 @@ public sealed partial class Game
         removeMode = false;
         SwitchDoubleBtn(FirstGame);
         EnablePlayButton(ButtonType.INFO, true);
-    }
-
-    /// <summary>Doubles the longest leading run of the book that the balance covers.</summary>
-    public void SendDoubleRequest(Action<Exception>? onError) => DigitBetting.Double(this, onError);
-
-    public List<KeyValuePair<string, int>> ValidateDoubleBet(out int total) => DigitBetting.ValidateDouble(this, out total);
-
-    /// <summary>The previous draw's book placed again as it was, in place of what is on the board now.</summary>
-    public void SendRebetRequest(Action<Exception>? onError) => DigitBetting.Repeat(this, onError);
-
-    public void ValidateRebet() => DigitBetting.ValidateRepeat(this);
-
-    /// <summary>The refusal texts of REPEAT, DOUBLE and the random bets.</summary>
-    public void OnError(Exception e)
-    {
-        if (e is MaxLimitReachedException)
-        {
-            UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
-            UIManager.Instance?.ShowAlertDialog(Constants.MAX_LIMIT_REACHED);
-            return;
-        }
-        ShowNotEnough();
-    }
-
-    private void ShowNotEnough()
-    {
-        UpdateStatusMsg(Constants.NOT_ENOUGH_POINTS);
-        UIManager.Instance?.ShowAlertDialog(NotEnoughAlertText);
     }
 
     /// <summary>One action button on or off; ODD, EVEN and TRIPLE have no button in this game.</summary>
@@ -171,24 +143,5 @@ public sealed partial class Game
 
     // ---------------------------------------------------------------- the trays
 
-    public void CloseActiveTrays() => Trays?.CloseActiveTrays();
-
-    public void UpdateButtonControlInplay(int Seat, int curbet, bool enable) => Trays?.Inplay(Seat, curbet, enable);
-
-    public void ResetInplayBets() => Trays?.ResetInplayBets();
-
-    private ButtonControl? Trays => buttonControl?.GetComponent<ButtonControl>();
-
-    private void ShowPurse()
-    {
-        UpdateBalance(balance);
-        UpdateInPlayChips(inPlay);
-    }
-
-    /// <summary>Sends a request with only its command; no control of this game uses it.</summary>
-    public void SendReconnectRequest(string cmd)
-    {
-        Log.Info("GC: SendReconnectRequest");
-        SFSConnect.Instance?.SendExtensionRequest(cmd, ClientRequests.Command(cmd));
-    }
+    protected override ButtonControl? Trays => buttonControl?.GetComponent<ButtonControl>();
 }

@@ -8,19 +8,8 @@ using Tavrin.Protocol;
 // stake that section held: the left panel draws among the pairs, the right among the triples of the tab on show.
 public sealed partial class Game
 {
-    /// <summary>Gives button i the random bet of count i of its panel.</summary>
-    public void initRandomBetUI(Button[] randButtons, int[] secRandBetChips, int section)
-    {
-        for (int i = 0; i < randButtons.Length && i < secRandBetChips.Length; i++)
-        {
-            var button = randButtons[i];
-            int count = secRandBetChips[i];
-            button.OnClick.AddListener(() => RandBet(section, count, button));
-        }
-    }
-
     /// <summary>One random bet with its messages; the button is marked when anything was placed.</summary>
-    public void RandBet(int section, int randomChip, Button button)
+    public override void RandBet(int section, int randomChip, Button button)
     {
         AudioManager.Instance?.PlayMusic(Music.BUTTON);
         var outcome = GenRandomBet(section, randomChip, OnError);
@@ -53,34 +42,15 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>Refuses a count below 1 or above the section's seats, and a chip the balance and the section's
-    /// stakes together cannot cover.</summary>
-    public void ValidateRandBet(int section, int randBetChip) => DigitBetting.ValidateRandom(this, RandomSource(section), randBetChip);
-
-    /// <summary>Replaces the section's stakes (<paramref name="prevBetSeatList"/>, worth
-    /// <paramref name="prevRandBets"/>) with the kept picks.</summary>
-    public void SendRandomBetRequest(int section, DataArray betArray, int tripleBetTabIndex, int prevRandBets,
-        List<string> prevBetSeatList, int reqChips, int prevBet) =>
-        DigitBetting.ReplaceWithRandom(this, section, betArray, prevRandBets, prevBetSeatList);
-
-    public void OnClearLeftRandom()
-    {
-        foreach (var button in secLeftRandom) SetRandomLook(button, randSpritesDisabled);
-    }
-
     public void OnClearRightRandom()
     {
         foreach (var button in secRightRandom) SetRandomLook(button, randSpritesDisabled);
     }
 
-    private static void SetRandomLook(Button? button, Sprite? sprite)
-    {
-        if (sprite != null && button?.TargetGraphic is Image image) image.Sprite = sprite;
-    }
 
     /// <summary>A fresh list of the seats a random bet of the section draws from: the dispatcher's seat list of
     /// sections 1, 2 and 4, or the hundred keys of the triple tab on show for section 3.</summary>
-    private List<string> RandomSource(int section)
+    protected override List<string> RandomSource(int section)
     {
         var gc = GameController.Instance;
         switch (section)

@@ -16,79 +16,18 @@ using Tavrin.Engine;
 /// reveal after it: the centre then shows the result label alone, rather than the label over the multiplier, and
 /// the multiplier comes back at the next draw, alternating with the label, after a power spin.
 /// </summary>
-public sealed partial class Game : IPowerSpinGame
+public sealed partial class Game
 {
-    public const float RevealHighlightSeconds = 5f;
     public const float RevealMultiplierSeconds = 6f;
     public const float RevealDigitsSeconds = 8f;
-    public const float SettleSeconds = 8f;
-    public const float SectionWinSeconds = 3f;
     public const float SectionWinHoldSeconds = 1f;
-    public const float WinLabelSeconds = 13f;
-
-    /// <summary>A total win from this much on throws the coin shower.</summary>
-    public const int CoinShowerWin = 900;
-
-    /// <summary>Totals up to this much play the win sound at the reveal; larger ones have the coins.</summary>
-    public const int WinSoundLimit = 999;
-
-    /// <summary>The wait for the count to reach 0; a newer "lucky" stops it and takes its place.</summary>
-    public Coroutine? waitForGame;
-
-    // The draw whose result is on show: its countdown routine, which every new draw replaces. The settling step
-    // compares it, so that it never clears a draw it does not belong to.
-    private Coroutine? shownDraw;
-
-    Text? IPowerSpinGame.ResultLabel => Result;
-
-    /// <summary>"lucky", after the power-spin values are stored: the result waits for the count to reach 0.</summary>
-    private void StartResultSequence(string luckyNumber, bool hasWin, int winAmount, TotalWinAmount totalWin,
-        List<SpinHistory> spinHistory)
-    {
-        UpdateSpinHistory(spinHistory);
-        if (waitForGame != null) StopRoutine(waitForGame);
-        waitForGame = null;
-        if (IsDestroyed || !GameObject.ActiveInHierarchy)
-        {
-            Log.Warning("Orvanta: the game is not shown; the result " + luckyNumber + " is not played");
-            return;
-        }
-        waitForGame = StartRoutine(WaitForGameOver(luckyNumber, winAmount, totalWin ?? new TotalWinAmount(), hasWin, balance));
-    }
-
-    /// <summary>Waits frame by frame while the count is above 0, then starts the show (at once when it is 0).</summary>
-    public IEnumerator WaitForGameOver(string lucky, int winAmount, TotalWinAmount totalWin, bool hasWin, int balance)
-    {
-        Log.Info("WaitForGameOver");
-        while (gameTimeR > 0) yield return null;
-
-        if (hasWin)
-        {
-            UpdateWonChips(0, true);
-            StartRoutine(updateWin(winAmount));
-        }
-        else
-        {
-            Log.Info("no win");
-            UpdateWonChips(0, false);
-        }
-        HighlightOverlay?.Reset();
-        StartWheelRotation(lucky, winAmount, totalWin);
-    }
-
-    /// <summary>The win label shows the win 13 seconds after T0.</summary>
-    public IEnumerator updateWin(int win)
-    {
-        yield return new WaitForSeconds(WinLabelSeconds);
-        UpdateWonChips(win, false);
-    }
 
     /// <summary>
     /// The spin: sound, blank labels, the three wheels turned to the result's digits at once, the centre's power
     /// animation for a player with the bonus, and the reveal and settling routines. A result that is not three
     /// digits leaves the wheels and the digits alone; the payout, the settling and the strip go on.
     /// </summary>
-    public void StartWheelRotation(string luckyNo, int totalWon, TotalWinAmount totalWin)
+    public override void StartWheelRotation(string luckyNo, int totalWon, TotalWinAmount totalWin)
     {
         var centre = CentreWheel;
         centre?.CancelTweens();
@@ -223,21 +162,6 @@ public sealed partial class Game : IPowerSpinGame
         buttonControl?.GetComponent<ButtonControl>()?.UpdateWinText(seat, bet);
         yield return new WaitForSeconds(SectionWinHoldSeconds);
     }
-
-    public void EnableWinLabel(bool enable) => winTxt?.GameObject.SetActive(enable);
-
-    /// <summary>The win label: empty when cleared, else the chips.</summary>
-    public void UpdateWonChips(int chips, bool clear)
-    {
-        if (winTxt != null) winTxt.Value = clear ? "" : Decimal(chips);
-    }
-
-    public void UpdateResult(string data)
-    {
-        if (Result != null) Result.Value = data;
-    }
-
-    public void SpinComplete() => gameState = GameState.SHOWING_RESULT;
 
     public void ShowScoreCardAnim() { }
 

@@ -13,7 +13,7 @@ public sealed partial class Game
     /// The results behind the strip, newest first under key 0. A result that is not three digits cannot be shown
     /// on the strip and is left out, with a log line.
     /// </summary>
-    public void UpdateSpinHistory(List<SpinHistory> dt)
+    public override void UpdateSpinHistory(List<SpinHistory> dt)
     {
         spinHistoryDict.Clear();
         foreach (var entry in dt ?? [])
@@ -25,7 +25,7 @@ public sealed partial class Game
 
     /// <summary>Writes the strip from the results, digit by digit. Results past the tenth have no place on it:
     /// writing them would overwrite the digits of the newest ones.</summary>
-    public void ShowSpinHistory(bool showAnim)
+    public override void ShowSpinHistory(bool showAnim)
     {
         foreach (var (k, entry) in spinHistoryDict)
         {
@@ -42,7 +42,7 @@ public sealed partial class Game
     }
 
     /// <summary>The strip blanked, the history list and the results forgotten.</summary>
-    public void ClearHistory()
+    public override void ClearHistory()
     {
         foreach (var text in gamePlayHis)
             if (text != null) text.Value = "";

@@ -16,8 +16,6 @@ public sealed partial class Game
 
     private Wheel? CentreWheel => wheel?.GetComponent<Wheel>();
 
-    private global::Highlight? HighlightOverlay => highlight?.GetComponent<global::Highlight>();
-
     /// <summary>
     /// Called by the template once it has placed the object <see cref="wheel"/> (empty, sized where the wheel
     /// goes) and <see cref="betSlotInfoLayer"/>: builds the three digit rings, the pointer, the centre disc, the
@@ -68,7 +66,7 @@ public sealed partial class Game
     }
 
     /// <summary>At "init" and "reconnect": the wheels jump to the latest result, which the caller has checked.</summary>
-    private void SetWheelsAt(string luckyNo)
+    protected override void SetWheelsAt(string luckyNo)
     {
         if (!TryReadDigits(luckyNo, out int a, out int b, out int c)) return;
         var spinners = Spinners;
@@ -86,7 +84,7 @@ public sealed partial class Game
 
     public void CancelTweens() => CentreWheel?.CancelTweens();
 
-    public void UpdatePowerModeBeforeSpin(bool powerSpinMode, int powerSpinValue) =>
+    public override void UpdatePowerModeBeforeSpin(bool powerSpinMode, int powerSpinValue) =>
         CentreWheel?.ShowPowerModeBeforeSpin(powerSpinMode, powerSpinValue);
 
     public void UpdatePowerModeOnSpin(bool powerSpinMode, int powerSpinValue) =>

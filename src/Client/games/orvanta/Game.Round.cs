@@ -40,68 +40,17 @@ public sealed partial class Game
         Join(balance, inplay, roomID, rules, spinHistory);
     }
 
-    /// <summary>What "init" and "reconnect" share, from emptying the books to the restarted countdown.</summary>
+    /// <summary>What "init" and "reconnect" share: the rules text, then the shared join.</summary>
     private void Join(int balance, int inplay, string roomID, string rules, List<SpinHistory> spinHistory)
     {
-        seatBetDict.Clear();
-        previousBet.Clear();
-        spinHistoryDict.Clear();
-        // A result the wheels cannot show would stop the join half done, with no countdown: it is left out.
-        foreach (var entry in spinHistory)
-        {
-            if (IsThreeDigits(entry?.luckyNo)) spinHistoryDict[spinHistoryDict.Count] = entry!;
-            else Log.Warning("Orvanta: a past result \"" + (entry?.luckyNo ?? "(none)") + "\" is not three digits; it is left out");
-        }
-        if (spinHistoryDict.TryGetValue(0, out var latest)) SetWheelsAt(latest.luckyNo);
-        ShowSpinHistory(false);
-
-        if (gameTimeR <= BetClosingSeconds)
-        {
-            gameState = GameState.STOP_BETTING;
-            DisableUI();
-        }
-        else
-        {
-            gameState = GameState.COUNTDOWN;
-        }
-        inPlay = 0;
-        UpdateRoomID(roomID);
-        UpdateTimer(gameTimeR);
-        UpdateInPlayChips(inplay);
-        UpdateMsg();
-        UpdatePowerModeBeforeSpin(bonusSpin, bonusValue);
-        this.balance = balance;
-        UpdateBalance(balance);
-        UpdateWonChips(0, false);
         if (rulesTxt != null) rulesTxt.Value = rules ?? "";
-        RestartCountdown();
+        Join(balance, inplay, roomID, spinHistory);
     }
 
-    private static bool IsThreeDigits(string? result) =>
-        result is { Length: 3 } && char.IsAsciiDigit(result[0]) && char.IsAsciiDigit(result[1]) && char.IsAsciiDigit(result[2]);
-
-    private void RestartCountdown()
-    {
-        if (countdown != null) StopRoutine(countdown);
-        countdown = null;
-        if (IsDestroyed || !GameObject.ActiveInHierarchy)
-        {
-            Log.Warning("Orvanta: the game is not shown; its countdown does not run");
-            return;
-        }
-        countdown = StartRoutine(StartCountdown());
-    }
-
-    /// <summary>The countdown: one tick a second in scaled time, until the count reaches 0 or the game stops.</summary>
-    public IEnumerator StartCountdown() => DigitRound.Countdown(this);
-
-    public void UpdateGameTimer(int i, bool h)
-    {
-        lock (lock_) gameTimeR = Math.Max(0, gameTimeR - i);
-    }
+    protected override int ResultDigits => 3;
 
     /// <summary>Closes betting and sends the book.</summary>
-    public void DisableUI()
+    public override void DisableUI()
     {
         gameState = GameState.STOP_BETTING;
         CloseActiveTrays();
@@ -116,10 +65,6 @@ public sealed partial class Game
         removeMode = false;
         SendAllBetRequest();
     }
-
-    /// <summary>The round's one request: every entry of the book in book order, an empty array when it is empty.</summary>
-    public void SendAllBetRequest() =>
-        SFSConnect.Instance?.SendExtensionRequest("bet", ClientRequests.Bet(seatBetDict));
 
     /// <summary>"reset": the next draw. Nothing is refunded: the balance stays what the server last sent.</summary>
     public void UpdateResetResponse(ResetData rData, string spinID)
@@ -157,87 +102,16 @@ public sealed partial class Game
         seatBetDict.Clear();
     }
 
-    /// <summary>"bet": the server's answer to the round's request.</summary>
-    public void UpdateBetResponse(int bal, int betInplay) => DigitRound.AnswerBet(this, betInplay);
+    protected override IDigitRound Round => this;
 
-    public void UpdateBetNotSavedResponse(int bal) => DigitRound.AnswerBetNotSaved(this, bal);
+    protected override DigitChipRack? ChipRack => betChipsController;
 
-    public void UpdateStopBettingResponse() { }
-
-    /// <summary>"adjust_points": the operator deducted points.</summary>
-    public void UpdateAdjustPointResponse(int aPoint)
+    protected override void ClearSections()
     {
-        DigitBetting.Deduct(this, aPoint, () =>
-        {
-            UIManager.Instance?.ShowAlertDialog(InsufficientForAdjustText);
-            SendClearRequest();
-        });
-        UpdateBalance(balance);
-        Log.Info("Orvanta: points deducted " + Decimal(aPoint));
-        UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been deducted from your balance.");
-    }
-
-    /// <summary>"transfer_points": the operator credited points.</summary>
-    public void UpdateTransferPointResponse(int aPoint)
-    {
-        balance += aPoint;
-        UpdateBalance(balance);
-        Log.Info("Orvanta: points added " + Decimal(aPoint));
-        UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been added to your balance.");
-    }
-
-    public void UpdateBonusResponse(bool powerMode, int powerValue)
-    {
-        bonusSpin = powerMode;
-        bonusValue = powerValue;
-    }
-
-    /// <summary>
-    /// "lucky": the result of the draw. The power-spin values are kept here; the result half waits for the count
-    /// to reach 0 and shows the rest.
-    /// </summary>
-    public void UpdateLuckyResponse(string luckyNumber, bool hasWin, int winAmount, TotalWinAmount TWA,
-        List<SpinHistory> spinHistory, int bal, string gID, bool powerSpinM, int powerSpinV)
-    {
-        bonusValue = powerSpinV;
-        bonusSpin = powerSpinM;
-        StartResultSequence(luckyNumber, hasWin, winAmount, TWA, spinHistory);
-    }
-
-    /// <summary>Ends the game's activity; the countdown runs out by itself and sends nothing more.</summary>
-    public void StopGame()
-    {
-        AudioManager.Instance?.Mute(true);
-        gameState = GameState.STOP_COUNTDOWN;
-    }
-
-    public void ClearGame()
-    {
-        ClearHistory();
-        Clear();
-        Reset();
-    }
-
-    /// <summary>The book emptied, tab 0 shown, the trays zeroed and the board cleared.</summary>
-    public void Clear()
-    {
-        // Emptied before the tabs are redrawn, so that no header still shows stakes that are gone.
-        seatBetDict.Clear();
         var tabs = TripleTabs;
         tabs?.ResetTabs();
         tabs?.Switch(0);
-        ResetInplayBets();
-        ClearAction();
-    }
-
-    /// <summary>The chip rack back to its first chip.</summary>
-    public void Reset()
-    {
-        betChipsController?.ResetChips();
-        betChipsController?.SelectChip(0);
     }
 
     private tripleNumberPanelSwitch? TripleTabs => rightPanel?.GetComponent<tripleNumberPanelSwitch>();
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

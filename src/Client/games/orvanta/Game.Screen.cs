@@ -7,14 +7,12 @@ using Tavrin.Protocol;
 public sealed partial class Game
 {
     public const float StatusSeconds = 3f;
-    public const float TxtColorSeconds = 0.3f;
 
     /// <summary>The timer's colour in the last 5 seconds, from 6 to 15, and from 16 to 90.</summary>
     public static readonly Color TimerClosingColor = new(255, 0, 0, 255);
     public static readonly Color TimerLastChanceColor = new(255, 157, 6, 255);
     public static readonly Color TimerRunningColor = new(232, 232, 64, 255);
 
-    private readonly DigitScreen.ClockLabels clock = new();
 
     /// <summary>Run once, from <see cref="Init"/>: the board built, the buttons wired, the rack and wheels found.</summary>
     private void SetUpScreen()
@@ -76,24 +74,8 @@ public sealed partial class Game
         if (userNameTxt != null) userNameTxt.Value = "Welcome, " + (GameController.Instance?.userName ?? "");
     }
 
-    public void UpdateGameVersion()
-    {
-        if (gameVersion != null) gameVersion.Value = "V " + AppInfo.Version;
-    }
-
-    /// <summary>Two decimals in the device's number format.</summary>
-    public void UpdateBalance(int v)
-    {
-        if (gameBalTxt != null) gameBalTxt.Value = v.ToString("F", CultureInfo.CurrentCulture);
-    }
-
-    public void UpdateInPlayChips(int inp)
-    {
-        if (txtInPlay != null) txtInPlay.Value = inp.ToString(CultureInfo.InvariantCulture);
-    }
-
     /// <summary>The draw number with the game's tag in its middle: "1234" shows "12OV34".</summary>
-    public void UpdateRoomID(string roomid)
+    public override void UpdateRoomID(string roomid)
     {
         if (txtRoomID != null) txtRoomID.Value = RoundLabel(roomid);
     }
@@ -101,7 +83,7 @@ public sealed partial class Game
     public static string RoundLabel(string? roomid) => DigitScreen.RoundLabel(roomid, "OV");
 
     /// <summary>The seconds in two digits at least; red in the last 5, orange to 15, yellow to 90.</summary>
-    public void UpdateTimer(int sec)
+    public override void UpdateTimer(int sec)
     {
         if (txtTimer == null) return;
         txtTimer.Value = sec.ToString("D2", CultureInfo.InvariantCulture);
@@ -114,7 +96,7 @@ public sealed partial class Game
     /// The status line: the text blinks and is blanked 3 seconds later. An earlier pending blank is not put off,
     /// so a second message within 3 seconds goes when the first one's time is up.
     /// </summary>
-    public void UpdateStatusMsg(string msg)
+    public override void UpdateStatusMsg(string msg)
     {
         if (txtMsg != null) txtMsg.Value = msg ?? "";
         Blink();
@@ -134,7 +116,7 @@ public sealed partial class Game
     }
 
     /// <summary>The status, the blockers and the sound of the round state.</summary>
-    public void UpdateMsg()
+    public override void UpdateMsg()
     {
         switch (gameState)
         {
@@ -150,12 +132,6 @@ public sealed partial class Game
         }
     }
 
-    public void EnableBlocker(bool enabled)
-    {
-        ButtonBlocker?.GameObject.SetActive(enabled);
-        ButtonBlocker2?.GameObject.SetActive(enabled);
-    }
-
     /// <summary>The mute button's look: <see cref="muteOff"/> while the sound is muted.</summary>
     public void MuteButtonPressed(bool mute)
     {
@@ -166,12 +142,6 @@ public sealed partial class Game
 
     /// <summary>For the history rows of the info panel, which hand their ticket id on to it.</summary>
     public void GameHistoryItemClicked(string a) => Log.Info("Orvanta: history item " + a);
-
-    public void UpdateTxtColor(Image? text, Color color)
-    {
-        if (text == null) return;
-        text.GameObject.ColorTo(color, TxtColorSeconds);
-    }
 
     /// <summary>One seat's update from a server object: its stake, the balance and the in-play amount.</summary>
     public void uiUpdate(DataObject dt)
@@ -202,5 +172,4 @@ public sealed partial class Game
         if (txtRoomID != null) txtRoomID.Value = id;
     }
 
-    private void UpdateClock() => clock.Show(World, currentDate, currentTime);
 }

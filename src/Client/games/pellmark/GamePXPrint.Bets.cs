@@ -69,7 +69,7 @@ public sealed partial class GamePXPrint : IDigitGame
     }
 
     /// <summary>Every stake of the draw back to the balance, and the book, the trays and the board emptied.</summary>
-    public void SendClearRequest()
+    public override void SendClearRequest()
     {
         if (DigitBetting.RefundAll(this)) Clear();
     }
@@ -99,7 +99,7 @@ public sealed partial class GamePXPrint : IDigitGame
     }
 
     /// <summary>Every cell emptied, the random marks reset and the action buttons back to an empty board.</summary>
-    public void ClearAction()
+    public override void ClearAction()
     {
         foreach (var cell in betButtons.ToArray())
             if (!cell.IsDestroyed && cell.gameS == this) cell.clear();
@@ -110,32 +110,6 @@ public sealed partial class GamePXPrint : IDigitGame
         removeMode = false;
         SwitchDoubleBtn(FirstGame);
         EnablePlayButton(ButtonType.INFO, true);
-    }
-
-    public void SendDoubleRequest(Action<Exception>? onError) => DigitBetting.Double(this, onError);
-
-    public List<KeyValuePair<string, int>> ValidateDoubleBet(out int total) => DigitBetting.ValidateDouble(this, out total);
-
-    public void SendRebetRequest(Action<Exception>? onError) => DigitBetting.Repeat(this, onError);
-
-    public void ValidateRebet() => DigitBetting.ValidateRepeat(this);
-
-    /// <summary>The refusal texts of REPEAT, DOUBLE and the random bets.</summary>
-    public void OnError(Exception e)
-    {
-        if (e is MaxLimitReachedException)
-        {
-            UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
-            UIManager.Instance?.ShowAlertDialog(Constants.MAX_LIMIT_REACHED);
-            return;
-        }
-        ShowNotEnough();
-    }
-
-    private void ShowNotEnough()
-    {
-        UpdateStatusMsg(Constants.NOT_ENOUGH_POINTS);
-        UIManager.Instance?.ShowAlertDialog(DigitBetting.NotEnoughAlertText);
     }
 
     /// <summary>One action button on or off, enabled with the one enabled look; ODD, EVEN and TRIPLE have no button here.</summary>
@@ -192,26 +166,7 @@ public sealed partial class GamePXPrint : IDigitGame
 
     // ---------------------------------------------------------------- the trays
 
-    public void CloseActiveTrays() => Trays?.CloseActiveTrays();
-
-    public void UpdateButtonControlInplay(int Seat, int curbet, bool enable) => Trays?.Inplay(Seat, curbet, enable);
-
-    public void ResetInplayBets() => Trays?.ResetInplayBets();
-
-    private ButtonControlPX? Trays => buttonControl?.GetComponent<ButtonControlPX>();
-
-    private void ShowPurse()
-    {
-        UpdateBalance(balance);
-        UpdateInPlayChips(inPlay);
-    }
-
-    /// <summary>Sends a request with only its command; no control of this game uses it.</summary>
-    public void SendReconnectRequest(string cmd)
-    {
-        Log.Info("GC: SendReconnectRequest");
-        SFSConnect.Instance?.SendExtensionRequest(cmd, ClientRequests.Command(cmd));
-    }
+    protected override ButtonControlPX? Trays => buttonControl?.GetComponent<ButtonControlPX>();
 
     // ---------------------------------------------------------------- the board the shared rules work on
 

@@ -8,20 +8,9 @@ using Tavrin.Protocol;
 // held. The game has one panel, for the pairs (section 2).
 public sealed partial class GamePXPrint
 {
-    /// <summary>Gives button i the random bet of count i of the panel.</summary>
-    public void initRandomBetUI(Button[] randButtons, int[] secRandBetChips, int section)
-    {
-        for (int i = 0; i < randButtons.Length && i < secRandBetChips.Length; i++)
-        {
-            var button = randButtons[i];
-            int count = secRandBetChips[i];
-            button.OnClick.AddListener(() => RandBet(section, count, button));
-        }
-    }
-
     /// <summary>One random bet with its messages; the button is marked when anything was placed. The warning of a
     /// partial or refused bet is shown only while a game is shown.</summary>
-    public void RandBet(int section, int randomChip, Button button)
+    public override void RandBet(int section, int randomChip, Button button)
     {
         AudioManager.Instance?.PlayMusic(Music.BUTTON);
         var outcome = GenRandomBet(section, randomChip, OnError);
@@ -53,26 +42,9 @@ public sealed partial class GamePXPrint
         }
     }
 
-    public void ValidateRandBet(int section, int randBetChip) => DigitBetting.ValidateRandom(this, RandomSource(section), randBetChip);
-
-    /// <summary>Replaces the section's stakes (<paramref name="prevBetSeatList"/>, worth
-    /// <paramref name="prevRandBets"/>) with the kept picks.</summary>
-    public void SendRandomBetRequest(int section, DataArray betArray, int tripleBetTabIndex, int prevRandBets,
-        List<string> prevBetSeatList, int reqChips, int prevBet) =>
-        DigitBetting.ReplaceWithRandom(this, section, betArray, prevRandBets, prevBetSeatList);
-
-    public void OnClearLeftRandom()
-    {
-        foreach (var button in secLeftRandom) SetRandomLook(button, randSpritesDisabled);
-    }
-
-    private static void SetRandomLook(Button? button, Sprite? sprite)
-    {
-        if (sprite != null && button?.TargetGraphic is Image image) image.Sprite = sprite;
-    }
 
     /// <summary>A fresh list of the pairs (the dispatcher's section list); no other section has random bets here.</summary>
-    private static List<string> RandomSource(int section)
+    protected override List<string> RandomSource(int section)
     {
         if (section != 2) return [];
         if (GameController.Instance is { section2Slots.Count: > 0 } gc) return [.. gc.section2Slots];

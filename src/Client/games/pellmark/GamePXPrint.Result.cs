@@ -10,82 +10,22 @@ using Tavrin.Engine;
 /// the board 8 s after the spin in real time, shows the section wins and opens the win dialog at 10.6 s, the win
 /// amount at 13 s, and idles the centre at 16.1 s.
 /// </summary>
-public sealed partial class GamePXPrint : IPowerSpinGame
+public sealed partial class GamePXPrint
 {
-    public const float RevealHighlightSeconds = 5f;
     public const float RevealFirstDigitSeconds = 6f;
     public const float RevealSecondDigitSeconds = 7.6f;
     public const float CentreIdleAfterRevealSeconds = 8.5f;
-    public const float SettleSeconds = 8f;
-    public const float SectionWinSeconds = 3f;
-    public const float WinLabelSeconds = 13f;
     public const float DialogShownSeconds = 7f;
-
-    /// <summary>A total win from this much on throws the coin shower at the reveal.</summary>
-    public const int CoinShowerWin = 900;
-
-    /// <summary>Totals up to this much play the win sound when the dialog opens.</summary>
-    public const int WinSoundLimit = 999;
 
     /// <summary>Results the strip holds.</summary>
     public const int StripResults = 10;
-
-    /// <summary>The wait for the count to reach 0; a newer "lucky" stops it and takes its place.</summary>
-    public Coroutine? waitForGame;
-
-    // The draw whose result is on show: its countdown routine, which every new draw replaces. The settling step
-    // compares it, so that it never clears a draw it does not belong to.
-    private Coroutine? shownDraw;
-
-    Text? IPowerSpinGame.ResultLabel => Result;
-
-    private void StartResultSequence(string luckyNumber, bool hasWin, int winAmount, TotalWinAmount totalWin,
-        List<SpinHistory> spinHistory)
-    {
-        UpdateSpinHistory(spinHistory);
-        if (waitForGame != null) StopRoutine(waitForGame);
-        waitForGame = null;
-        if (IsDestroyed || !GameObject.ActiveInHierarchy)
-        {
-            Log.Warning("Pellmark: the game is not shown; the result " + luckyNumber + " is not played");
-            return;
-        }
-        waitForGame = StartRoutine(WaitForGameOver(luckyNumber, winAmount, totalWin ?? new TotalWinAmount(), hasWin, balance));
-    }
-
-    /// <summary>Waits frame by frame while the count is above 0, then starts the show (at once when it is 0).</summary>
-    public IEnumerator WaitForGameOver(string lucky, int winAmount, TotalWinAmount totalWin, bool hasWin, int balance)
-    {
-        Log.Info("WaitForGameOver");
-        while (gameTimeR > 0) yield return null;
-
-        if (hasWin)
-        {
-            UpdateWonChips(0, true);
-            StartRoutine(updateWin(winAmount));
-        }
-        else
-        {
-            Log.Info("no win");
-            UpdateWonChips(0, false);
-        }
-        HighlightOverlay?.Reset();
-        StartWheelRotation(lucky, winAmount, totalWin);
-    }
-
-    /// <summary>The win label shows the win 13 seconds after T0.</summary>
-    public IEnumerator updateWin(int win)
-    {
-        yield return new WaitForSeconds(WinLabelSeconds);
-        UpdateWonChips(win, false);
-    }
 
     /// <summary>
     /// The spin: the middle wheel to the first digit and the inner wheel to the second, the centre's power
     /// animation for a player with the bonus, and the reveal and settling routines. A result that is not two digits
     /// leaves the wheels and the digits alone; the payout, the settling and the strip go on.
     /// </summary>
-    public void StartWheelRotation(string luckyNo, int totalWon, TotalWinAmount totalWin)
+    public override void StartWheelRotation(string luckyNo, int totalWon, TotalWinAmount totalWin)
     {
         var centre = CentreWheel;
         centre?.CancelTweens();
@@ -237,21 +177,6 @@ public sealed partial class GamePXPrint : IPowerSpinGame
         });
     }
 
-    public void EnableWinLabel(bool enable) => winTxt?.GameObject.SetActive(enable);
-
-    /// <summary>The win label: empty when cleared, else the chips.</summary>
-    public void UpdateWonChips(int chips, bool clear)
-    {
-        if (winTxt != null) winTxt.Value = clear ? "" : Decimal(chips);
-    }
-
-    public void UpdateResult(string data)
-    {
-        if (Result != null) Result.Value = data;
-    }
-
-    public void SpinComplete() => gameState = GameState.SHOWING_RESULT;
-
     public void ShowScoreCardAnim() { }
 
     public const string InfoPulseClip = "InfoBtnAnimation";
@@ -263,7 +188,7 @@ public sealed partial class GamePXPrint : IPowerSpinGame
     // ---------------------------------------------------------------- the result strip
 
     /// <summary>The results behind the strip, newest first under key 0; a result that is not two digits is left out.</summary>
-    public void UpdateSpinHistory(List<SpinHistory> dt)
+    public override void UpdateSpinHistory(List<SpinHistory> dt)
     {
         spinHistoryDict.Clear();
         foreach (var entry in dt ?? [])
@@ -274,7 +199,7 @@ public sealed partial class GamePXPrint : IPowerSpinGame
     }
 
     /// <summary>Writes the strip: the first digit of result k into text k, the second into text k + 10.</summary>
-    public void ShowSpinHistory(bool showAnim)
+    public override void ShowSpinHistory(bool showAnim)
     {
         foreach (var (k, entry) in spinHistoryDict)
         {
@@ -293,7 +218,7 @@ public sealed partial class GamePXPrint : IPowerSpinGame
     }
 
     /// <summary>The strip blanked (its times left), the history list and the results forgotten.</summary>
-    public void ClearHistory()
+    public override void ClearHistory()
     {
         for (int i = 0; i < gamePlayHis.Length; i++) UpdateGamePlayHistory(i, "", "");
         GameController.Instance?.gameHistoryList.Clear();

@@ -13,8 +13,6 @@ public sealed partial class GamePXPrint
 
     private WheelPX? CentreWheel => wheel?.GetComponent<WheelPX>();
 
-    private global::Highlight? HighlightOverlay => highlight?.GetComponent<global::Highlight>();
-
     private WinDialog? WinDialogOf => winDialog?.GetComponent<WinDialog>();
 
     /// <summary>
@@ -61,7 +59,7 @@ public sealed partial class GamePXPrint
     }
 
     /// <summary>At "init" and "reconnect": the wheels jump to the latest result, which the caller has checked.</summary>
-    private void SetWheelsAt(string luckyNo)
+    protected override void SetWheelsAt(string luckyNo)
     {
         if (!IsTwoDigits(luckyNo)) return;
         if (spinScriptCS2 is { } mid)
@@ -81,7 +79,7 @@ public sealed partial class GamePXPrint
 
     public void CancelTweens() => CentreWheel?.CancelTweens();
 
-    public void UpdatePowerModeBeforeSpin(bool powerSpinMode, int powerSpinValue) =>
+    public override void UpdatePowerModeBeforeSpin(bool powerSpinMode, int powerSpinValue) =>
         CentreWheel?.ShowPowerModeBeforeSpin(powerSpinMode, powerSpinValue);
 
     public void UpdatePowerModeOnSpin(bool powerSpinMode, int powerSpinValue) =>

@@ -36,64 +36,10 @@ public sealed partial class GamePXPrint
         Join(balance, inplay, roomID, spinHistory);
     }
 
-    /// <summary>What "init" and "reconnect" share, from emptying the books to the restarted countdown.</summary>
-    private void Join(int balance, int inplay, string roomID, List<SpinHistory> spinHistory)
-    {
-        seatBetDict.Clear();
-        previousBet.Clear();
-        spinHistoryDict.Clear();
-        // A result the wheels cannot show would stop the join half done, with no countdown: it is left out.
-        foreach (var entry in spinHistory ?? [])
-        {
-            if (IsTwoDigits(entry?.luckyNo)) spinHistoryDict[spinHistoryDict.Count] = entry!;
-            else Log.Warning("Pellmark: a past result \"" + (entry?.luckyNo ?? "(none)") + "\" is not two digits; it is left out");
-        }
-        if (spinHistoryDict.TryGetValue(0, out var latest)) SetWheelsAt(latest.luckyNo);
-        ShowSpinHistory(false);
-
-        if (gameTimeR <= BetClosingSeconds)
-        {
-            gameState = GameState.STOP_BETTING;
-            DisableUI();
-        }
-        else
-        {
-            gameState = GameState.COUNTDOWN;
-        }
-        inPlay = 0;
-        UpdateRoomID(roomID);
-        UpdateTimer(gameTimeR);
-        UpdateInPlayChips(inplay);
-        UpdateMsg();
-        UpdatePowerModeBeforeSpin(bonusSpin, bonusValue);
-        this.balance = balance;
-        UpdateBalance(balance);
-        UpdateWonChips(0, false);
-        RestartCountdown();
-    }
-
-    private void RestartCountdown()
-    {
-        if (countdown != null) StopRoutine(countdown);
-        countdown = null;
-        if (IsDestroyed || !GameObject.ActiveInHierarchy)
-        {
-            Log.Warning("Pellmark: the game is not shown; its countdown does not run");
-            return;
-        }
-        countdown = StartRoutine(StartCountdown());
-    }
-
-    /// <summary>The countdown: one tick a second in scaled time, until the count reaches 0 or the game stops.</summary>
-    public IEnumerator StartCountdown() => DigitRound.Countdown(this);
-
-    public void UpdateGameTimer(int i, bool h)
-    {
-        lock (lock_) gameTimeR = Math.Max(0, gameTimeR - i);
-    }
+    protected override int ResultDigits => 2;
 
     /// <summary>Closes betting and sends the book; the info panel goes before the sound.</summary>
-    public void DisableUI()
+    public override void DisableUI()
     {
         gameState = GameState.STOP_BETTING;
         CloseActiveTrays();
@@ -108,10 +54,6 @@ public sealed partial class GamePXPrint
         removeMode = false;
         SendAllBetRequest();
     }
-
-    /// <summary>The round's one request: every entry of the book in book order, an empty array when it is empty.</summary>
-    public void SendAllBetRequest() =>
-        SFSConnect.Instance?.SendExtensionRequest("bet", ClientRequests.Bet(seatBetDict));
 
     /// <summary>
     /// "reset": the next draw. Nothing is refunded: the balance stays what the server last sent. REPEAT offers the
@@ -151,81 +93,10 @@ public sealed partial class GamePXPrint
         seatBetDict.Clear();
     }
 
-    /// <summary>"bet": the server's answer to the round's request.</summary>
-    public void UpdateBetResponse(int bal, int betInplay) => DigitRound.AnswerBet(this, betInplay);
+    protected override IDigitRound Round => this;
 
-    public void UpdateBetNotSavedResponse(int bal) => DigitRound.AnswerBetNotSaved(this, bal);
-
-    public void UpdateStopBettingResponse() { }
-
-    /// <summary>"adjust_points": the operator deducted points.</summary>
-    public void UpdateAdjustPointResponse(int aPoint)
-    {
-        DigitBetting.Deduct(this, aPoint, () =>
-        {
-            UIManager.Instance?.ShowAlertDialog(DigitBetting.InsufficientForAdjustText);
-            SendClearRequest();
-        });
-        UpdateBalance(balance);
-        Log.Info("Pellmark: points deducted " + Decimal(aPoint));
-        UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been deducted from your balance.");
-    }
-
-    /// <summary>"transfer_points": the operator credited points.</summary>
-    public void UpdateTransferPointResponse(int aPoint)
-    {
-        balance += aPoint;
-        UpdateBalance(balance);
-        Log.Info("Pellmark: points added " + Decimal(aPoint));
-        UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been added to your balance.");
-    }
-
-    public void UpdateBonusResponse(bool powerMode, int powerValue)
-    {
-        bonusSpin = powerMode;
-        bonusValue = powerValue;
-    }
-
-    /// <summary>"lucky": the result of the draw; the power-spin values are kept and the result waits for the count.</summary>
-    public void UpdateLuckyResponse(string luckyNumber, bool hasWin, int winAmount, TotalWinAmount TWA,
-        List<SpinHistory> spinHistory, int bal, string gID, bool powerSpinM, int powerSpinV)
-    {
-        bonusValue = powerSpinV;
-        bonusSpin = powerSpinM;
-        StartResultSequence(luckyNumber, hasWin, winAmount, TWA, spinHistory);
-    }
-
-    /// <summary>Ends the game's activity; the countdown runs out by itself and sends nothing more.</summary>
-    public void StopGame()
-    {
-        AudioManager.Instance?.Mute(true);
-        gameState = GameState.STOP_COUNTDOWN;
-    }
-
-    public void ClearGame()
-    {
-        ClearHistory();
-        Clear();
-        Reset();
-    }
-
-    /// <summary>The book emptied, the trays zeroed and the board cleared.</summary>
-    public void Clear()
-    {
-        seatBetDict.Clear();
-        ResetInplayBets();
-        ClearAction();
-    }
-
-    /// <summary>The chip rack back to its first chip.</summary>
-    public void Reset()
-    {
-        betChipsController?.ResetChips();
-        betChipsController?.SelectChip(0);
-    }
+    protected override DigitChipRack? ChipRack => betChipsController;
 
     private static bool IsTwoDigits(string? result) =>
         result is { Length: 2 } && char.IsAsciiDigit(result[0]) && char.IsAsciiDigit(result[1]);
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -65,24 +65,8 @@ public sealed partial class GamePXPrint
             handler();
         });
 
-    public void UpdateGameVersion()
-    {
-        if (gameVersion != null) gameVersion.Value = "V " + AppInfo.Version;
-    }
-
-    /// <summary>Two decimals in the device's number format.</summary>
-    public void UpdateBalance(int v)
-    {
-        if (gameBalTxt != null) gameBalTxt.Value = v.ToString("F", CultureInfo.CurrentCulture);
-    }
-
-    public void UpdateInPlayChips(int inp)
-    {
-        if (txtInPlay != null) txtInPlay.Value = inp.ToString(CultureInfo.InvariantCulture);
-    }
-
     /// <summary>The draw number with the game's tag in its middle: "1234" shows "12PX34", "7" shows "7PX".</summary>
-    public void UpdateRoomID(string roomid)
+    public override void UpdateRoomID(string roomid)
     {
         if (txtRoomID != null) txtRoomID.Value = DigitScreen.RoundLabel(roomid, RoundTag);
     }
@@ -91,7 +75,7 @@ public sealed partial class GamePXPrint
     /// Minutes and seconds, two digits each ("02:05"), and the bar filled by the part of the draw gone; red in
     /// the last 5 seconds, yellow to 15, and above that white text over a green bar up to 180 seconds.
     /// </summary>
-    public void UpdateTimer(int sec)
+    public override void UpdateTimer(int sec)
     {
         if (txtTimer != null)
             txtTimer.Value = (sec / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (sec % 60).ToString("00", CultureInfo.InvariantCulture);
@@ -117,7 +101,7 @@ public sealed partial class GamePXPrint
     /// The status line: the text blinks and is blanked 5 seconds later. An earlier pending blank is not put off,
     /// so a second message within 5 seconds goes when the first one's time is up.
     /// </summary>
-    public void UpdateStatusMsg(string msg)
+    public override void UpdateStatusMsg(string msg)
     {
         if (txtMsg != null) txtMsg.Value = msg ?? "";
         Blink();
@@ -137,7 +121,7 @@ public sealed partial class GamePXPrint
     }
 
     /// <summary>The status, the sound, the bar's colour and the blockers of the round state.</summary>
-    public void UpdateMsg()
+    public override void UpdateMsg()
     {
         switch (gameState)
         {
@@ -156,12 +140,6 @@ public sealed partial class GamePXPrint
         }
     }
 
-    public void EnableBlocker(bool enabled)
-    {
-        ButtonBlocker?.GameObject.SetActive(enabled);
-        ButtonBlocker2?.GameObject.SetActive(enabled);
-    }
-
     /// <summary>The mute button's look: <see cref="muteOn"/> while the sound is muted.</summary>
     public void MuteButtonPressed(bool mute)
     {
@@ -172,12 +150,6 @@ public sealed partial class GamePXPrint
 
     /// <summary>For the history rows of the info panel, which hand their ticket id on to it.</summary>
     public void GameHistoryItemClicked(string a) => InfoPanelOf?.GameHistoryClciked(a);
-
-    public void UpdateTxtColor(Image? text, Color color)
-    {
-        if (text == null) return;
-        text.GameObject.ColorTo(color, 0.3f);
-    }
 
     /// <summary>One seat's update from a server object: its stake, the balance and the in-play amount.</summary>
     public void uiUpdate(DataObject dt)
@@ -212,7 +184,5 @@ public sealed partial class GamePXPrint
         if (HandIDTxt != null) HandIDTxt.Value = id;
     }
 
-    private readonly DigitScreen.ClockLabels clock = new();
 
-    private void UpdateClock() => clock.Show(World, currentDate, currentTime);
 }

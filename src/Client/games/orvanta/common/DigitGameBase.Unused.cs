@@ -1,8 +1,8 @@
 using GameUtil;
 using Tavrin.Protocol;
 
-// The operations of the game interface that nothing in the client reaches for this game: empty on purpose.
-public sealed partial class Game
+// The operations of the game interface that nothing in the client reaches for a digit game: empty on purpose.
+public abstract partial class DigitGameBase
 {
     public void UpdateCheckNetworkResponse(string cmd, DataObject obj) { }
     public void UpdateBettingResponse(DataObject dt, int bal, int betInplay) { }
