@@ -6,6 +6,7 @@ using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.TableServer;
 using Tavrin.TableServer.Web;
+using Tavrin.Client.Tests.Support;
 
 namespace Tavrin.Client.Tests.Boot;
 
@@ -19,8 +20,7 @@ public sealed class BootScreenshotTests
     [DisplayFact]
     public async Task The_boot_screen_and_the_update_dialog_mid_download_are_drawn()
     {
-        var folder = Path.Combine(RepositoryRoot(), "artifacts", "screenshots");
-        Directory.CreateDirectory(folder);
+        var folder = ScreenshotWindow.Folder;
         var temp = Directory.CreateTempSubdirectory("tavrin-boot-shot-").FullName;
         var dataPath = AppInfo.DataPath;
         AppInfo.DataPath = Path.Combine(temp, "data");
@@ -83,12 +83,5 @@ public sealed class BootScreenshotTests
         if (File.Exists(path)) File.Delete(path);
         Assert.True(host.SaveScreenshot(path));
         Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tavrin.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? AppContext.BaseDirectory;
     }
 }

@@ -5,6 +5,7 @@ using Tavrin.Client.Tests.HistoryAndReports.Support;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.TableServer;
+using Tavrin.Client.Tests.Support;
 
 namespace Tavrin.Client.Tests.HistoryAndReports;
 
@@ -18,8 +19,7 @@ public sealed class InfoPanelScreenshotTests
     [DisplayFact]
     public async Task The_history_with_bet_details_the_results_and_the_report_are_drawn()
     {
-        var folder = Path.Combine(RepositoryRoot(), "artifacts", "screenshots");
-        Directory.CreateDirectory(folder);
+        var folder = ScreenshotWindow.Folder;
         var temp = Directory.CreateTempSubdirectory("tavrin-info-shot-").FullName;
         var database = Path.Combine(temp, "table.db");
         var now = DateTimeOffset.Now;
@@ -102,12 +102,5 @@ public sealed class InfoPanelScreenshotTests
         if (File.Exists(path)) File.Delete(path);
         Assert.True(host.SaveScreenshot(path));
         Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tavrin.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? AppContext.BaseDirectory;
     }
 }

@@ -2,6 +2,7 @@ using Corvella;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.Protocol;
+using Tavrin.Client.Tests.Support;
 
 namespace Tavrin.Client.Tests.Host;
 
@@ -14,12 +15,10 @@ public sealed class HostScreenshotTests
     [DisplayFact]
     public void The_lobby_and_the_header_in_a_game_are_drawn()
     {
-        var folder = Path.Combine(RepositoryRoot(), "artifacts", "screenshots");
-        Directory.CreateDirectory(folder);
-        var world = new World();
-        var store = new SettingsStore(Path.Combine(Directory.CreateTempSubdirectory("tavrin-shot-").FullName, "settings.json"));
-        ClientApp.Configure(world, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
-        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "Tavrin lobby", VSync = false, Audio = false });
+        var folder = ScreenshotWindow.Folder;
+        using var window = new ScreenshotWindow("Tavrin lobby");
+        var world = window.World;
+        var host = window.Host;
         try
         {
             world.Scenes.LoadScene(ClientApp.MainScene);
@@ -63,12 +62,5 @@ public sealed class HostScreenshotTests
         if (File.Exists(path)) File.Delete(path);
         Assert.True(host.SaveScreenshot(path));
         Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tavrin.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? AppContext.BaseDirectory;
     }
 }

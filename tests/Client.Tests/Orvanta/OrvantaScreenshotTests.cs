@@ -3,6 +3,7 @@ using Tavrin.Client.Tests.Host;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.Protocol;
+using Tavrin.Client.Tests.Support;
 
 namespace Tavrin.Client.Tests.Orvanta;
 
@@ -15,12 +16,10 @@ public sealed class OrvantaScreenshotTests
     [DisplayFact]
     public void The_board_mid_round_with_stakes_on_every_section_is_drawn()
     {
-        var folder = Path.Combine(RepositoryRoot(), "artifacts", "screenshots");
-        Directory.CreateDirectory(folder);
-        var world = new World();
-        var store = new SettingsStore(Path.Combine(Directory.CreateTempSubdirectory("tavrin-shot-").FullName, "settings.json"));
-        ClientApp.Configure(world, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
-        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "Orvanta", VSync = false, Audio = false });
+        var folder = ScreenshotWindow.Folder;
+        using var window = new ScreenshotWindow("Orvanta");
+        var world = window.World;
+        var host = window.Host;
         try
         {
             world.Scenes.LoadScene(ClientApp.MainScene);
@@ -89,12 +88,5 @@ public sealed class OrvantaScreenshotTests
         if (File.Exists(path)) File.Delete(path);
         Assert.True(host.SaveScreenshot(path));
         Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tavrin.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? AppContext.BaseDirectory;
     }
 }

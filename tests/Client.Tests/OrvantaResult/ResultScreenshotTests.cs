@@ -3,6 +3,7 @@ using Tavrin.Client.Tests.Host;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.Protocol;
+using Tavrin.Client.Tests.Support;
 
 namespace Tavrin.Client.Tests.OrvantaResult;
 
@@ -18,12 +19,10 @@ public sealed class ResultScreenshotTests
     [DisplayFact]
     public void The_spin_the_reveal_and_the_win_dialog_are_drawn()
     {
-        var folder = Path.Combine(RepositoryRoot(), "artifacts", "screenshots");
-        Directory.CreateDirectory(folder);
-        var world = new World();
-        var store = new SettingsStore(Path.Combine(Directory.CreateTempSubdirectory("tavrin-shot-").FullName, "settings.json"));
-        ClientApp.Configure(world, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
-        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "Orvanta result", VSync = false, Audio = false });
+        var folder = ScreenshotWindow.Folder;
+        using var window = new ScreenshotWindow("Orvanta result");
+        var world = window.World;
+        var host = window.Host;
         try
         {
             world.Scenes.LoadScene(ClientApp.MainScene);
@@ -82,12 +81,5 @@ public sealed class ResultScreenshotTests
         if (File.Exists(path)) File.Delete(path);
         Assert.True(host.SaveScreenshot(path));
         Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tavrin.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? AppContext.BaseDirectory;
     }
 }

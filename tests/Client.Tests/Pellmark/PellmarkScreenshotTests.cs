@@ -3,6 +3,7 @@ using Tavrin.Client.Tests.Host;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.Protocol;
+using Tavrin.Client.Tests.Support;
 
 namespace Tavrin.Client.Tests.Pellmark;
 
@@ -16,12 +17,10 @@ public sealed class PellmarkScreenshotTests
     [DisplayFact]
     public void The_board_mid_round_and_the_result_are_drawn()
     {
-        var folder = Path.Combine(RepositoryRoot(), "artifacts", "screenshots");
-        Directory.CreateDirectory(folder);
-        var world = new World();
-        var store = new SettingsStore(Path.Combine(Directory.CreateTempSubdirectory("tavrin-shot-").FullName, "settings.json"));
-        ClientApp.Configure(world, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
-        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "Pellmark", VSync = false, Audio = false });
+        var folder = ScreenshotWindow.Folder;
+        using var window = new ScreenshotWindow("Pellmark");
+        var world = window.World;
+        var host = window.Host;
         try
         {
             world.Scenes.LoadScene(ClientApp.MainScene);
@@ -107,12 +106,5 @@ public sealed class PellmarkScreenshotTests
         if (File.Exists(path)) File.Delete(path);
         Assert.True(host.SaveScreenshot(path));
         Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Tavrin.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? AppContext.BaseDirectory;
     }
 }
