@@ -12,7 +12,7 @@ public sealed class LagCorrectionTests : IDisposable
 
     public LagCorrectionTests()
     {
-        game = w.Enter(UIManager.GameType.RT1);
+        game = w.Enter(TestSlots.Plain);
         w.Dispatcher.lagProcessed = false;
     }
 
