@@ -138,6 +138,16 @@ public sealed class HostEndToEndTests
         s.Click(s.Alert.OkButton!.GameObject);
         Assert.False(s.Alert.GameObject.ActiveSelf && s.Alert.quitB);
         Assert.Equal(quitsBefore, AppLifetime.QuitRequests);
+
+        // The way back: the server let go of the login, the strip went, and the player logs in and plays again.
+        Assert.True(harness.RunUntil(() => !s.Ui.retryConPanel!.ActiveSelf, 5), "the retry strip stayed up");
+        Assert.Equal(0, harness.Server.LoggedInCount);
+        s.LogIn(Player, Password);
+        var again = s.Enter(Plain);
+        Assert.NotSame(game, again);
+        Assert.True(game.GameObject.IsDestroyed);
+        Assert.False(s.Ui.retryConPanel!.ActiveSelf);
+        Assert.Empty(harness.Errors);
     }
 
     /// <summary>Runs frames until the client sends its next ping, then lets the given time pass before the answer is read.</summary>
