@@ -57,7 +57,7 @@ public sealed partial class TableServerHost : IAsyncDisposable
         var seed = options.RandomSeed;
         tables = rooms.GameRooms.ToDictionary(
             r => r.Name,
-            r => new GameTable(r, GameRulesCatalog.For(r.Name), context,
+            r => new GameTable(r, options.RulesOverride?.Invoke(r.Name) ?? GameRulesCatalog.For(r.Name), context,
                 seed is { } s ? new Random(s + r.Id) : new Random(),
                 loggers.CreateLogger("Tavrin.TableServer.Tables")),
             StringComparer.Ordinal);

@@ -55,7 +55,7 @@ public sealed class TableServerOptions
     /// <summary>The "game_version" a client must log in with; others get code 204.</summary>
     public string ClientVersion { get; set; } = "1.0";
 
-    /// <summary>Seconds of betting countdown per round.</summary>
+    /// <summary>Seconds of betting countdown per round, in the rooms whose rules do not set their own.</summary>
     public int RoundSeconds { get; set; } = 60;
 
     /// <summary>Seconds between "lucky" and the next "reset"; longer than the clients' result show.</summary>
@@ -72,6 +72,9 @@ public sealed class TableServerOptions
 
     /// <summary>Seed of the draws; null draws unpredictably.</summary>
     public int? RandomSeed { get; set; }
+
+    /// <summary>A room's rules in place of the catalog's where it answers one; lets a test seat a game the catalog does not have yet.</summary>
+    internal Func<string, Games.IGameRules?>? RulesOverride { get; set; }
 
     /// <summary>Where the server logs; none when null.</summary>
     public ILoggerFactory? Loggers { get; set; }

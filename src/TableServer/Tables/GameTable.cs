@@ -55,6 +55,8 @@ internal sealed partial class GameTable : IDisposable
 
     private TimeProvider Time => context.Time;
 
+    private TimeSpan RoundLength => rules.RoundSeconds is { } seconds ? TimeSpan.FromSeconds(seconds) : context.RoundLength;
+
     private DateTimeOffset BettingClosesAt => drawAt - TimeSpan.FromSeconds(rules.CloseBettingSecondsBeforeDraw);
 
     /// <summary>Opens the first round now.</summary>
@@ -163,7 +165,7 @@ internal sealed partial class GameTable : IDisposable
         drawNo++;
         gid = context.Gids.Next();
         startedAt = at;
-        drawAt = at + context.RoundLength;
+        drawAt = at + RoundLength;
         phase = TablePhase.Betting;
         stopAnnounced = false;
         stakes.Clear();
@@ -180,12 +182,19 @@ internal sealed partial class GameTable : IDisposable
 
     private bool IsBettingOpen(DateTimeOffset now) => phase == TablePhase.Betting && now < BettingClosesAt;
 
+    /// <summary>
+    /// Whether a "bet" is taken now: while betting is open, and in a game that announces "stop_betting" also
+    /// after it, because its clients send their book only once told that betting closed.
+    /// </summary>
+    private bool IsTakingBets(DateTimeOffset now) =>
+        rules.AnnouncesStopBetting ? phase == TablePhase.Betting && now < drawAt : IsBettingOpen(now);
+
     private int SecondsLeft(DateTimeOffset now)
     {
         if (phase != TablePhase.Betting)
             return 0;
         var left = Math.Ceiling((drawAt - now).TotalSeconds);
-        return (int)Math.Clamp(left, 0, context.RoundLength.TotalSeconds);
+        return (int)Math.Clamp(left, 0, RoundLength.TotalSeconds);
     }
 
     /// <summary>Sends one packet, framed once, to every player in the room. Callers hold the gate.</summary>
