@@ -91,11 +91,38 @@ internal sealed partial class GameTable : IDisposable
         }
     }
 
+    /// <summary>
+    /// Stops the round loop. A round whose betting was still running is cut short: it will never be drawn, so its
+    /// stakes are given back now, as a start gives back those of a round a crash cut.
+    /// </summary>
     public void Dispose()
     {
         lock (room.Gate)
+        {
+            if (disposed)
+                return;
             disposed = true;
+            if (started && phase == TablePhase.Betting && stakes.Count > 0)
+                RefundCutRound();
+        }
         timer.Dispose();
+    }
+
+    private void RefundCutRound()
+    {
+        try
+        {
+            if (context.Rounds.RefundUndrawnRound(gid) is { } refunded)
+                log.LogInformation("room {Room}: draw {DrawNo} (gid {Gid}) cut short by the stop; {Bets} stakes ({Points} points) of {Players} players given back",
+                    room.Name, drawNo, gid, refunded.Bets, refunded.Points, refunded.PointsByUser.Count);
+        }
+        catch (StoreUnavailableException ex)
+        {
+            // The bets stay recorded without a draw, so the next start gives them back.
+            log.LogError("room {Room}: stakes of the cut draw {DrawNo} (gid {Gid}) not given back yet: {Problem}",
+                room.Name, drawNo, gid, ex.Message);
+        }
+        stakes.Clear();
     }
 
     private void OnTimer(object? state)
