@@ -48,6 +48,7 @@ public sealed partial class TableServerHost : IAsyncDisposable
         log = loggers.CreateLogger("Tavrin.TableServer");
         connectionLog = loggers.CreateLogger("Tavrin.TableServer.Connections");
         limits = new CodecLimits { MaxPacketBytes = options.MaxMessageSize };
+        HistoryControls.RecordQueries = options.RecordWebRequests;
 
         var accounts = new AccountStore(database);
         rounds = new RoundStore(database);

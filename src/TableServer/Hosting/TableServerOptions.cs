@@ -70,6 +70,12 @@ public sealed class TableServerOptions
     /// <summary>Packets queued for one client before it is taken as stalled and dropped.</summary>
     public int SendQueueLimit { get; set; } = 4096;
 
+    /// <summary>
+    /// Keeps the latest web requests of the history, results, report and bulletin pages for tests to read
+    /// (<see cref="Web.HistoryWebControls.Queries"/>, <see cref="Web.WebApiControls.BulletinQueries"/>); off by default.
+    /// </summary>
+    public bool RecordWebRequests { get; set; }
+
     /// <summary>Seed of the draws; null draws unpredictably.</summary>
     public int? RandomSeed { get; set; }
 
