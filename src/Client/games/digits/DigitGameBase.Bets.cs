@@ -3,20 +3,20 @@ using GameUtil;
 using Tavrin.Engine;
 using Tavrin.Protocol;
 
-// REPEAT, DOUBLE, the random bets and their refusals, by the shared rules of DigitBetting.
+// REPEAT, DOUBLE, the random bets and their refusals, by the shared rules of BetRules.
 public abstract partial class DigitGameBase
 {
     // ---------------------------------------------------------------- repeat, double and refusals
 
     /// <summary>Doubles the longest leading run of the book that the balance covers.</summary>
-    public void SendDoubleRequest(Action<Exception>? onError) => DigitBetting.Double(Round, onError);
+    public void SendDoubleRequest(Action<Exception>? onError) => BetRules.Double(Round, onError);
 
-    public List<KeyValuePair<string, int>> ValidateDoubleBet(out int total) => DigitBetting.ValidateDouble(Round, out total);
+    public List<KeyValuePair<string, int>> ValidateDoubleBet(out int total) => BetRules.ValidateDouble(Round, out total);
 
     /// <summary>The book REPEAT keeps placed again as it was, in place of what is on the board now.</summary>
-    public void SendRebetRequest(Action<Exception>? onError) => DigitBetting.Repeat(Round, onError);
+    public void SendRebetRequest(Action<Exception>? onError) => BetRules.Repeat(Round, onError);
 
-    public void ValidateRebet() => DigitBetting.ValidateRepeat(Round);
+    public void ValidateRebet() => BetRules.ValidateRepeat(Round);
 
     /// <summary>The refusal texts of REPEAT, DOUBLE and the random bets.</summary>
     public void OnError(Exception e)
@@ -33,7 +33,7 @@ public abstract partial class DigitGameBase
     protected void ShowNotEnough()
     {
         UpdateStatusMsg(Constants.NOT_ENOUGH_POINTS);
-        UIManager.Instance?.ShowAlertDialog(DigitBetting.NotEnoughAlertText);
+        UIManager.Instance?.ShowAlertDialog(BetRules.NotEnoughAlertText);
     }
 
     // ---------------------------------------------------------------- random bets
@@ -57,13 +57,13 @@ public abstract partial class DigitGameBase
 
     /// <summary>Refuses a count below 1 or above the section's seats, and a chip the balance and the section's
     /// stakes together cannot cover.</summary>
-    public void ValidateRandBet(int section, int randBetChip) => DigitBetting.ValidateRandom(Round, RandomSource(section), randBetChip);
+    public void ValidateRandBet(int section, int randBetChip) => BetRules.ValidateRandom(Round, RandomSource(section), randBetChip);
 
     /// <summary>Replaces the section's stakes (<paramref name="prevBetSeatList"/>, worth
     /// <paramref name="prevRandBets"/>) with the kept picks.</summary>
     public void SendRandomBetRequest(int section, DataArray betArray, int tripleBetTabIndex, int prevRandBets,
         List<string> prevBetSeatList, int reqChips, int prevBet) =>
-        DigitBetting.ReplaceWithRandom(Round, section, betArray, prevRandBets, prevBetSeatList);
+        BetRules.ReplaceWithRandom(Round, section, betArray, prevRandBets, prevBetSeatList);
 
     public void OnClearLeftRandom()
     {

@@ -63,7 +63,7 @@ public abstract partial class DigitGameBase
     }
 
     /// <summary>The countdown: one tick a second in scaled time, until the count reaches 0 or the game stops.</summary>
-    public IEnumerator StartCountdown() => DigitRound.Countdown(Round);
+    public IEnumerator StartCountdown() => RoundSteps.Countdown(Round);
 
     public void UpdateGameTimer(int i, bool h)
     {
@@ -75,18 +75,18 @@ public abstract partial class DigitGameBase
         SFSConnect.Instance?.SendExtensionRequest("bet", ClientRequests.Bet(seatBetDict));
 
     /// <summary>"bet": the server's answer to the round's request.</summary>
-    public void UpdateBetResponse(int bal, int betInplay) => DigitRound.AnswerBet(Round, betInplay);
+    public void UpdateBetResponse(int bal, int betInplay) => RoundSteps.AnswerBet(Round, betInplay);
 
-    public void UpdateBetNotSavedResponse(int bal) => DigitRound.AnswerBetNotSaved(Round, bal);
+    public void UpdateBetNotSavedResponse(int bal) => RoundSteps.AnswerBetNotSaved(Round, bal);
 
     public void UpdateStopBettingResponse() { }
 
     /// <summary>"adjust_points": the operator deducted points.</summary>
     public void UpdateAdjustPointResponse(int aPoint)
     {
-        DigitBetting.Deduct(Round, aPoint, () =>
+        BetRules.Deduct(Round, aPoint, () =>
         {
-            UIManager.Instance?.ShowAlertDialog(DigitBetting.InsufficientForAdjustText);
+            UIManager.Instance?.ShowAlertDialog(BetRules.InsufficientForAdjustText);
             SendClearRequest();
         });
         UpdateBalance(balance);

@@ -10,7 +10,7 @@ public abstract partial class DigitGameBase
     /// <summary>How long a colour change of <see cref="UpdateTxtColor"/> takes.</summary>
     public const float TxtColorSeconds = 0.3f;
 
-    private readonly DigitScreen.ClockLabels clock = new();
+    private readonly ClockLabels clock = new();
 
     public void UpdateGameVersion()
     {

@@ -10,10 +10,10 @@ using Tavrin.Engine;
 public abstract partial class DigitGameBase : Component, IPowerSpinGame
 {
     /// <summary>Betting closes on the first tick at this many seconds or fewer.</summary>
-    public const int BetClosingSeconds = DigitRound.BetClosingSeconds;
+    public const int BetClosingSeconds = 5;
 
     /// <summary>The tick on which "Last Chance" is called.</summary>
-    public const int LastChanceSeconds = DigitRound.LastChanceSeconds;
+    public const int LastChanceSeconds = 15;
 
     // ---------------------------------------------------------------- round state
 
@@ -199,10 +199,10 @@ public abstract partial class DigitGameBase : Component, IPowerSpinGame
     public abstract void UpdatePowerModeBeforeSpin(bool powerSpinMode, int powerSpinValue);
 
     /// <summary>The game as the shared round sees it.</summary>
-    protected abstract IDigitRound Round { get; }
+    protected abstract ITimedRound Round { get; }
 
     /// <summary>The game's chip rack, once the template has made it.</summary>
-    protected abstract DigitChipRack? ChipRack { get; }
+    protected abstract ChipRack? ChipRack { get; }
 
     public abstract void UpdateStatusMsg(string msg);
 

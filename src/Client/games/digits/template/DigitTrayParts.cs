@@ -28,7 +28,7 @@ public static class DigitTrayParts
     {
         var slot = board.CreateChild(name + "Slot");
         slot.Place(x, y, w, h);
-        var tray = OrvantaWheelAreaTemplate.Panel(slot, name, 0, 0, w, h);
+        var tray = TablePanel.Create(slot, name, 0, 0, w, h);
         tray.Stretch();
         tray.Name = name;
 
@@ -52,7 +52,7 @@ public static class DigitTrayParts
         tab.AddComponent(new Image { Color = Theme.Button, CornerRadius = 5, BorderColor = Theme.ButtonBorder, BorderThickness = 1f });
         var tabButton = tab.AddComponent(new Button());
         tabButton.OnClick.AddListener(onTab);
-        var arrow = tab.CreateChild("Arrow").AddComponent(new Image { RaycastTarget = false, Sprite = sprites.Get(OrvantaSprites.TrayOpen) });
+        var arrow = tab.CreateChild("Arrow").AddComponent(new Image { RaycastTarget = false, Sprite = sprites.Get(TableSprites.TrayOpen) });
         arrow.GameObject.Stretch(2, 2, 2, 2);
 
         var hint = Ui.Text(tray, "OpenHint", "\u25B2 picked", Theme.SmallSize - 5, TextAnchor.MiddleRight);
@@ -153,11 +153,11 @@ public static class DigitTrayParts
     {
         int columns = Math.Min(perRow, counts.Length);
         int rowCount = (counts.Length + columns - 1) / columns;
-        var panel = OrvantaWheelAreaTemplate.Panel(board, name, x, y, w, PanelHeight(rowCount));
+        var panel = TablePanel.Create(board, name, x, y, w, PanelHeight(rowCount));
         var caption = Ui.Text(panel, "Title", title, Theme.SmallSize - 3, TextAnchor.MiddleLeft, bold: true);
         caption.Color = Theme.TextSoft;
         caption.GameObject.Place(12, 3, w - 24, 14);
-        var rest = sprites.Get(OrvantaSprites.RandomRest);
+        var rest = sprites.Get(TableSprites.RandomRest);
         var buttons = new Button[counts.Length];
         const float gap = 6f;
         float bw = (w - 24 - gap * (columns - 1)) / columns;

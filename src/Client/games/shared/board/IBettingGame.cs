@@ -3,11 +3,11 @@ using Tavrin.Engine;
 using Tavrin.Protocol;
 
 /// <summary>
-/// What the shared board pieces of the digit games (<see cref="DigitCell"/>, <see cref="DigitGroupButton"/>,
-/// <see cref="DigitChip"/>) reach of their game beside its bet board: remove mode, the staking operations they
-/// call, the status line, the action buttons, the cells' looks and the chip marker.
+/// What the shared board pieces (<see cref="SeatCell"/>, <see cref="SeatGroupButton"/>, <see cref="RackChip"/>)
+/// reach of their game beside its round and bet board: remove mode, the staking operations they call, the status
+/// line, the action buttons, the cells' looks and the chip marker.
 /// </summary>
-public interface IDigitGame : IDigitRound
+public interface IBettingGame : ITimedRound
 {
     /// <summary>While true, a click on a cell or a row or column button undoes instead of staking.</summary>
     bool RemoveMode { get; set; }
@@ -15,8 +15,6 @@ public interface IDigitGame : IDigitRound
     void SendBetRequest(string seat, Action<Exception>? onError);
 
     void SendClearSingleBetRequest(int lastBet, string seat, bool Group);
-
-    void SendBetArrayRequest(int section, bool row, int tab, string name, Action<Exception>? onError);
 
     void SendUndoGroupBetRequest(DataArray betArray);
 

@@ -8,7 +8,7 @@ using Tavrin.Engine;
 /// (or any click in remove mode) takes back the cell's last increment. The game calls it back whenever the seat's
 /// stake changes; the cell keeps the increments of the draw in order. How a stake is shown is each game's.
 /// </summary>
-public abstract class DigitCell : Component
+public abstract class SeatCell : Component
 {
     /// <summary>How long a new stake takes to pop onto the cell.</summary>
     public const float PopSeconds = 0.2f;
@@ -28,7 +28,7 @@ public abstract class DigitCell : Component
     public int lastBet;
 
     /// <summary>The game the cell belongs to.</summary>
-    protected abstract IDigitGame? Game { get; }
+    protected abstract IBettingGame? Game { get; }
 
     /// <summary>Whether an emptied board brings the chip marker back.</summary>
     protected abstract bool ShowsChipMarkerWhenEmpty { get; }
@@ -86,21 +86,7 @@ public abstract class DigitCell : Component
         Game?.SendClearSingleBetRequest(betHistory[^1], seat, false);
     }
 
-    public void OnError(Exception e)
-    {
-        var game = Game;
-        switch (e)
-        {
-            case NotEnoughCoinsException:
-                game?.UpdateStatusMsg(Constants.NOT_ENOUGH_POINTS);
-                UIManager.Instance?.ShowAlertDialog(DigitBetting.NotEnoughAlertText);
-                break;
-            case MaxLimitReachedException:
-                UIManager.Instance?.ShowAlertDialog(DigitBetting.MaxLimitAlertText);
-                game?.UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
-                break;
-        }
-    }
+    public void OnError(Exception e) => StakeRefusal.Show(Game, e);
 
     /// <summary>Drops the last increment and shows the new total; the last one gone, the cell empties, and before
     /// the first "reset" DOUBLE keeps the shared place.</summary>

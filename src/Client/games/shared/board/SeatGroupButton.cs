@@ -4,23 +4,20 @@ using Tavrin.Engine;
 using Tavrin.Protocol;
 
 /// <summary>
-/// A row or column button of a digit board, named with its digit: a click stakes the selected chip on its ten
-/// seats at once (or none of them), a right click (or any click in remove mode) takes back the last increment of
-/// each of the ten that holds a stake. Each game's button says which game it belongs to.
+/// A button that stakes on a group of seats at once: a click stakes the selected chip on every member (or none of
+/// them), a right click (or any click in remove mode) takes back the last increment of each member that holds a
+/// stake. Which seats are members, and how the game stakes them, is each board's.
 /// </summary>
-public abstract class DigitGroupButton : Component
+public abstract class SeatGroupButton : Component
 {
-    /// <summary>2: the pair board; 3: a triple tab.</summary>
-    public int section = 2;
-
-    /// <summary>True: a row (the tens digit); false: a column (the units digit).</summary>
-    public bool row = true;
-
-    /// <summary>The triple tab whose seats it names; not used on the pair board.</summary>
-    public int tab;
-
     /// <summary>The game the button stakes on.</summary>
-    protected abstract IDigitGame? Game { get; }
+    protected abstract IBettingGame? Game { get; }
+
+    /// <summary>The member seat keys, in order.</summary>
+    public abstract string[] Members { get; }
+
+    /// <summary>Asks the game to stake one chip on every member; a refusal goes to <paramref name="onError"/>.</summary>
+    protected abstract void StakeMembers(IBettingGame game, Action<Exception> onError);
 
     protected override void Start()
     {
@@ -31,9 +28,6 @@ public abstract class DigitGroupButton : Component
         }
     }
 
-    /// <summary>The ten seat keys, in order.</summary>
-    public string[] Members => DigitBetting.GroupSeats(section, row, tab, Name);
-
     public void btnClick()
     {
         var game = Game;
@@ -43,7 +37,7 @@ public abstract class DigitGroupButton : Component
             return;
         }
         AudioManager.Instance?.PlayMusic(Music.BUTTON);
-        game?.SendBetArrayRequest(section, row, tab, Name, OnError);
+        if (game != null) StakeMembers(game, OnError);
     }
 
     /// <summary>Hands the game, in seat order, each staked member's last increment to take back.</summary>
@@ -63,23 +57,9 @@ public abstract class DigitGroupButton : Component
         game.SendUndoGroupBetRequest(undo);
     }
 
-    public void OnError(Exception e)
-    {
-        var game = Game;
-        switch (e)
-        {
-            case NotEnoughCoinsException:
-                game?.UpdateStatusMsg(Constants.NOT_ENOUGH_POINTS);
-                UIManager.Instance?.ShowAlertDialog(DigitBetting.NotEnoughAlertText);
-                break;
-            case MaxLimitReachedException:
-                game?.UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
-                UIManager.Instance?.ShowAlertDialog(DigitBetting.MaxLimitAlertText);
-                break;
-        }
-    }
+    public void OnError(Exception e) => StakeRefusal.Show(Game, e);
 
-    /// <summary>The book's total stake on the ten members.</summary>
+    /// <summary>The book's total stake on the members.</summary>
     public int GetTotalWinAmt()
     {
         var game = Game;

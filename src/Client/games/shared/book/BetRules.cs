@@ -5,58 +5,33 @@ using Tavrin.Engine;
 using Tavrin.Protocol;
 
 /// <summary>
-/// The bet-book rules the digit games share: one chip on a seat, one on each of a row or column, undoing the last
-/// increment of a seat or of a row or column, DOUBLE, REPEAT, random bets, and the operator's deductions. Each works
-/// on the game's <see cref="IDigitBetBoard"/>; nothing here sends a request: the one request of a draw is "bet".
-/// A seat's limit is chosen by the length of its key: single, pair and triple limits for 1, 2 and 3.
+/// The bet-book rules the games share: one chip on a seat, one on each seat of a group, undoing the last increment
+/// of a seat or of a group, DOUBLE, REPEAT, random bets, and the operator's deductions. Each works on the game's
+/// <see cref="IBetBoard"/>, which also says each seat's limit; nothing here sends a request: the one request of a
+/// draw is "bet".
 /// </summary>
-public static class DigitBetting
+public static class BetRules
 {
     public const string NotEnoughAlertText = "NOT ENOUGH POINTS AND TOP UP YOUR ACCOUNT OR CONTACT ADMINISTATOR";
     public const string MaxLimitAlertText = "MAXIMUN BET LIMIT REACHED";
     public const string InsufficientForAdjustText = "Insufficient Balance..\nContact admin.";
 
-    /// <summary>The highest total stake on one seat, chosen by the key's length; none for another length.</summary>
-    public static int? LimitOf(string seat) => seat.Length switch
-    {
-        1 => GameController.Instance?.singleBetLimit,
-        2 => GameController.Instance?.doubleBetLimit,
-        3 => GameController.Instance?.tripleBetLimit,
-        _ => null,
-    };
-
-    /// <summary>The ten seats of a row or column button, in order: a row shares the tens digit, a column the units
-    /// digit, among the pairs (section 2) or within one triple tab (section 3).</summary>
-    public static string[] GroupSeats(int section, bool row, int tab, string name)
-    {
-        if (name is not { Length: 1 } || !char.IsAsciiDigit(name[0]))
-            throw new ArgumentException("A row or column button is named with one digit, not \"" + name + "\"", nameof(name));
-        int n = name[0] - '0';
-        var seats = new string[10];
-        for (int i = 0; i < 10; i++)
-        {
-            seats[i] = section == 3
-                ? (100 * tab + (row ? 10 * n + i : 10 * i + n)).ToString("000", CultureInfo.InvariantCulture)
-                : (row ? 10 * n + i : n + 10 * i).ToString("00", CultureInfo.InvariantCulture);
-        }
-        return seats;
-    }
-
     // ---------------------------------------------------------------- validation
 
     /// <summary>The balance must cover the chip alone, and the seat's new total stay within its limit.</summary>
-    public static void ValidateSingle(IDigitBetBoard board, int bet, string seat)
+    public static void ValidateSingle(IBetBoard board, int bet, string seat)
     {
         if (board.Balance < bet) throw new NotEnoughCoinsException();
         int total = bet + board.Book[seat];
-        if (LimitOf(seat) is { } limit && limit < total) throw new MaxLimitReachedException();
+        if (board.LimitOf(seat) is { } limit && limit < total) throw new MaxLimitReachedException();
     }
 
-    /// <summary>The balance must cover ten chips, and every seat take one more: one seat refused refuses all ten.</summary>
-    public static void ValidateGroup(IDigitBetBoard board, string[] seats)
+    /// <summary>The balance must cover a chip on every seat of the group, and every seat take one more: one seat
+    /// refused refuses them all.</summary>
+    public static void ValidateGroup(IBetBoard board, string[] seats)
     {
         int chip = board.SelectedChip;
-        if (board.Balance < 10 * chip) throw new NotEnoughCoinsException();
+        if (board.Balance < seats.Length * chip) throw new NotEnoughCoinsException();
         foreach (var key in seats)
         {
             try { ValidateSingle(board, chip, key); }
@@ -71,7 +46,7 @@ public static class DigitBetting
     // ---------------------------------------------------------------- staking and undoing
 
     /// <summary>One chip on one seat, while betting is open; a refusal goes to <paramref name="onError"/>.</summary>
-    public static void StakeOne(IDigitBetBoard board, string seat, Action<Exception>? onError)
+    public static void StakeOne(IBetBoard board, string seat, Action<Exception>? onError)
     {
         if (!board.BettingOpen) return;
         try
@@ -93,9 +68,9 @@ public static class DigitBetting
         }
     }
 
-    /// <summary>One chip on each of the ten seats, or none of them; in remove mode the button undoes instead, so
+    /// <summary>One chip on each seat of the group, or on none of them; in remove mode the button undoes instead, so
     /// nothing is placed here.</summary>
-    public static void StakeGroup(IDigitBetBoard board, string[] seats, bool removing, Action<Exception>? onError,
+    public static void StakeGroup(IBetBoard board, string[] seats, bool removing, Action<Exception>? onError,
         Action? afterValidation = null)
     {
         if (!board.BettingOpen) return;
@@ -128,7 +103,7 @@ public static class DigitBetting
     }
 
     /// <summary>Takes back a cell's last increment.</summary>
-    public static void UndoOne(IDigitBetBoard board, int lastBet, string seat)
+    public static void UndoOne(IBetBoard board, int lastBet, string seat)
     {
         board.Balance += lastBet;
         board.InPlay -= lastBet;
@@ -144,7 +119,7 @@ public static class DigitBetting
 
     /// <summary>Takes back the last increment of each listed seat ({"seat", "bet"} entries of a row or column);
     /// <paramref name="eachUndone"/> hears each seat with its new stake.</summary>
-    public static void UndoGroup(IDigitBetBoard board, DataArray betArray, Action<string, int>? eachUndone = null)
+    public static void UndoGroup(IBetBoard board, DataArray betArray, Action<string, int>? eachUndone = null)
     {
         int refund = 0;
         for (int i = 0; i < betArray.Count; i++)
@@ -166,7 +141,7 @@ public static class DigitBetting
     }
 
     /// <summary>Every stake of the draw back to the balance, while betting is open; false when it is closed.</summary>
-    public static bool RefundAll(IDigitBetBoard board)
+    public static bool RefundAll(IBetBoard board)
     {
         if (!board.BettingOpen) return false;
         board.Balance += board.InPlay;
@@ -180,7 +155,7 @@ public static class DigitBetting
     /// skipped but still counts in the run. Not-enough texts when the balance was below the whole book, then the
     /// limit texts when a seat was held back.
     /// </summary>
-    public static void Double(IDigitBetBoard board, Action<Exception>? onError)
+    public static void Double(IBetBoard board, Action<Exception>? onError)
     {
         if (!board.BettingOpen) return;
         try
@@ -194,7 +169,7 @@ public static class DigitBetting
             {
                 int doubled = 2 * stake;
                 Log.Info("doubledChips: " + Decimal(doubled) + ",tripleBetLimit: " + Decimal(tripleLimit));
-                if (LimitOf(seat) is { } limit && limit < doubled)
+                if (board.LimitOf(seat) is { } limit && limit < doubled)
                 {
                     limitHit = true;
                     continue;
@@ -218,7 +193,7 @@ public static class DigitBetting
 
     /// <summary>The leading run of the book whose running sum the balance covers; <paramref name="total"/> is the
     /// whole book's. Raises when not even the first seat is covered (an empty book included).</summary>
-    public static List<KeyValuePair<string, int>> ValidateDouble(IDigitBetBoard board, out int total)
+    public static List<KeyValuePair<string, int>> ValidateDouble(IBetBoard board, out int total)
     {
         var qualifying = new List<KeyValuePair<string, int>>();
         int running = 0;
@@ -234,7 +209,7 @@ public static class DigitBetting
     }
 
     /// <summary>The previous book placed again as it was, in place of what is on the board now; no limit applies.</summary>
-    public static void Repeat(IDigitBetBoard board, Action<Exception>? onError)
+    public static void Repeat(IBetBoard board, Action<Exception>? onError)
     {
         if (!board.BettingOpen) return;
         try
@@ -270,7 +245,7 @@ public static class DigitBetting
     }
 
     /// <summary>The balance must cover the previous book; the stakes now on the board, which REPEAT refunds, do not count.</summary>
-    public static void ValidateRepeat(IDigitBetBoard board)
+    public static void ValidateRepeat(IBetBoard board)
     {
         if (board.Balance < board.PreviousBook.Total) throw new NotEnoughCoinsException();
     }
@@ -279,7 +254,7 @@ public static class DigitBetting
 
     /// <summary>Refuses a count below 1 or above the source's seats, and a chip that the balance and the source's
     /// stakes together cannot cover.</summary>
-    public static void ValidateRandom(IDigitBetBoard board, IReadOnlyList<string> source, int count)
+    public static void ValidateRandom(IBetBoard board, IReadOnlyList<string> source, int count)
     {
         if (count < 1) throw new NotEnoughCoinsException();
         if (count > source.Count)
@@ -300,7 +275,7 @@ public static class DigitBetting
     /// each, the first ones that the balance plus the source's stakes covers; the budget is taken before the
     /// stakes are exchanged.
     /// </summary>
-    public static RandomDraw DrawRandom(IDigitBetBoard board, List<string> source, int count, IRandomSource random)
+    public static RandomDraw DrawRandom(IBetBoard board, List<string> source, int count, IRandomSource random)
     {
         ValidateRandom(board, source, count);
         int held = StakeOn(board, source);
@@ -328,7 +303,7 @@ public static class DigitBetting
 
     /// <summary>Replaces the section's stakes (<paramref name="heldSeats"/>, worth <paramref name="held"/>) with the
     /// kept picks, while betting is open; a pick over its seat's limit is skipped with the limit texts.</summary>
-    public static void ReplaceWithRandom(IDigitBetBoard board, int section, DataArray betArray, int held, List<string> heldSeats)
+    public static void ReplaceWithRandom(IBetBoard board, int section, DataArray betArray, int held, List<string> heldSeats)
     {
         if (!board.BettingOpen || betArray.Count == 0) return;
         foreach (var seat in heldSeats)
@@ -351,7 +326,7 @@ public static class DigitBetting
             var entry = betArray.GetDataObject(i);
             string seat = entry.GetString("seat");
             int bet = entry.GetInt("bet");
-            if (LimitOf(seat) is { } limit && limit < bet)
+            if (board.LimitOf(seat) is { } limit && limit < bet)
             {
                 limitHit = true;
                 continue;
@@ -374,7 +349,7 @@ public static class DigitBetting
     /// covers them, <paramref name="onShortfall"/> (the alert and the refund of the stakes) runs first; else the
     /// balance is left as it is.
     /// </summary>
-    public static void Deduct(IDigitBetBoard board, int points, Action onShortfall)
+    public static void Deduct(IBetBoard board, int points, Action onShortfall)
     {
         int b = board.Balance;
         if (b >= points)
@@ -388,7 +363,7 @@ public static class DigitBetting
         }
     }
 
-    private static int StakeOn(IDigitBetBoard board, IReadOnlyList<string> seats)
+    private static int StakeOn(IBetBoard board, IReadOnlyList<string> seats)
     {
         int sum = 0;
         foreach (var seat in seats) sum += board.Book[seat];

@@ -1,9 +1,9 @@
 /// <summary>
-/// What the digit games' shared bet-book operations (<see cref="DigitBetting"/>) need of a game: its book and the
-/// previous draw's, the purse, the selected chip, whether betting is open, and the screen calls that show a change.
-/// The Orvanta and Pellmark games each give it, explicitly, so the rules of staking live in one place.
+/// What the shared bet-book operations (<see cref="BetRules"/>) need of a game: its book and the previous draw's,
+/// the purse, the selected chip, whether betting is open, each seat's limit, and the screen calls that show a
+/// change. Each game gives it, so the rules of staking live in one place.
 /// </summary>
-public interface IDigitBetBoard
+public interface IBetBoard
 {
     /// <summary>The book of the current draw.</summary>
     BetBook Book { get; }
@@ -21,6 +21,9 @@ public interface IDigitBetBoard
     int SelectedChip { get; }
 
     bool BettingOpen { get; }
+
+    /// <summary>The highest total stake the seat takes; none when it has no limit.</summary>
+    int? LimitOf(string seat);
 
     /// <summary>For the log lines: the game's name.</summary>
     string LogName { get; }

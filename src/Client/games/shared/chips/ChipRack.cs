@@ -1,10 +1,10 @@
 using Tavrin.Engine;
 
 /// <summary>
-/// A digit game's chip rack: one button per denomination. The selected chip's value is the stake of every
+/// A game's chip rack: one button per denomination. The selected chip's value is the stake of every
 /// placement, group, double and random bet; a gold ring marks it. Each game's rack holds its own chips.
 /// </summary>
-public abstract class DigitChipRack : Component
+public abstract class ChipRack : Component
 {
     /// <summary>The value of the selected chip.</summary>
     public int curSelectedChip;
@@ -15,7 +15,7 @@ public abstract class DigitChipRack : Component
     public bool showHighlight = true;
 
     /// <summary>The chips in rack order; chip 0 is the one chosen at set-up.</summary>
-    protected abstract IReadOnlyList<DigitChip> Chips { get; }
+    protected abstract IReadOnlyList<RackChip> Chips { get; }
 
     /// <summary>Whether choosing a chip by its index moves the ring first (else the chip places it itself).</summary>
     protected abstract bool RingMovesFirst { get; }

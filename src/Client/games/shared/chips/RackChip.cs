@@ -3,9 +3,9 @@ using Corvella;
 using GameUtil;
 using Tavrin.Engine;
 
-/// <summary>One chip of a digit game's rack: choosing it makes its value the stake, ends remove mode and plays the
+/// <summary>One chip of a game's rack: choosing it makes its value the stake, ends remove mode and plays the
 /// chip sound; it shrinks a little while pressed and carries the ring while selected.</summary>
-public abstract class DigitChip : Component
+public abstract class RackChip : Component
 {
     public const float PressedScale = 0.95f;
 
@@ -17,10 +17,10 @@ public abstract class DigitChip : Component
     private Button? button;
 
     /// <summary>The game the chip stakes for.</summary>
-    protected abstract IDigitGame? Game { get; }
+    protected abstract IBettingGame? Game { get; }
 
     /// <summary>The rack the chip is in.</summary>
-    protected abstract DigitChipRack? Rack { get; }
+    protected abstract ChipRack? Rack { get; }
 
     /// <summary>Whether choosing the chip shows the ring and puts it on the chip (else the ring stays as it is).</summary>
     protected abstract bool ShowsRing { get; }

@@ -12,6 +12,10 @@ public sealed class Highlight : Component
     public const string SpinWheelSparkle = "WheelFrame";
     public const string PellmarkSparkle = "HighLightSparkle";
 
+    /// <summary>The resting states of the frame's glints and of the digits' sparkle.</summary>
+    public const string FrameIdle = "FrameWinIdle";
+    public const string SparkleIdle = "HighLightSparkleIdle";
+
     /// <summary>Pellmark: the box of the first digit; its child 0 holds the digit text.</summary>
     public GameObject? midHighlight;
 

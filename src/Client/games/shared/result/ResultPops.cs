@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tavrin.Engine;
 
-/// <summary>The little motions the digit games' results share: a win dialog popping open and shrinking away, and
+/// <summary>The little motions the games' results share: a win dialog popping open and shrinking away, and
 /// the result label popping in over the centre wheel. No easing is chosen.</summary>
 public static class ResultPops
 {

@@ -1,13 +1,20 @@
 using GameUtil;
 
-/// <summary>What the digit games' shared round steps (<see cref="DigitRound"/>) need of a game beside its bet
-/// board: its count and state, the timer, closing betting, the status line, the balance label and the clear.</summary>
-public interface IDigitRound : IDigitBetBoard
+/// <summary>What the shared round steps (<see cref="RoundSteps"/>) need of a game beside its bet board: its count
+/// and state, the seconds at which betting closes and the last chance is called, the timer, closing betting, the
+/// status line, the balance label and the clear.</summary>
+public interface ITimedRound : IBetBoard
 {
     /// <summary>Seconds left in the draw.</summary>
     int gameTimeR { get; set; }
 
     GameState State { get; }
+
+    /// <summary>Betting closes on the first tick at this many seconds or fewer.</summary>
+    int ClosingSecond { get; }
+
+    /// <summary>The tick on which "Last Chance" is called.</summary>
+    int LastChanceSecond { get; }
 
     void ChangeState(GameState state);
 

@@ -2,11 +2,11 @@ using System.Globalization;
 using Tavrin.Engine;
 
 /// <summary>
-/// The parts of the bar along the bottom that the digit games' templates share: the chip rack with its gold
+/// The parts of the bar along the bottom that the games' templates share: the chip rack with its gold
 /// ring, the action buttons, the purse figures, the version and the mute button. The game's template adds its
 /// own chip and rack components and wires what they return.
 /// </summary>
-public static class DigitBarParts
+public static class BarParts
 {
     public const float Y = 644f;
     public const float Height = 68f;
@@ -18,7 +18,7 @@ public static class DigitBarParts
     /// <summary>What the rack is made of: its object, one object per chip (image, button, value label) and the ring.</summary>
     public sealed record ChipRackParts(GameObject Rack, GameObject[] Chips, GameObject Ring);
 
-    public static GameObject Bar(GameObject root) => OrvantaWheelAreaTemplate.Panel(root, "Bar", 12, Y, 1256, Height);
+    public static GameObject Bar(GameObject root) => TablePanel.Create(root, "Bar", 12, Y, 1256, Height);
 
     public static ChipRackParts ChipRack(GameObject bar, SpriteLibrary sprites, int[] values)
     {
@@ -40,7 +40,7 @@ public static class DigitBarParts
         }
         var ring = rack.CreateChild("ChipHighlight");
         ring.Place(0, (Height - ChipSize) / 2f - 4, ChipSize + 8, ChipSize + 8);
-        ring.AddComponent(new Image { RaycastTarget = false, Sprite = sprites.Get(OrvantaSprites.Ring) });
+        ring.AddComponent(new Image { RaycastTarget = false, Sprite = sprites.Get(TableSprites.Ring) });
         return new ChipRackParts(rack, chips, ring);
     }
 
@@ -85,7 +85,7 @@ public static class DigitBarParts
     {
         var mute = bar.CreateChild("MuteButton");
         mute.Place(1256 - 10 - 44, (Height - 44) / 2f, 44, 44);
-        mute.AddComponent(new Image { Sprite = sprites.Get(OrvantaSprites.SoundOn) });
+        mute.AddComponent(new Image { Sprite = sprites.Get(TableSprites.SoundOn) });
         return mute.AddComponent(new Button());
     }
 }

@@ -2,30 +2,26 @@ using System.Numerics;
 using Tavrin.Engine;
 
 /// <summary>
-/// The Orvanta table's drawn pictures, by name, so that real images could take their place: the felt, the red and
-/// green cells empty and staked, the stake chip, the triple tab headers, the random-bet and action buttons, the tray
-/// arrows and the mute button's two looks. Every colour comes from the palette.
+/// The game tables' drawn pictures, by name, so that real images could take their place: the felt, the red and
+/// green cells empty and staked, the stake chip, the random-bet and action buttons, the tray arrows, the chip ring
+/// and the mute button's two looks. Every colour comes from the palette; a game registers its own beside them.
 /// </summary>
-public static class OrvantaSprites
+public static class TableSprites
 {
-    public const string Felt = "orvanta.felt";
-    public const string CellRed = "orvanta.cell.red";
-    public const string CellGreen = "orvanta.cell.green";
-    public const string CellRedStaked = "orvanta.cell.red.staked";
-    public const string CellGreenStaked = "orvanta.cell.green.staked";
-    public const string TabOpen = "orvanta.tab.open";
-    public const string TabPlain = "orvanta.tab.plain";
-    public const string TabBet = "orvanta.tab.bet";
-    public const string TabHover = "orvanta.tab.hover";
-    public const string RandomRest = "orvanta.random.rest";
-    public const string RandomMarked = "orvanta.random.marked";
-    public const string Action = "orvanta.action";
-    public const string TrayOpen = "orvanta.tray.open";
-    public const string TrayClose = "orvanta.tray.close";
-    public const string SoundOn = "orvanta.sound.on";
-    public const string SoundOff = "orvanta.sound.off";
-    public const string Ring = "orvanta.chip.ring";
-    public const string Stake = "orvanta.stake";
+    public const string Felt = "table.felt";
+    public const string CellRed = "table.cell.red";
+    public const string CellGreen = "table.cell.green";
+    public const string CellRedStaked = "table.cell.red.staked";
+    public const string CellGreenStaked = "table.cell.green.staked";
+    public const string RandomRest = "table.random.rest";
+    public const string RandomMarked = "table.random.marked";
+    public const string Action = "table.action";
+    public const string TrayOpen = "table.tray.open";
+    public const string TrayClose = "table.tray.close";
+    public const string SoundOn = "table.sound.on";
+    public const string SoundOff = "table.sound.off";
+    public const string Ring = "table.chip.ring";
+    public const string Stake = "table.stake";
 
     /// <summary>An empty cell: a light shade of the colour, so its black number reads; a staked one: the deep shade.</summary>
     public static readonly Color Red = BuiltInSprites.Lighten(Theme.RouletteRed, 0.28f);
@@ -42,11 +38,6 @@ public static class OrvantaSprites
         library.Register(CellGreen, (r, rect, tint, _) => DrawCell(r, rect, tint, Green, staked: false));
         library.Register(CellRedStaked, (r, rect, tint, _) => DrawCell(r, rect, tint, RedStaked, staked: true));
         library.Register(CellGreenStaked, (r, rect, tint, _) => DrawCell(r, rect, tint, GreenStaked, staked: true));
-        library.Register(TabOpen, (r, rect, tint, _) => DrawTab(r, rect, tint, Theme.Gold, Theme.GoldLight, chipDot: false));
-        library.Register(TabPlain, (r, rect, tint, _) => DrawTab(r, rect, tint, Theme.Button, Theme.ButtonBorder, chipDot: false));
-        library.Register(TabBet, (r, rect, tint, _) => DrawTab(r, rect, tint, Theme.GoldDark, Theme.Gold, chipDot: true));
-        library.Register(TabHover, (r, rect, tint, _) =>
-            DrawTab(r, rect, tint, BuiltInSprites.Lighten(Theme.Button, 0.18f), Theme.GoldLight, chipDot: false));
         library.Register(RandomRest, (r, rect, tint, _) => DrawPill(r, rect, tint, Theme.Field, Theme.FieldBorder));
         library.Register(RandomMarked, (r, rect, tint, _) => DrawPill(r, rect, tint, Theme.GoldDark, Theme.GoldLight));
         library.Register(Action, DrawAction);
@@ -75,20 +66,6 @@ public static class OrvantaSprites
             Color.White.WithAlpha(staked ? 0.08f : 0.16f).Multiply(tint));
         var border = staked ? Theme.Gold : BuiltInSprites.Darken(face, 0.7f);
         r.StrokeRoundedRect(rect, CellRadius, staked ? 1.5f : 1f, border.Multiply(tint));
-    }
-
-    private static void DrawTab(IRenderer r, RectF rect, Color tint, Color face, Color edge, bool chipDot)
-    {
-        r.FillRoundedRect(rect, 6f, face.Multiply(tint));
-        r.StrokeRoundedRect(rect, 6f, 1.5f, edge.Multiply(tint));
-        if (!chipDot) return;
-        // A tab with stakes: a strip of chips along its lower edge, clear of the caption.
-        float h = MathF.Max(3f, rect.Height * 0.14f);
-        var strip = new RectF(rect.X + 5, rect.Bottom - h - 2, rect.Width - 10, h);
-        r.FillRoundedRect(strip, h / 2f, Theme.GoldLight.Multiply(tint));
-        float step = strip.Width / 4f;
-        for (int i = 1; i < 4; i++)
-            r.FillRect(new RectF(strip.X + i * step - 0.5f, strip.Y, 1f, strip.Height), Theme.GoldDark.Multiply(tint));
     }
 
     private static void DrawPill(IRenderer r, RectF rect, Color tint, Color face, Color edge)

@@ -8,6 +8,11 @@ using Tavrin.Engine;
 /// </summary>
 public static class CentreWheelClips
 {
+    /// <summary>The idle disc as the game is entered, the idle disc, and the power animation.</summary>
+    public const string IdleOnEntry = "WheelIdle";
+    public const string Idle = "Idle";
+    public const string PowerAnimation = "twoxthreexanim_g2";
+
     public const string Disc = "Disc";
     public const string Power = "Power";
     public const string PowerRing = "Power/Ring";
@@ -22,9 +27,9 @@ public static class CentreWheelClips
 
     public static void AddStates(Animator animator)
     {
-        animator.AddState(Wheel.IdleOnEntry, IdleClip(Wheel.IdleOnEntry));
-        animator.AddState(Wheel.Idle, IdleClip(Wheel.Idle));
-        animator.AddState(Wheel.PowerAnimation, PowerClip());
+        animator.AddState(IdleOnEntry, IdleClip(IdleOnEntry));
+        animator.AddState(Idle, IdleClip(Idle));
+        animator.AddState(PowerAnimation, PowerClip());
     }
 
     /// <summary>The still disc, under any state name.</summary>
@@ -33,7 +38,7 @@ public static class CentreWheelClips
         .AddStep(Power, AnimatedProperties.Active, new Keyframe<float>(0, 0));
 
     /// <summary>The power animation with its end event, under any state name.</summary>
-    public static AnimationClip PowerClip(string name = Wheel.PowerAnimation)
+    public static AnimationClip PowerClip(string name = PowerAnimation)
     {
         var two = new List<Keyframe<float>>();
         var three = new List<Keyframe<float>>();

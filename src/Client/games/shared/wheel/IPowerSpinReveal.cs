@@ -1,7 +1,6 @@
 /// <summary>
-/// The power-spin reveal of a game's own centre wheel (the Pellmark, Andar Bahar, Joker and spin wheel games'),
-/// called by <see cref="InnerWheel"/> when the centre's power animation ends. Each of those wheels reads the
-/// multiplier from its own game.
+/// The power-spin reveal of a game's own centre wheel, called by <see cref="InnerWheel"/> when the centre's power
+/// animation ends. Each wheel reads the mode and multiplier from its own game.
 /// </summary>
 public interface IPowerSpinReveal
 {

@@ -2,8 +2,8 @@ using Tavrin.Engine;
 
 /// <summary>
 /// A result wheel without its centre component: the rings with their spinners, the centre disc with its animator
-/// and relay, the multiplier image and the result label. A game adds the centre component of its own
-/// (<see cref="Wheel"/> for Orvanta) to <see cref="Root"/>.
+/// and relay, the multiplier image and the result label. A game adds the centre component of its own to
+/// <see cref="Root"/>.
 /// </summary>
 public sealed record ResultWheelBody(
     GameObject Root,

@@ -2,11 +2,10 @@ using System.Numerics;
 using Tavrin.Engine;
 
 /// <summary>
-/// Builds a result wheel: the object "wheel" carrying <see cref="Wheel"/> (or a game's own centre component),
-/// with a dark base and gold rim, one turning <see cref="DigitRing"/> with its <see cref="SpinWheelnew"/> per
+/// Builds the body of a result wheel into an object a game has placed: a dark base and gold rim, one turning <see cref="SlotRing"/> with its <see cref="SpinWheelnew"/> per
 /// ring (named as the options say), the fixed pointer, the centre disc "centerWheel" (its animator, the power-animation relay <see cref="InnerWheel"/>,
 /// and the children "Disc", "Emblem" and "Power"), the multiplier image and the result label over the centre.
-/// The caller places the root.
+/// Each game adds its own centre component (the one that plays the centre's states) to the root.
 /// </summary>
 public static class ResultWheelTemplate
 {
@@ -15,33 +14,10 @@ public static class ResultWheelTemplate
     public const string PowerImageName = "PowerSpinImg";
     public const string ResultName = "Result";
 
-    /// <summary>A new wheel object "wheel" under the parent, centred on it.</summary>
-    public static ResultWheelParts Build(GameObject parent, ResultWheelOptions options)
-    {
-        var root = parent.CreateChild(RootName);
-        root.Center(options.Size, options.Size);
-        return BuildInto(root, options);
-    }
-
-    /// <summary>The Orvanta wheel built into an object the caller has placed already (a game template's "wheel");
-    /// its size becomes the options' size.</summary>
-    public static ResultWheelParts BuildInto(GameObject root, ResultWheelOptions options)
-    {
-        var body = BuildBody(root, options);
-        var wheel = root.AddComponent(new Wheel
-        {
-            centerWheel = body.CentreWheel,
-            powerValSprite = ResultSprites.MultiplierSprites(root.World.GetService<SpriteLibrary>()),
-            powerSpinImg = body.PowerSpinImage,
-            coinPSPrefab = CoinShowerTemplate.Build,
-        });
-        return new ResultWheelParts(body, wheel);
-    }
-
     /// <summary>
-    /// The wheel without a centre component, for a game whose centre behaves its own way: it adds that component
-    /// to the root and the states its centre animator plays (<see cref="CentreWheelClips"/> makes the motions).
-    /// The centre animator starts with the Orvanta states.
+    /// The wheel without a centre component: the game adds its own to the root, and the states its centre
+    /// animator plays beside the shared ones (<see cref="CentreWheelClips"/> makes the motions); the root takes
+    /// the options' size.
     /// </summary>
     public static ResultWheelBody BuildBody(GameObject root, ResultWheelOptions options)
     {
@@ -92,7 +68,7 @@ public static class ResultWheelTemplate
     {
         var go = root.CreateChild(ring.Name);
         go.Center(size, size);
-        go.AddComponent(new DigitRing
+        go.AddComponent(new SlotRing
         {
             Labels = labels,
             InnerFraction = ring.InnerFraction,

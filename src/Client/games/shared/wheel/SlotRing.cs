@@ -7,13 +7,13 @@ using Tavrin.Engine;
 /// anticlockwise from the pointer at the top, so the spinner's turn to slot i brings it under the pointer; the
 /// labels stay upright on the screen whatever the turn, so the player reads every digit as it passes.
 /// </summary>
-public sealed class DigitRing : Graphic
+public sealed class SlotRing : Graphic
 {
     private const float PointerAngle = -90f;
 
     private string[] labels = [];
 
-    public DigitRing()
+    public SlotRing()
     {
         RaycastTarget = false;
     }
