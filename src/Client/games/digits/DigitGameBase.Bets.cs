@@ -9,14 +9,14 @@ public abstract partial class DigitGameBase
     // ---------------------------------------------------------------- repeat, double and refusals
 
     /// <summary>Doubles the longest leading run of the book that the balance covers.</summary>
-    public void SendDoubleRequest(Action<Exception>? onError) => BetRules.Double(Round, onError);
+    public void SendDoubleRequest(Action<Exception>? onError) => BetRules.Double(this, onError);
 
-    public List<KeyValuePair<string, int>> ValidateDoubleBet(out int total) => BetRules.ValidateDouble(Round, out total);
+    public List<KeyValuePair<string, int>> ValidateDoubleBet(out int total) => BetRules.ValidateDouble(this, out total);
 
     /// <summary>The book REPEAT keeps placed again as it was, in place of what is on the board now.</summary>
-    public void SendRebetRequest(Action<Exception>? onError) => BetRules.Repeat(Round, onError);
+    public void SendRebetRequest(Action<Exception>? onError) => BetRules.Repeat(this, onError);
 
-    public void ValidateRebet() => BetRules.ValidateRepeat(Round);
+    public void ValidateRebet() => BetRules.ValidateRepeat(this);
 
     /// <summary>The refusal texts of REPEAT, DOUBLE and the random bets.</summary>
     public void OnError(Exception e)
@@ -57,13 +57,13 @@ public abstract partial class DigitGameBase
 
     /// <summary>Refuses a count below 1 or above the section's seats, and a chip the balance and the section's
     /// stakes together cannot cover.</summary>
-    public void ValidateRandBet(int section, int randBetChip) => BetRules.ValidateRandom(Round, RandomSource(section), randBetChip);
+    public void ValidateRandBet(int section, int randBetChip) => BetRules.ValidateRandom(this, RandomSource(section), randBetChip);
 
     /// <summary>Replaces the section's stakes (<paramref name="prevBetSeatList"/>, worth
     /// <paramref name="prevRandBets"/>) with the kept picks.</summary>
     public void SendRandomBetRequest(int section, DataArray betArray, int tripleBetTabIndex, int prevRandBets,
         List<string> prevBetSeatList, int reqChips, int prevBet) =>
-        BetRules.ReplaceWithRandom(Round, section, betArray, prevRandBets, prevBetSeatList);
+        BetRules.ReplaceWithRandom(this, section, betArray, prevRandBets, prevBetSeatList);
 
     public void OnClearLeftRandom()
     {

@@ -9,6 +9,18 @@ public abstract partial class DigitGameBase
 {
     // ---------------------------------------------------------------- round
 
+    public void Init(string gameID) => ChangeState(GameState.INITIATED);
+
+    /// <summary>Stores the round state; INITIATED also sets the screen up.</summary>
+    public void ChangeState(GameState state)
+    {
+        gameState = state;
+        if (state == GameState.INITIATED) SetUpScreen();
+    }
+
+    /// <summary>Run once, when the game is initiated: the board built, the buttons wired, the rack and wheels found.</summary>
+    protected abstract void SetUpScreen();
+
     /// <summary>What "init" and "reconnect" share, from emptying the books to the restarted countdown.</summary>
     protected void Join(int balance, int inplay, string roomID, List<SpinHistory> spinHistory)
     {
@@ -63,7 +75,7 @@ public abstract partial class DigitGameBase
     }
 
     /// <summary>The countdown: one tick a second in scaled time, until the count reaches 0 or the game stops.</summary>
-    public IEnumerator StartCountdown() => RoundSteps.Countdown(Round);
+    public IEnumerator StartCountdown() => RoundSteps.Countdown(this);
 
     public void UpdateGameTimer(int i, bool h)
     {
@@ -75,16 +87,16 @@ public abstract partial class DigitGameBase
         SFSConnect.Instance?.SendExtensionRequest("bet", ClientRequests.Bet(seatBetDict));
 
     /// <summary>"bet": the server's answer to the round's request.</summary>
-    public void UpdateBetResponse(int bal, int betInplay) => RoundSteps.AnswerBet(Round, betInplay);
+    public void UpdateBetResponse(int bal, int betInplay) => RoundSteps.AnswerBet(this, betInplay);
 
-    public void UpdateBetNotSavedResponse(int bal) => RoundSteps.AnswerBetNotSaved(Round, bal);
+    public void UpdateBetNotSavedResponse(int bal) => RoundSteps.AnswerBetNotSaved(this, bal);
 
     public void UpdateStopBettingResponse() { }
 
     /// <summary>"adjust_points": the operator deducted points.</summary>
     public void UpdateAdjustPointResponse(int aPoint)
     {
-        BetRules.Deduct(Round, aPoint, () =>
+        BetRules.Deduct(this, aPoint, () =>
         {
             UIManager.Instance?.ShowAlertDialog(BetRules.InsufficientForAdjustText);
             SendClearRequest();

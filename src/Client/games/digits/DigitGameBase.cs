@@ -198,9 +198,6 @@ public abstract partial class DigitGameBase : Component, IPowerSpinGame
 
     public abstract void UpdatePowerModeBeforeSpin(bool powerSpinMode, int powerSpinValue);
 
-    /// <summary>The game as the shared round sees it.</summary>
-    protected abstract ITimedRound Round { get; }
-
     /// <summary>The game's chip rack, once the template has made it.</summary>
     protected abstract ChipRack? ChipRack { get; }
 
@@ -216,8 +213,6 @@ public abstract partial class DigitGameBase : Component, IPowerSpinGame
 
     /// <summary>The spin at T0: the wheels turned to the result, then the game's reveal and the settling.</summary>
     public abstract void StartWheelRotation(string luckyNo, int totalWon, TotalWinAmount totalWin);
-
-    public abstract void ClearAction();
 
     /// <summary>The trays of the game's sections, once the template has made them.</summary>
     protected abstract SectionTrays? Trays { get; }

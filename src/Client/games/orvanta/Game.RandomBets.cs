@@ -42,6 +42,8 @@ public sealed partial class Game
         }
     }
 
+    protected override void OnClearOtherRandom() => OnClearRightRandom();
+
     public void OnClearRightRandom()
     {
         foreach (var button in secRightRandom) SetRandomLook(button, randSpritesDisabled);

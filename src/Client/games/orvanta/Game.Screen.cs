@@ -15,7 +15,7 @@ public sealed partial class Game
 
 
     /// <summary>Run once, from <see cref="Init"/>: the board built, the buttons wired, the rack and wheels found.</summary>
-    private void SetUpScreen()
+    protected override void SetUpScreen()
     {
         UpdateUserName();
         loadingPanel?.SetActive(true);
@@ -142,18 +142,6 @@ public sealed partial class Game
 
     /// <summary>For the history rows of the info panel, which hand their ticket id on to it.</summary>
     public void GameHistoryItemClicked(string a) => Log.Info("Orvanta: history item " + a);
-
-    /// <summary>One seat's update from a server object: its stake, the balance and the in-play amount.</summary>
-    public void uiUpdate(DataObject dt)
-    {
-        string seat = dt.GetString("seatno");
-        int bet = dt.GetInt("bet");
-        seatBetDict[seat] = bet;
-        balance = dt.GetInt("balance");
-        UpdateBalance(balance);
-        UpdateInPlayChips(dt.GetInt("inplay"));
-        FindCell(seat)?.valueUpdates(bet, false);
-    }
 
     private void CloseInfoPanel() => infoPanel?.GetComponent<InfoPanel>()?.OnCloseInfoDialog();
 

@@ -6,15 +6,6 @@ using Tavrin.Engine;
 
 public sealed partial class GamePXPrint
 {
-    public void Init(string gameID) => ChangeState(GameState.INITIATED);
-
-    /// <summary>Stores the round state; INITIATED also sets the screen up.</summary>
-    public void ChangeState(GameState state)
-    {
-        gameState = state;
-        if (state == GameState.INITIATED) SetUpScreen();
-    }
-
     /// <summary>"init": the table state when the player joins the room.</summary>
     public void UpdateInitResponse(int balance, int inplay, string roomID, int gameTime, string rules, int singleBetLimit,
         int doubleBetLimit, int tripleBetLimit, bool powerSpinMode, int powerSpinValue, List<SpinHistory> spinHistory,
@@ -92,8 +83,6 @@ public sealed partial class GamePXPrint
         SendClearRequest();
         seatBetDict.Clear();
     }
-
-    protected override ITimedRound Round => this;
 
     protected override ChipRack? ChipRack => betChipsController;
 

@@ -24,7 +24,7 @@ public sealed partial class GamePXPrint
     public static readonly Color TimerBarRunningColor = Color.FromFloats(0f, 1f, 0f);
 
     /// <summary>Run once, from <see cref="Init"/>: the board built, the buttons wired, the rack and wheels found.</summary>
-    private void SetUpScreen()
+    protected override void SetUpScreen()
     {
         InitSingleBetContainer();
         InitDoubleBetContainer();
@@ -150,18 +150,6 @@ public sealed partial class GamePXPrint
 
     /// <summary>For the history rows of the info panel, which hand their ticket id on to it.</summary>
     public void GameHistoryItemClicked(string a) => InfoPanelOf?.GameHistoryClciked(a);
-
-    /// <summary>One seat's update from a server object: its stake, the balance and the in-play amount.</summary>
-    public void uiUpdate(DataObject dt)
-    {
-        string seat = dt.GetString("seatno");
-        int bet = dt.GetInt("bet");
-        seatBetDict[seat] = bet;
-        balance = dt.GetInt("balance");
-        UpdateBalance(balance);
-        UpdateInPlayChips(dt.GetInt("inplay"));
-        FindCell(seat)?.valueUpdates(bet, false);
-    }
 
     private InfoPanel? InfoPanelOf => infoPanel?.GetComponent<InfoPanel>();
 
