@@ -58,12 +58,13 @@ public abstract partial class DigitGameBase
     }
 
     /// <summary>True for a result of exactly <see cref="ResultDigits"/> ASCII digits.</summary>
-    protected bool IsResult(string? result) => result is { } r && r.Length == ResultDigits && r.All(char.IsAsciiDigit);
+    protected bool IsResult([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? result) => result is { } r && r.Length == ResultDigits && r.All(char.IsAsciiDigit);
 
-    private string DigitsName => ResultDigits switch { 2 => "two", 3 => "three", _ => ResultDigits.ToString(CultureInfo.InvariantCulture) };
+    protected string DigitsName => ResultDigits switch { 2 => "two", 3 => "three", _ => ResultDigits.ToString(CultureInfo.InvariantCulture) };
 
     protected void RestartCountdown()
     {
+        rounds.Open();
         if (countdown != null) StopRoutine(countdown);
         countdown = null;
         if (IsDestroyed || !GameObject.ActiveInHierarchy)

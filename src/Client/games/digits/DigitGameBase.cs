@@ -183,8 +183,6 @@ public abstract partial class DigitGameBase : Component, IPowerSpinGame
     /// <summary>The digits of a result: one per wheel.</summary>
     protected abstract int ResultDigits { get; }
 
-    protected abstract void SetWheelsAt(string luckyNo);
-
     public abstract void ShowSpinHistory(bool showAnim);
 
     /// <summary>Closes betting and sends the book.</summary>
@@ -195,8 +193,6 @@ public abstract partial class DigitGameBase : Component, IPowerSpinGame
     public abstract void UpdateTimer(int sec);
 
     public abstract void UpdateMsg();
-
-    public abstract void UpdatePowerModeBeforeSpin(bool powerSpinMode, int powerSpinValue);
 
     /// <summary>The game's chip rack, once the template has made it.</summary>
     protected abstract ChipRack? ChipRack { get; }
@@ -210,9 +206,6 @@ public abstract partial class DigitGameBase : Component, IPowerSpinGame
 
     /// <summary>The strip rewritten from the server's recent results.</summary>
     public abstract void UpdateSpinHistory(List<SpinHistory> dt);
-
-    /// <summary>The spin at T0: the wheels turned to the result, then the game's reveal and the settling.</summary>
-    public abstract void StartWheelRotation(string luckyNo, int totalWon, TotalWinAmount totalWin);
 
     /// <summary>The trays of the game's sections, once the template has made them.</summary>
     protected abstract SectionTrays? Trays { get; }

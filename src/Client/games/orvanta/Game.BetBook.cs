@@ -21,7 +21,7 @@ public sealed partial class Game
 
     // ---------------------------------------------------------------- the action buttons
 
-    public void ClearBtnPressed()
+    public override void ClearBtnPressed()
     {
         SendClearRequest();
         CloseActiveTrays();

@@ -14,8 +14,6 @@ public sealed partial class Game
 
     private SpinWheelnew?[] Spinners => [spinScriptCS, spinScriptCS2, spinScriptCS3];
 
-    private Wheel? CentreWheel => wheel?.GetComponent<Wheel>();
-
     /// <summary>
     /// Called by the template once it has placed the object <see cref="wheel"/> (empty, sized where the wheel
     /// goes) and <see cref="betSlotInfoLayer"/>: builds the three digit rings, the pointer, the centre disc, the
@@ -64,34 +62,6 @@ public sealed partial class Game
         else winDialog.SetActive(false);
         if (betSlotInfoLayer != null && winDialog.Parent != betSlotInfoLayer) winDialog.SetParent(betSlotInfoLayer);
     }
-
-    /// <summary>At "init" and "reconnect": the wheels jump to the latest result, which the caller has checked.</summary>
-    protected override void SetWheelsAt(string luckyNo)
-    {
-        if (!TryReadDigits(luckyNo, out int a, out int b, out int c)) return;
-        var spinners = Spinners;
-        int[] digits = [a, b, c];
-        for (int i = 0; i < spinners.Length; i++)
-        {
-            if (spinners[i] is not { } spinner) continue;
-            spinner.temp = digits[i];
-            spinner.startRotationImmediate(luckyNo[i].ToString(), i + 1);
-        }
-    }
-
-    /// <summary>At "reset": the highlight's frame animation stops.</summary>
-    private void StopHighlightAnim() => HighlightOverlay?.StopHighlightAnim();
-
-    public void CancelTweens() => CentreWheel?.CancelTweens();
-
-    public override void UpdatePowerModeBeforeSpin(bool powerSpinMode, int powerSpinValue) =>
-        CentreWheel?.ShowPowerModeBeforeSpin(powerSpinMode, powerSpinValue);
-
-    public void UpdatePowerModeOnSpin(bool powerSpinMode, int powerSpinValue) =>
-        CentreWheel?.ScalePowerModeOnSpin(powerSpinMode, powerSpinValue);
-
-    public void UpdatePowerModeAfterSpin(bool powerSpinMode, int powerSpinValue) =>
-        CentreWheel?.ShowPowerModeAfterSpin(powerSpinMode, powerSpinValue);
 
     public void UpdatePowerModeOnRest(bool powerSpinMode, int powerSpinValue) =>
         CentreWheel?.ShowPowerModeOnReset(powerSpinMode, powerSpinValue);

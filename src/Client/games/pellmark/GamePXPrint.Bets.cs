@@ -23,7 +23,7 @@ public sealed partial class GamePXPrint
 
     /// <summary>CLEAR: everything in play back, the board emptied and the open tray closed; REPEAT comes back when
     /// the draw before had stakes. The chip marker is left as it is.</summary>
-    public void ClearBtnPressed()
+    public override void ClearBtnPressed()
     {
         SendClearRequest();
         CloseActiveTrays();

@@ -8,10 +8,12 @@ public sealed partial class GamePXPrint
     public SpinWheelnew? spinScriptCS2;
     public SpinWheelnew? spinScriptCS3;
 
+    protected override SpinWheelnew?[] ResultSpinners => [spinScriptCS2, spinScriptCS3];
+
+    protected override int FirstSpinnerNumber => 2;
+
     /// <summary>The wheel's size when the template's "wheel" object does not give one.</summary>
     public const float DefaultWheelSize = 300f;
-
-    private WheelPX? CentreWheel => wheel?.GetComponent<WheelPX>();
 
     private WinDialog? WinDialogOf => winDialog?.GetComponent<WinDialog>();
 
@@ -57,36 +59,6 @@ public sealed partial class GamePXPrint
         else winDialog.SetActive(false);
         if (betSlotInfoLayer != null && winDialog.Parent != betSlotInfoLayer) winDialog.SetParent(betSlotInfoLayer);
     }
-
-    /// <summary>At "init" and "reconnect": the wheels jump to the latest result, which the caller has checked.</summary>
-    protected override void SetWheelsAt(string luckyNo)
-    {
-        if (!IsTwoDigits(luckyNo)) return;
-        if (spinScriptCS2 is { } mid)
-        {
-            mid.temp = luckyNo[0] - '0';
-            mid.startRotationImmediate(luckyNo[..1], 2);
-        }
-        if (spinScriptCS3 is { } inner)
-        {
-            inner.temp = luckyNo[1] - '0';
-            inner.startRotationImmediate(luckyNo.Substring(1, 1), 3);
-        }
-    }
-
-    /// <summary>At "reset": does nothing for this game's overlay, whose sparkle runs on.</summary>
-    private void StopHighlightAnim() => HighlightOverlay?.StopHighlightAnim();
-
-    public void CancelTweens() => CentreWheel?.CancelTweens();
-
-    public override void UpdatePowerModeBeforeSpin(bool powerSpinMode, int powerSpinValue) =>
-        CentreWheel?.ShowPowerModeBeforeSpin(powerSpinMode, powerSpinValue);
-
-    public void UpdatePowerModeOnSpin(bool powerSpinMode, int powerSpinValue) =>
-        CentreWheel?.ScalePowerModeOnSpin(powerSpinMode, powerSpinValue);
-
-    public void UpdatePowerModeAfterSpin(bool powerSpinMode, int powerSpinValue) =>
-        CentreWheel?.ShowPowerModeAfterSpin(powerSpinMode, powerSpinValue);
 
     public void UpdatePowerModeOnReset(bool powerSpinMode, int powerSpinValue) =>
         CentreWheel?.ShowPowerModeOnReset(powerSpinMode, powerSpinValue);

@@ -85,7 +85,4 @@ public sealed partial class GamePXPrint
     }
 
     protected override ChipRack? ChipRack => betChipsController;
-
-    private static bool IsTwoDigits(string? result) =>
-        result is { Length: 2 } && char.IsAsciiDigit(result[0]) && char.IsAsciiDigit(result[1]);
 }
