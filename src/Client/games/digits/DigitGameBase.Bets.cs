@@ -49,8 +49,45 @@ public abstract partial class DigitGameBase
         }
     }
 
-    /// <summary>One random bet of the section with its messages; the button is marked when anything was placed.</summary>
-    public abstract void RandBet(int section, int randomChip, Button button);
+    /// <summary>One random bet with its messages; the button is marked when anything was placed.</summary>
+    public void RandBet(int section, int randomChip, Button button)
+    {
+        AudioManager.Instance?.PlayMusic(Music.BUTTON);
+        var outcome = GenRandomBet(section, randomChip, OnError);
+        if (outcome is RandomBet.FULL or RandomBet.PARTIAL)
+        {
+            if (section == 2) OnClearLeftRandom();
+            else OnClearOtherRandom();
+            SetRandomLook(button, randSpritesEnabled);
+        }
+        if (outcome is RandomBet.PARTIAL or RandomBet.NONE)
+        {
+            Log.Info("show warning");
+            if (WarnsOfRandomShortfall) ShowNotEnough();
+        }
+    }
+
+    /// <summary>Whether a partial or refused random bet shows the not-enough texts now.</summary>
+    protected virtual bool WarnsOfRandomShortfall => true;
+
+    /// <summary>The triple tab a random bet of the triples draws from.</summary>
+    protected virtual int RandomTab => 0;
+
+    /// <summary>Draws <paramref name="chip"/> seats, keeps those the budget covers and places them.</summary>
+    public RandomBet GenRandomBet(int section, int chip, Action<Exception>? onError)
+    {
+        try
+        {
+            var draw = BetRules.DrawRandom(this, RandomSource(section), chip, World.Random);
+            SendRandomBetRequest(section, draw.Kept, RandomTab, draw.Held, draw.HeldSeats, 0, 0);
+            return draw.Outcome;
+        }
+        catch (Exception e)
+        {
+            onError?.Invoke(e);
+            return RandomBet.NONE;
+        }
+    }
 
     /// <summary>A fresh list of the seats a random bet of the section draws from; empty for a section without.</summary>
     protected abstract List<string> RandomSource(int section);

@@ -185,9 +185,6 @@ public abstract partial class DigitGameBase : Component, IPowerSpinGame
 
     public abstract void ShowSpinHistory(bool showAnim);
 
-    /// <summary>Closes betting and sends the book.</summary>
-    public abstract void DisableUI();
-
     public abstract void UpdateRoomID(string roomid);
 
     public abstract void UpdateTimer(int sec);

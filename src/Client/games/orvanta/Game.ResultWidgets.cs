@@ -47,7 +47,7 @@ public sealed partial class Game
     }
 
     /// <summary>At set-up: the spinners found by their names, the win dialog hidden and moved under its layer.</summary>
-    private void FindResultWidgets()
+    protected override void FindResultWidgets()
     {
         spinWheelCtrl = wheel?.FindChild("outerWheel");
         spinScriptCS = spinWheelCtrl?.GetComponent<SpinWheelnew>();

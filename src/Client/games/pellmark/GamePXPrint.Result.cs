@@ -101,7 +101,7 @@ public sealed partial class GamePXPrint
         Invoke(CloseWinDialog, DialogShownSeconds);
     }
 
-    public void CloseWinDialog()
+    public override void CloseWinDialog()
     {
         var go = winDialog;
         if (go == null || go.IsDestroyed) return;

@@ -47,7 +47,7 @@ public sealed partial class GamePXPrint
     }
 
     /// <summary>At set-up: the spinners found by their names, the win dialog hidden and moved under its layer.</summary>
-    private void FindResultWidgets()
+    protected override void FindResultWidgets()
     {
         spinWheelCtrl2 = wheel?.FindChild("midWheel");
         spinScriptCS2 = spinWheelCtrl2?.GetComponent<SpinWheelnew>();
