@@ -193,6 +193,59 @@ public abstract partial class DigitGameBase
     /// <summary>CLEAR, as the button does it.</summary>
     public abstract void ClearBtnPressed();
 
+    // ---------------------------------------------------------------- building the result widgets
+
+    /// <summary>The size to build the wheel at, into the template's "wheel" object; none when there is no such
+    /// object (logged) or its wheel is built already.</summary>
+    protected float? ResultWheelSize(float fallback)
+    {
+        if (wheel == null)
+        {
+            Log.Warning(GameLogName + ": the template has no wheel object; the result widgets are not built");
+            return null;
+        }
+        if (wheel.GetComponent<CentreWheel>() != null) return null;
+        float size = MathF.Min(wheel.Size.X, wheel.Size.Y);
+        return size > 1 ? size : fallback;
+    }
+
+    /// <summary>Takes what the wheel template built where the game template left a place empty: the result label,
+    /// the centre picture and the highlight overlay, whose parts are built only when taken.</summary>
+    protected void TakeResultWidgets(Text resultLabel, GameObject centre, Func<HighlightParts> highlightParts)
+    {
+        if (Result == null) Result = resultLabel;
+        else resultLabel.GameObject.Destroy();
+        centreImage ??= centre;
+        if (highlight != null) return;
+        var overlay = highlightParts();
+        highlight = overlay.Root;
+        frameSparkle ??= overlay.FrameSparkle;
+        highlightAnimator ??= overlay.HighlightAnimator;
+    }
+
+    /// <summary>The spinners of the rings "midWheel" and "innerWheel", found at set-up.</summary>
+    public SpinWheelnew? spinScriptCS2;
+    public SpinWheelnew? spinScriptCS3;
+
+    /// <summary>At set-up: the "midWheel" and "innerWheel" rings and their spinners found by their names.</summary>
+    protected void FindMidAndInnerSpinners()
+    {
+        spinWheelCtrl2 = wheel?.FindChild("midWheel");
+        spinScriptCS2 = spinWheelCtrl2?.GetComponent<SpinWheelnew>();
+        spinWheelCtrl3 = wheel?.FindChild("innerWheel");
+        spinScriptCS3 = spinWheelCtrl3?.GetComponent<SpinWheelnew>();
+    }
+
+    /// <summary>At set-up: the template's win dialog taken, hidden by <paramref name="hide"/> and moved under its
+    /// layer.</summary>
+    protected void ParkWinDialog(Action<GameObject> hide)
+    {
+        winDialog = winDialogPrefab;
+        if (winDialog == null) return;
+        hide(winDialog);
+        if (betSlotInfoLayer != null && winDialog.Parent != betSlotInfoLayer) winDialog.SetParent(betSlotInfoLayer);
+    }
+
     // ---------------------------------------------------------------- the centre's power-spin display
 
     public void CancelTweens() => CentreWheel?.CancelTweens();

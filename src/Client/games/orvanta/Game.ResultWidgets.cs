@@ -6,8 +6,6 @@ public sealed partial class Game
 {
     /// <summary>The spinners of "outerWheel", "midWheel" and "innerWheel", found at set-up.</summary>
     public SpinWheelnew? spinScriptCS;
-    public SpinWheelnew? spinScriptCS2;
-    public SpinWheelnew? spinScriptCS3;
 
     /// <summary>The wheel's size when the template's "wheel" object does not give one.</summary>
     public const float DefaultWheelSize = 380f;
@@ -23,26 +21,9 @@ public sealed partial class Game
     /// </summary>
     internal void BuildResultWidgets()
     {
-        if (wheel == null)
-        {
-            Log.Warning("Orvanta: the template has no wheel object; the result widgets are not built");
-            return;
-        }
-        if (wheel.GetComponent<Wheel>() != null) return;
-        float size = MathF.Min(wheel.Size.X, wheel.Size.Y);
-        var parts = OrvantaWheelTemplate.BuildInto(wheel, OrvantaWheelTemplate.Options(size > 1 ? size : DefaultWheelSize));
-
-        if (Result == null) Result = parts.ResultLabel;
-        else parts.ResultLabel.GameObject.Destroy();
-        centreImage ??= parts.CentreWheel;
-
-        if (highlight == null)
-        {
-            var overlay = HighlightTemplate.BuildOrvanta(parts);
-            highlight = overlay.Root;
-            frameSparkle ??= overlay.FrameSparkle;
-            highlightAnimator ??= overlay.HighlightAnimator;
-        }
+        if (ResultWheelSize(DefaultWheelSize) is not { } size) return;
+        var parts = OrvantaWheelTemplate.BuildInto(wheel!, OrvantaWheelTemplate.Options(size));
+        TakeResultWidgets(parts.ResultLabel, parts.CentreWheel, () => HighlightTemplate.BuildOrvanta(parts));
         winDialogPrefab ??= WinDialogTemplate.BuildPowerSpin(betSlotInfoLayer ?? GameObject).GameObject;
     }
 
@@ -51,16 +32,12 @@ public sealed partial class Game
     {
         spinWheelCtrl = wheel?.FindChild("outerWheel");
         spinScriptCS = spinWheelCtrl?.GetComponent<SpinWheelnew>();
-        spinWheelCtrl2 = wheel?.FindChild("midWheel");
-        spinScriptCS2 = spinWheelCtrl2?.GetComponent<SpinWheelnew>();
-        spinWheelCtrl3 = wheel?.FindChild("innerWheel");
-        spinScriptCS3 = spinWheelCtrl3?.GetComponent<SpinWheelnew>();
-        winDialog = winDialogPrefab;
-        if (winDialog == null) return;
-        var dialog = winDialog.GetComponent<Windialog2X>();
-        if (dialog != null) dialog.EnableDialog(false);
-        else winDialog.SetActive(false);
-        if (betSlotInfoLayer != null && winDialog.Parent != betSlotInfoLayer) winDialog.SetParent(betSlotInfoLayer);
+        FindMidAndInnerSpinners();
+        ParkWinDialog(go =>
+        {
+            if (go.GetComponent<Windialog2X>() is { } dialog) dialog.EnableDialog(false);
+            else go.SetActive(false);
+        });
     }
 
     public void UpdatePowerModeOnRest(bool powerSpinMode, int powerSpinValue) =>

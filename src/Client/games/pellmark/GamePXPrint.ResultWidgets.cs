@@ -4,10 +4,6 @@ using Tavrin.Engine;
 /// forwarded to the centre wheel.</summary>
 public sealed partial class GamePXPrint
 {
-    /// <summary>The spinners of "midWheel" (first digit) and "innerWheel" (second digit), found at set-up.</summary>
-    public SpinWheelnew? spinScriptCS2;
-    public SpinWheelnew? spinScriptCS3;
-
     protected override SpinWheelnew?[] ResultSpinners => [spinScriptCS2, spinScriptCS3];
 
     protected override int FirstSpinnerNumber => 2;
@@ -25,39 +21,21 @@ public sealed partial class GamePXPrint
     /// </summary>
     internal void BuildResultWidgets()
     {
-        if (wheel == null)
-        {
-            Log.Warning("Pellmark: the template has no wheel object; the result widgets are not built");
-            return;
-        }
-        if (wheel.GetComponent<WheelPX>() != null) return;
-        float size = MathF.Min(wheel.Size.X, wheel.Size.Y);
-        var parts = PellmarkWheelTemplate.BuildInto(wheel, size > 1 ? size : DefaultWheelSize);
-
-        if (Result == null) Result = parts.Wheel.ResultLabel;
-        else parts.Wheel.ResultLabel.GameObject.Destroy();
-        centreImage ??= parts.Wheel.CentreWheel;
-        if (highlight == null)
-        {
-            highlight = parts.Highlight.Root;
-            frameSparkle ??= parts.Highlight.FrameSparkle;
-            highlightAnimator ??= parts.Highlight.HighlightAnimator;
-        }
+        if (ResultWheelSize(DefaultWheelSize) is not { } size) return;
+        var parts = PellmarkWheelTemplate.BuildInto(wheel!, size);
+        TakeResultWidgets(parts.Wheel.ResultLabel, parts.Wheel.CentreWheel, () => parts.Highlight);
         winDialogPrefab ??= WinDialogTemplate.BuildAmounts(betSlotInfoLayer ?? GameObject, withTriple: false).GameObject;
     }
 
     /// <summary>At set-up: the spinners found by their names, the win dialog hidden and moved under its layer.</summary>
     protected override void FindResultWidgets()
     {
-        spinWheelCtrl2 = wheel?.FindChild("midWheel");
-        spinScriptCS2 = spinWheelCtrl2?.GetComponent<SpinWheelnew>();
-        spinWheelCtrl3 = wheel?.FindChild("innerWheel");
-        spinScriptCS3 = spinWheelCtrl3?.GetComponent<SpinWheelnew>();
-        winDialog = winDialogPrefab;
-        if (winDialog == null) return;
-        if (WinDialogOf is { } dialog) dialog.EnableDialog(false);
-        else winDialog.SetActive(false);
-        if (betSlotInfoLayer != null && winDialog.Parent != betSlotInfoLayer) winDialog.SetParent(betSlotInfoLayer);
+        FindMidAndInnerSpinners();
+        ParkWinDialog(go =>
+        {
+            if (go.GetComponent<WinDialog>() is { } dialog) dialog.EnableDialog(false);
+            else go.SetActive(false);
+        });
     }
 
     public void UpdatePowerModeOnReset(bool powerSpinMode, int powerSpinValue) =>
