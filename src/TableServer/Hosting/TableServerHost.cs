@@ -29,6 +29,8 @@ public sealed partial class TableServerHost : IAsyncDisposable
     private readonly Dictionary<string, GameTable> tables;
     private readonly DrawBroadcastLog broadcasts;
     private readonly ProtocolListener listener;
+    private readonly ConnectionWatch watch;
+    private readonly TimeProvider time;
     private readonly CodecLimits limits;
     private readonly ILogger log;
     private readonly ILogger connectionLog;
@@ -65,6 +67,8 @@ public sealed partial class TableServerHost : IAsyncDisposable
             StringComparer.Ordinal);
         zone = new ZoneState(options, time, loggers, accounts, rooms, tables);
         router = new RequestRouter(zone);
+        this.time = time;
+        watch = new ConnectionWatch(zone.Sessions, time, options, connectionLog);
         listener = new ProtocolListener(options.Port, Serve, connectionLog);
     }
 
@@ -114,6 +118,7 @@ public sealed partial class TableServerHost : IAsyncDisposable
         if (Interlocked.Exchange(ref stopped, 1) != 0)
             return;
         await listener.StopAsync().ConfigureAwait(false);
+        watch.Dispose();
         foreach (var table in tables.Values)
             table.Dispose();
         foreach (var session in zone.Sessions.OpenSessions())
@@ -153,8 +158,15 @@ public sealed partial class TableServerHost : IAsyncDisposable
 
     private void Serve(Socket socket)
     {
+        if (!watch.TryAdmit())
+        {
+            // Refused at once, so a flood costs a descriptor for a moment and no memory.
+            socket.LingerState = new LingerOption(true, 0);
+            socket.Dispose();
+            return;
+        }
         var id = Interlocked.Increment(ref lastConnectionId);
-        var connection = new ClientConnection(id, socket, limits, options.SendQueueLimit, connectionLog, Traffic);
+        var connection = new ClientConnection(id, socket, limits, options.SendQueueLimit, connectionLog, Traffic, time);
         var session = new Session(connection, NewToken(), answerHandshakes);
         zone.Sessions.Add(session);
         connectionLog.LogInformation("connection {Id} from {Remote}", id, connection.Remote);

@@ -24,10 +24,16 @@ internal sealed class ClientConnection
     private string closeReason = "";
 
     private readonly ServerTraffic traffic;
+    private readonly TimeProvider time;
+    private long lastPacketAtTicks;
+    private int readBufferBytes = InitialBufferSize;
 
-    public ClientConnection(int id, Socket socket, CodecLimits limits, int sendQueueLimit, ILogger log, ServerTraffic traffic)
+    public ClientConnection(int id, Socket socket, CodecLimits limits, int sendQueueLimit, ILogger log, ServerTraffic traffic, TimeProvider time)
     {
         this.traffic = traffic;
+        this.time = time;
+        OpenedAt = time.GetUtcNow();
+        lastPacketAtTicks = OpenedAt.UtcTicks;
         Id = id;
         this.socket = socket;
         this.limits = limits;
@@ -43,10 +49,22 @@ internal sealed class ClientConnection
 
     public int Id { get; }
 
+    /// <summary>When the connection was accepted, on the server's clock.</summary>
+    public DateTimeOffset OpenedAt { get; }
+
+    /// <summary>
+    /// When the last whole packet arrived (or the connection opened). Bytes of a packet still coming do not count:
+    /// a client that drips a packet a byte at a time is as idle as one that sends nothing.
+    /// </summary>
+    public DateTimeOffset LastPacketAt => new(Interlocked.Read(ref lastPacketAtTicks), TimeSpan.Zero);
+
     public EndPoint? Remote { get; }
 
     /// <summary>Packets are compressed over this size; starts at the protocol default and may be set once.</summary>
     public int CompressionThreshold { get; set; } = PacketFramer.DefaultCompressionThreshold;
+
+    /// <summary>The size of the read buffer this connection holds now.</summary>
+    public int ReadBufferBytes => Volatile.Read(ref readBufferBytes);
 
     public bool IsClosed => Volatile.Read(ref closed) != 0;
 
@@ -133,12 +151,14 @@ internal sealed class ClientConnection
                 return;
             }
             end += read;
+            traffic.CountReceived(read);
 
             try
             {
                 while (!IsClosed && PacketFramer.TryRead(buffer.AsSpan(start, end - start), limits, out var payload, out var consumed))
                 {
                     start += consumed;
+                    Interlocked.Exchange(ref lastPacketAtTicks, time.GetUtcNow().UtcTicks);
                     try
                     {
                         handle(Message.FromDataObject(payload));
@@ -151,6 +171,7 @@ internal sealed class ClientConnection
                 // Room for the rest of the packet in progress: its length is checked against the limit first.
                 PacketFramer.TryGetPacketLength(buffer.AsSpan(start, end - start), limits, out var needed);
                 buffer = Compact(buffer, ref start, ref end, needed);
+                Volatile.Write(ref readBufferBytes, buffer.Length);
             }
             catch (MalformedDataException ex)
             {
@@ -161,18 +182,25 @@ internal sealed class ClientConnection
         }
     }
 
-    /// <summary>Moves the unread bytes to the front, growing the buffer to hold <paramref name="needed"/> bytes and one more to read.</summary>
+    /// <summary>
+    /// Moves the unread bytes to the front, with room for at least one more byte. The buffer grows towards the
+    /// <paramref name="needed"/> bytes of the packet in progress only as its bytes arrive (doubling what is held),
+    /// so a header that declares a megabyte reserves nothing until the megabyte comes; once a large packet is read,
+    /// the buffer goes back to its first size.
+    /// </summary>
     private static byte[] Compact(byte[] buffer, ref int start, ref int end, int needed)
     {
         var pending = end - start;
-        var capacity = Math.Max(needed, pending + 1);
-        if (start == 0 && buffer.Length >= capacity)
+        var capacity = pending < buffer.Length ? buffer.Length : Math.Min(Math.Max(needed, pending + 1), buffer.Length * 2);
+        if (buffer.Length > InitialBufferSize && pending < InitialBufferSize && needed <= InitialBufferSize)
+            capacity = InitialBufferSize;
+        if (capacity == buffer.Length && start == 0)
             return buffer;
-        var target = buffer.Length >= capacity ? buffer : new byte[Math.Max(capacity, buffer.Length * 2)];
-        Buffer.BlockCopy(buffer, start, target, 0, pending);
+        var next = capacity == buffer.Length ? buffer : new byte[capacity];
+        Buffer.BlockCopy(buffer, start, next, 0, pending);
         start = 0;
         end = pending;
-        return target;
+        return next;
     }
 
     private async Task WriteLoopAsync()

@@ -12,6 +12,7 @@ internal sealed class Session
 {
     private volatile PlayerIdentity? player;
     private volatile Room? room;
+    private bool handshakeRequested;
 
     public Session(ClientConnection connection, string token, bool answersHandshake)
     {
@@ -29,6 +30,13 @@ internal sealed class Session
     public bool AnswersHandshake { get; }
 
     public bool Handshaken { get; set; }
+
+    /// <summary>Whether the client sent its handshake, answered or not; until then the handshake time-out runs.</summary>
+    public bool HandshakeRequested
+    {
+        get => Volatile.Read(ref handshakeRequested);
+        set => Volatile.Write(ref handshakeRequested, value);
+    }
 
     public PlayerIdentity? Player
     {
