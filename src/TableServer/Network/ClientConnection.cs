@@ -175,8 +175,10 @@ internal sealed class ClientConnection
             }
             catch (MalformedDataException ex)
             {
-                log.LogWarning("connection {Id} ({Remote}) sent a malformed packet: {Problem}", Id, Remote, ex.Message);
-                Close($"malformed packet: {ex.Message}");
+                // Only where and what: the key or text being read may be any bytes of the packet, a password among them.
+                var problem = ex.Position >= 0 ? $"{ex.Reason} at byte {ex.Position}" : ex.Reason;
+                log.LogWarning("connection {Id} ({Remote}) sent a malformed packet: {Problem}", Id, Remote, problem);
+                Close($"malformed packet: {problem}");
                 return;
             }
         }

@@ -125,4 +125,23 @@ public sealed class RobustnessTests : IAsyncLifetime
             await client.ExpectAsync(m => m.Action == SystemAction.PingPong, $"pong {i}");
         Assert.Empty(client.Skipped);
     }
+
+    [Fact]
+    public async Task A_malformed_login_leaves_no_byte_of_its_password_in_the_log()
+    {
+        const string Secret = "Sup3rSecretPw";
+        await using var client = await server.ConnectAsync();
+        await client.HandshakeAsync();
+        // A login whose lengths were corrupted so that the password is read as a key, followed by an unknown type.
+        var secret = System.Text.Encoding.UTF8.GetBytes(Secret);
+        byte[] payload = [0x12, 0x00, 0x01, 0x00, (byte)secret.Length, .. secret, 0x7F];
+        byte[] packet = [0x80, 0x00, (byte)payload.Length, .. payload];
+
+        await client.SendRawAsync(packet);
+
+        Assert.True(await client.WaitForCloseAsync());
+        var lines = server.Logs.Entries.Select(e => e.Message).ToList();
+        Assert.Contains(lines, l => l.Contains("malformed packet") && l.Contains("at byte"));
+        Assert.DoesNotContain(lines, l => l.Contains(Secret[..6]));
+    }
 }
