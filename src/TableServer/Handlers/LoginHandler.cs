@@ -2,6 +2,7 @@ using Microsoft.Extensions.Logging;
 using Tavrin.Protocol;
 using Tavrin.TableServer.Data;
 using Tavrin.TableServer.Messages;
+using Tavrin.TableServer.Network;
 using Tavrin.TableServer.Sessions;
 
 namespace Tavrin.TableServer.Handlers;
@@ -77,6 +78,7 @@ internal sealed class LoginHandler
         if (!zone.Sessions.TryClaim(account.UserName, session))
             return new(LoginErrorCode.AlreadyLoggedIn, "logged in on another connection");
         session.Player = player;
+        session.Connection.Limits = PacketLimits.AfterLogin(zone.Options.MaxMessageSize);
 
         session.Send(ServerMessages.LoginAnswer(zone.ZoneName, player.Name, player.UserId,
             zone.Rooms.All.Select(r => r.ToInfo(r.Count))));

@@ -31,7 +31,7 @@ public sealed partial class TableServerHost : IAsyncDisposable
     private readonly ProtocolListener listener;
     private readonly ConnectionWatch watch;
     private readonly TimeProvider time;
-    private readonly CodecLimits limits;
+    private readonly CodecLimits preLoginLimits;
     private readonly ILogger log;
     private readonly ILogger connectionLog;
     private readonly ConcurrentDictionary<int, Task> connectionTasks = new();
@@ -49,7 +49,7 @@ public sealed partial class TableServerHost : IAsyncDisposable
         this.database = database;
         log = loggers.CreateLogger("Tavrin.TableServer");
         connectionLog = loggers.CreateLogger("Tavrin.TableServer.Connections");
-        limits = new CodecLimits { MaxPacketBytes = options.MaxMessageSize };
+        preLoginLimits = PacketLimits.BeforeLogin(options.MaxMessageSize);
         HistoryControls.RecordQueries = options.RecordWebRequests;
 
         var accounts = new AccountStore(database);
@@ -166,7 +166,7 @@ public sealed partial class TableServerHost : IAsyncDisposable
             return;
         }
         var id = Interlocked.Increment(ref lastConnectionId);
-        var connection = new ClientConnection(id, socket, limits, options.SendQueueLimit, connectionLog, Traffic, time);
+        var connection = new ClientConnection(id, socket, preLoginLimits, options.SendQueueLimit, connectionLog, Traffic, time);
         var session = new Session(connection, NewToken(), answerHandshakes);
         zone.Sessions.Add(session);
         connectionLog.LogInformation("connection {Id} from {Remote}", id, connection.Remote);

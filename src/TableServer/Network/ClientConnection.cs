@@ -18,7 +18,7 @@ internal sealed class ClientConnection
     private readonly Socket socket;
     private readonly Channel<byte[]> outbox;
     private readonly CancellationTokenSource stopping = new();
-    private readonly CodecLimits limits;
+    private volatile CodecLimits limits;
     private readonly ILogger log;
     private int closed;
     private string closeReason = "";
@@ -62,6 +62,13 @@ internal sealed class ClientConnection
 
     /// <summary>Packets are compressed over this size; starts at the protocol default and may be set once.</summary>
     public int CompressionThreshold { get; set; } = PacketFramer.DefaultCompressionThreshold;
+
+    /// <summary>What the reader accepts from now on; the login raises it from the pre-login limits.</summary>
+    public CodecLimits Limits
+    {
+        get => limits;
+        set => limits = value;
+    }
 
     /// <summary>The size of the read buffer this connection holds now.</summary>
     public int ReadBufferBytes => Volatile.Read(ref readBufferBytes);

@@ -203,6 +203,21 @@ public class PacketFramerTests
     }
 
     [Fact]
+    public void A_message_over_the_value_count_is_malformed_however_small_its_packet()
+    {
+        var many = new DataArray();
+        for (var i = 0; i < 5000; i++)
+            many.AddDataObject(new DataObject());
+        var packet = PacketFramer.Frame(new DataObject().PutDataArray("a", many), 0);
+        Assert.True(packet.Length < 1000);
+        var limits = new CodecLimits { MaxValueCount = 64 };
+
+        var e = Assert.Throws<MalformedDataException>(() => PacketFramer.TryRead(packet, limits, out _, out _));
+        Assert.Contains("more than 64 values", e.Message, StringComparison.Ordinal);
+        Assert.True(PacketFramer.TryRead(packet, new CodecLimits { MaxValueCount = 5002 }, out _, out _));
+    }
+
+    [Fact]
     public void PacketSplitOverSegmentsOfASequenceIsRead()
     {
         var packet = PacketFramer.Frame(TruncationTestsEveryKind(), 1024);

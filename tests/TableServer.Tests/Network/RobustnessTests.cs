@@ -145,4 +145,32 @@ public sealed class RobustnessTests : IAsyncLifetime
         Assert.Contains(lines, l => l.Contains("malformed packet") && l.Contains("at byte"));
         Assert.DoesNotContain(lines, l => l.Contains(Secret[..6]));
     }
+
+    [Fact]
+    public async Task Before_the_login_a_small_packet_that_inflates_to_many_objects_is_refused_and_after_it_is_read()
+    {
+        var many = new DataArray();
+        for (var i = 0; i < 20_000; i++)
+            many.AddDataObject(new DataObject());
+        var bomb = PacketFramer.Frame(Message.System(SystemAction.PingPong, new DataObject().PutDataArray("x", many)), 0);
+        Assert.True(bomb.Length < 2000);
+        var large = new DataArray();
+        for (var i = 0; i < 5000; i++)
+            large.AddDataObject(new DataObject());
+        var ordinary = PacketFramer.Frame(Message.System(SystemAction.PingPong, new DataObject().PutDataArray("x", large)), 1024);
+
+        await using var roomy = await TestServer.StartAsync(o => o.MaxMessageSize = 1_000_000);
+        await using (var stranger = await roomy.ConnectAsync())
+        {
+            await stranger.HandshakeAsync();
+            await stranger.SendRawAsync(bomb);
+            Assert.True(await stranger.WaitForCloseAsync());
+        }
+        Assert.Contains(roomy.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("malformed packet"));
+
+        roomy.AddPlayer("ravi");
+        await using var player = await roomy.LobbyClientAsync("ravi");
+        await player.SendRawAsync(ordinary);
+        await player.ExpectAsync(m => m.Action == SystemAction.PingPong, "pong after a 5000-object packet");
+    }
 }
