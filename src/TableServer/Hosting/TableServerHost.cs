@@ -57,7 +57,7 @@ public sealed partial class TableServerHost : IAsyncDisposable
         broadcasts = new DrawBroadcastLog();
         var context = new TableContext(time, accounts, rounds, new GidSequence(rounds.LastGid()), broadcasts,
             TimeSpan.FromSeconds(options.RoundSeconds), TimeSpan.FromSeconds(options.ResultSeconds), options.CompressionThreshold);
-        var rooms = new RoomDirectory(GameRulesCatalog.RoomCodes);
+        var rooms = new RoomDirectory(GameRulesCatalog.RoomCodes.Concat(options.ExtraGameRooms));
         var seed = options.RandomSeed;
         tables = rooms.GameRooms.ToDictionary(
             r => r.Name,

@@ -44,6 +44,9 @@ public sealed class TableServerOptions
 
     public string Zone { get; set; } = "ZentaroPHP";
 
+    /// <summary>Game rooms besides the catalog's, each playing the default game (a test's own room).</summary>
+    public IReadOnlyList<string> ExtraGameRooms { get; set; } = [];
+
     /// <summary>The account created at start when it does not exist yet; no demo account when either is empty.</summary>
     public string? DemoUser { get; set; }
 
