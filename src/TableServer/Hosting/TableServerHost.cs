@@ -49,6 +49,8 @@ public sealed partial class TableServerHost : IAsyncDisposable
         this.database = database;
         log = loggers.CreateLogger("Tavrin.TableServer");
         connectionLog = loggers.CreateLogger("Tavrin.TableServer.Connections");
+        // What a client's requests make the handlers and tables log is held to a budget per connection.
+        var requestLoggers = new ConnectionRateLimitedLoggers(loggers);
         preLoginLimits = PacketLimits.BeforeLogin(options.MaxMessageSize);
         HistoryControls.RecordQueries = options.RecordWebRequests;
 
@@ -63,9 +65,9 @@ public sealed partial class TableServerHost : IAsyncDisposable
             r => r.Name,
             r => new GameTable(r, options.RulesOverride?.Invoke(r.Name) ?? GameRulesCatalog.For(r.Name), context,
                 seed is { } s ? new Random(s + r.Id) : new Random(),
-                loggers.CreateLogger("Tavrin.TableServer.Tables")),
+                requestLoggers.CreateLogger("Tavrin.TableServer.Tables")),
             StringComparer.Ordinal);
-        zone = new ZoneState(options, time, loggers, accounts, rooms, tables);
+        zone = new ZoneState(options, time, requestLoggers, accounts, rooms, tables);
         router = new RequestRouter(zone);
         this.time = time;
         watch = new ConnectionWatch(zone.Sessions, time, options, connectionLog);

@@ -33,6 +33,7 @@ internal sealed class ClientConnection
         this.traffic = traffic;
         this.time = time;
         OpenedAt = time.GetUtcNow();
+        LogBudget = new LogBudget(time);
         lastPacketAtTicks = OpenedAt.UtcTicks;
         Id = id;
         this.socket = socket;
@@ -48,6 +49,9 @@ internal sealed class ClientConnection
     }
 
     public int Id { get; }
+
+    /// <summary>The log lines this connection's requests may still cause.</summary>
+    public LogBudget LogBudget { get; }
 
     /// <summary>When the connection was accepted, on the server's clock.</summary>
     public DateTimeOffset OpenedAt { get; }
@@ -117,7 +121,10 @@ internal sealed class ClientConnection
         if (Interlocked.Exchange(ref closed, 1) != 0)
             return;
         closeReason = reason;
-        log.LogInformation("connection {Id} ({Remote}) closed: {Reason}", Id, Remote, reason);
+        if (LogBudget.DroppedTotal is > 0 and var dropped)
+            log.LogInformation("connection {Id} ({Remote}) closed: {Reason}; {Dropped} of its log lines were dropped", Id, Remote, reason, dropped);
+        else
+            log.LogInformation("connection {Id} ({Remote}) closed: {Reason}", Id, Remote, reason);
         outbox.Writer.TryComplete();
         stopping.Cancel();
         try
