@@ -38,6 +38,12 @@ internal sealed class Session
         set => Volatile.Write(ref handshakeRequested, value);
     }
 
+    /// <summary>Wrong passwords in a row on this connection; guarded by the session's lock.</summary>
+    public int LoginFailures { get; set; }
+
+    /// <summary>A login held back by the throttle, until it is handled; guarded by the session's lock.</summary>
+    public ITimer? PendingLogin { get; set; }
+
     public PlayerIdentity? Player
     {
         get => player;
