@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net;
 using System.Net.Sockets;
 using System.Threading.Channels;
@@ -12,7 +13,8 @@ namespace Tavrin.TableServer.Network;
 /// </summary>
 internal sealed class ClientConnection
 {
-    private const int InitialBufferSize = 8 * 1024;
+    /// <summary>Enough for a handshake and a login; what a connection holds while it idles.</summary>
+    private const int InitialBufferSize = 2 * 1024;
     private const int BatchSize = 64 * 1024;
 
     private readonly Socket socket;
@@ -221,31 +223,39 @@ internal sealed class ClientConnection
 
     private async Task WriteLoopAsync()
     {
-        var batch = new byte[BatchSize];
         var reader = outbox.Reader;
         var token = stopping.Token;
         try
         {
             while (await reader.WaitToReadAsync(token).ConfigureAwait(false))
             {
-                var used = 0;
-                while (reader.TryRead(out var packet))
+                // Rented only while there is something to write: thousands of quiet connections hold no batch.
+                var batch = ArrayPool<byte>.Shared.Rent(BatchSize);
+                try
                 {
-                    if (packet.Length > batch.Length - used)
+                    var used = 0;
+                    while (reader.TryRead(out var packet))
                     {
+                        if (packet.Length > batch.Length - used)
+                        {
+                            await WriteAsync(batch.AsMemory(0, used), token).ConfigureAwait(false);
+                            used = 0;
+                        }
+                        if (packet.Length > batch.Length)
+                        {
+                            await WriteAsync(packet, token).ConfigureAwait(false);
+                            continue;
+                        }
+                        packet.CopyTo(batch, used);
+                        used += packet.Length;
+                    }
+                    if (used > 0)
                         await WriteAsync(batch.AsMemory(0, used), token).ConfigureAwait(false);
-                        used = 0;
-                    }
-                    if (packet.Length > batch.Length)
-                    {
-                        await WriteAsync(packet, token).ConfigureAwait(false);
-                        continue;
-                    }
-                    packet.CopyTo(batch, used);
-                    used += packet.Length;
                 }
-                if (used > 0)
-                    await WriteAsync(batch.AsMemory(0, used), token).ConfigureAwait(false);
+                finally
+                {
+                    ArrayPool<byte>.Shared.Return(batch);
+                }
             }
         }
         catch (Exception ex) when (ex is SocketException or OperationCanceledException or ObjectDisposedException)
