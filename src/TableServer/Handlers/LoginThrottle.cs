@@ -37,13 +37,15 @@ internal sealed class LoginThrottle
     public TimeSpan? DelayFor(Session session, string userName)
     {
         var now = time.GetUtcNow();
-        var run = accounts.GetValueOrDefault(userName);
-        lock (run ?? new AccountRun())
+        var connectionDelay = DelayAfter(session.LoginFailures);
+        if (accounts.GetValueOrDefault(userName) is not { } run)
+            return connectionDelay;
+        lock (run)
         {
-            var accountFailures = run is not null && now - run.LastFailureAt < Memory ? run.Failures : 0;
+            var accountFailures = now - run.LastFailureAt < Memory ? run.Failures : 0;
+            if (accountFailures < FreeFailures)
+                return connectionDelay;
             var delay = DelayAfter(Math.Max(accountFailures, session.LoginFailures));
-            if (run is null || accountFailures < FreeFailures)
-                return delay;
             var at = Max(now + delay, run.NextAttemptAt);
             if (at - now > LongestQueue)
                 return null;
