@@ -12,6 +12,9 @@ public sealed partial class RaylibHost
         set => cache.Enabled = value;
     }
 
+    /// <summary>What the graphic cache did in the last frame drawn.</summary>
+    public GraphicCacheStatistics CacheStatistics => cache.Statistics;
+
     /// <summary>
     /// Draws the tree straight into the window, the design screen scaled into the letterbox, and presents it;
     /// returns the seconds spent collecting and issuing the draw calls. Drawing at the window's own resolution keeps
@@ -67,7 +70,7 @@ public sealed partial class RaylibHost
                 switch (item.Kind)
                 {
                     case DrawItemKind.Graphic when cache.TryGet(item.Graphic!, out var entry):
-                        renderer.DrawCached(cache.Texture, entry, item.Transform, item.Opacity);
+                        renderer.DrawCached(entry.Page!.Texture, entry, item.Transform, item.Opacity);
                         break;
                     case DrawItemKind.Graphic:
                         renderer.EndCachedRun();

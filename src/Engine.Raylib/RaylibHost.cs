@@ -53,7 +53,7 @@ public sealed partial class RaylibHost : IDisposable
         var measurer = new RaylibTextMeasurer(fonts);
         World.SetService<ITextMeasurer>(measurer);
         renderer = new RaylibRenderer(fonts, measurer);
-        cache = new GraphicCache { Enabled = this.options.CacheGraphics };
+        cache = new GraphicCache(this.options.CachePageSize, this.options.CacheMaxPages) { Enabled = this.options.CacheGraphics };
 
         if (this.options.Audio)
         {

@@ -10,6 +10,7 @@ internal sealed unsafe partial class RaylibRenderer
 
     private bool premultiplied;
     private bool inCachedRun;
+    private uint runTexture;
 
     /// <summary>Cached pictures are premultiplied; everything else is drawn with straight alpha.</summary>
     public void UsePremultiplied(bool on)
@@ -28,6 +29,7 @@ internal sealed unsafe partial class RaylibRenderer
     /// </summary>
     public void DrawCached(Texture2D atlas, GraphicCacheEntry e, Matrix3x2 localToWorld, float alpha)
     {
+        if (inCachedRun && runTexture != atlas.Id) EndCachedRun();
         if (!inCachedRun) BeginCachedRun(atlas);
         var local = e.Local;
         var device = localToWorld * view;
@@ -66,6 +68,7 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.SetTexture(atlas.Id);
         Rlgl.Begin(DrawMode.Quads);
         inCachedRun = true;
+        runTexture = atlas.Id;
     }
 
     /// <summary>Ends a run of cached quads before anything else is drawn.</summary>
