@@ -154,7 +154,8 @@ public sealed class OrvantaBoardBenchmark : ICustomBenchmark
         var cells = Game.betButtons.Where(c => !c.IsDestroyed && c.gameS == game).Select(c => c.GameObject.Name).ToArray();
         int gcBefore = GC.CollectionCount(0);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        int evictionsBefore = host.CacheStatistics.Evictions, maxRasterised = 0, stakesPlaced = 0;
+        int evictionsBefore = host.CacheStatistics.Evictions, maxRasterised = 0, stakesPlaced = 0, layerRedraws = 0;
+        long layerPixels = 0;
         var clock = Stopwatch.StartNew();
         for (int i = 0; seconds > 0 ? clock.Elapsed.TotalSeconds < seconds : i < frames; i++)
         {
@@ -173,6 +174,8 @@ public sealed class OrvantaBoardBenchmark : ICustomBenchmark
             walk.Add(host.LastFrame.Walk);
             present.Add(host.LastFrame.Present);
             maxRasterised = Math.Max(maxRasterised, host.CacheStatistics.Rasterised);
+            layerRedraws += host.LastLayerRedraws.Layers;
+            layerPixels += host.LastLayerRedraws.Pixels;
         }
         frames = draw.Count;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
@@ -188,6 +191,10 @@ public sealed class OrvantaBoardBenchmark : ICustomBenchmark
         double median = draw.Percentile(50);
         Console.WriteLine($"frames over twice the median draw ({2 * median:F2} ms): {draw.CountOver(2 * median)} of {frames}");
         Console.WriteLine($"graphic cache: {cache.Pages} pages, {cache.Entries} pictures, {cache.Evictions - evictionsBefore} pages cleared, at most {maxRasterised} pictures stored in one frame");
+        var layer = world.Find("Canvas/Game_OVM1/Board")?.GetComponent<RetainedLayer>();
+        Console.WriteLine(layer == null ? "board: not a retained layer" :
+            $"board layer: {(layer.IsRetained ? "retained" : "NOT retained (holds graphics it cannot keep)")}, {layer.GraphicCount} graphics, " +
+            $"redrawn {layerRedraws} times, {layerPixels / (double)Math.Max(1, layerRedraws):F0} pixels a redraw");
         Console.WriteLine($"allocated {allocated / (double)frames / 1024:F1} KiB a frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
         return draw.Percentile(99) < 8;
     }

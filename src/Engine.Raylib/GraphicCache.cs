@@ -51,16 +51,21 @@ internal sealed class GraphicCache : IDisposable
 
     public GraphicCacheStatistics Statistics => new(lastRasterised, lastDeferred, pages.Count, evictions, entries.Count);
 
-    /// <summary>Draws into the pages what this frame needs and does not have, up to the budget. Call outside any
-    /// other target.</summary>
-    public void Prepare(DrawList list, RaylibRenderer renderer, Matrix3x2 view)
+    /// <summary>Starts a frame: what <see cref="Prepare"/> stores from here on is drawn from until the next one.</summary>
+    public void BeginFrame()
     {
         frame++;
         lastRasterised = lastDeferred = 0;
+        if (Enabled && frame % PruneEveryFrames == 0) Prune();
+    }
+
+    /// <summary>Draws into the pages what a list of this frame needs and does not have, within the frame's budget.
+    /// Call outside any other target.</summary>
+    public void Prepare(DrawList list, RaylibRenderer renderer, Matrix3x2 view)
+    {
         if (!Enabled) return;
         FindMisses(list, view);
         if (pending.Count > 0) RenderMisses(list, renderer);
-        if (frame % PruneEveryFrames == 0) Prune();
     }
 
     /// <summary>The stored picture of a graphic drawn this frame from the cache; false to draw it directly.</summary>
@@ -117,7 +122,7 @@ internal sealed class GraphicCache : IDisposable
                 e.Release();
                 continue;
             }
-            if (pending.Count >= FrameBudget)
+            if (lastRasterised + pending.Count >= FrameBudget)
             {
                 // Drawn directly this frame; its turn comes in a later one (and waiting is not changing).
                 lastDeferred++;
@@ -195,9 +200,7 @@ internal sealed class GraphicCache : IDisposable
     private static void BeginPage(GraphicCachePage page)
     {
         BeginTextureMode(page.Target);
-        // Straight-alpha sources accumulate into premultiplied texels, which filter without dark fringes.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        BeginBlendMode(BlendMode.CustomSeparate);
+        RaylibRenderer.UseSeparateStraight();
     }
 
     private static void EndPage()
@@ -293,9 +296,4 @@ internal sealed class GraphicCache : IDisposable
         foreach (var page in pages) page.Dispose();
         pages.Clear();
     }
-
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
 }

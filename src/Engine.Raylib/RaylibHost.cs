@@ -162,6 +162,7 @@ public sealed partial class RaylibHost : IDisposable
         audio?.Dispose();
         fonts.Dispose();
         cache.Dispose();
+        DisposeLayers();
         UnloadRenderTexture(target);
         CloseWindow();
     }
