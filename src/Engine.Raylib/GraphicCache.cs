@@ -49,6 +49,9 @@ internal sealed class GraphicCache : IDisposable
     /// <summary>Pictures drawn into the pages in one frame at most.</summary>
     public int FrameBudget { get; }
 
+    /// <summary>The pages' texels.</summary>
+    public long TextureBytes => 4L * PageSize * PageSize * pages.Count;
+
     public GraphicCacheStatistics Statistics => new(lastRasterised, lastDeferred, pages.Count, evictions, entries.Count);
 
     /// <summary>Starts a frame: what <see cref="Prepare"/> stores from here on is drawn from until the next one.</summary>

@@ -12,6 +12,9 @@ public sealed partial class RaylibHost
         set => cache.Enabled = value;
     }
 
+    /// <summary>Where the last frame's walk went.</summary>
+    public DrawSplit LastDrawSplit { get; private set; }
+
     /// <summary>What the graphic cache did in the last frame drawn.</summary>
     public GraphicCacheStatistics CacheStatistics => cache.Statistics;
 
@@ -26,6 +29,7 @@ public sealed partial class RaylibHost
         var size = new Vector2(GetScreenWidth(), GetScreenHeight());
         var viewport = Letterbox();
         Prepare(size, viewport);
+        double prepared = clock.Elapsed.TotalSeconds;
         BeginDrawing();
         // Without bars the background colour is the clear colour; with them the bars are black and the design
         // area is filled, one full-screen pass either way.
@@ -33,6 +37,7 @@ public sealed partial class RaylibHost
         ClearBackground(bars ? Raylib_cs.Color.Black : Theme.Background.ToRaylib());
         Replay(size, viewport, fillBackground: bars);
         double walk = clock.Elapsed.TotalSeconds - start;
+        LastDrawSplit = LastDrawSplit with { Issue = walk - (prepared - start) };
         EndDrawing();
         return walk;
     }
@@ -53,11 +58,14 @@ public sealed partial class RaylibHost
     /// target is bound.</summary>
     private void Prepare(Vector2 targetSize, RectF viewport)
     {
+        double start = clock.Elapsed.TotalSeconds;
         tree.Collect(World, drawList);
+        double collected = clock.Elapsed.TotalSeconds;
         var view = ViewOf(viewport);
         cache.BeginFrame();
         cache.Prepare(drawList, renderer, view);
         PrepareLayers(targetSize, view);
+        LastDrawSplit = new DrawSplit(collected - start, clock.Elapsed.TotalSeconds - collected, 0);
     }
 
     private Matrix3x2 ViewOf(RectF viewport)
