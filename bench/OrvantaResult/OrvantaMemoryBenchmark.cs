@@ -62,6 +62,7 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             Console.WriteLine($"  managed heap {gc.HeapSizeBytes / 1048576.0:F1} MiB (committed {gc.TotalCommittedBytes / 1048576.0:F1} MiB)");
             Console.WriteLine($"  textures the drawing keeps: {host.TextureBytes / 1048576.0:F1} MiB " +
                 $"(cache {host.CacheStatistics.Pages} pages; fonts, layers and the screenshot target included)");
+            Console.WriteLine($"  resident: {Status("RssAnon")} anonymous, {Status("RssFile")} mapped files (code of the runtime, GL and the program), {Status("Threads")} threads");
             Console.WriteLine($"target resident <= 200 MiB: {(withTable <= 200 ? "met" : "MISSED")}");
             foreach (var root in world.Roots.ToArray()) root.Destroy();
             host.RunFrame();
@@ -73,6 +74,13 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    private static string Status(string key)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith(key + ":", StringComparison.Ordinal)) return line[(key.Length + 1)..].Trim();
+        return "?";
     }
 
     private static double ResidentMiB()

@@ -15,7 +15,7 @@ internal sealed class GraphicCachePage : IDisposable
     public GraphicCachePage(int size)
     {
         Size = size;
-        Target = LoadRenderTexture(size, size);
+        Target = ColourTarget.Load(size, size);
         SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
         Clear();
     }

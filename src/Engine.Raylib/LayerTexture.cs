@@ -14,7 +14,7 @@ internal sealed class LayerTexture : IDisposable
     public LayerTexture(Vector2 size)
     {
         Size = size;
-        Target = LoadRenderTexture((int)size.X, (int)size.Y);
+        Target = ColourTarget.Load((int)size.X, (int)size.Y);
         // Composited texel for pixel: nothing to filter.
         SetTextureFilter(Target.Texture, TextureFilter.Point);
     }

@@ -46,7 +46,7 @@ public sealed partial class RaylibHost : IDisposable
         if (this.options.TargetFps > 0) SetTargetFPS(this.options.TargetFps);
 
         var design = World.DesignSize;
-        target = LoadRenderTexture((int)design.X, (int)design.Y);
+        target = ColourTarget.Load((int)design.X, (int)design.Y);
         SetTextureFilter(target.Texture, TextureFilter.Bilinear);
 
         fonts = RaylibFontSet.Load(this.options.FontDirectory);
