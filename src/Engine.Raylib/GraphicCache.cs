@@ -24,6 +24,7 @@ internal sealed class GraphicCache : IDisposable
     private const int Gap = 1;
     private const int VolatileFrames = 90;
     private const int PruneEveryFrames = 600;
+    private const int IdleFrames = 120;
 
     private readonly Dictionary<Graphic, GraphicCacheEntry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<int> pending = [];
@@ -238,9 +239,9 @@ internal sealed class GraphicCache : IDisposable
     }
 
     /// <summary>
-    /// A region in the first page with room; else a new page while there may be more; else the page this frame
-    /// has not drawn from that was used least recently, cleared. Null when every page is in use this frame: the
-    /// picture is then drawn directly, and the pages are not churned for it.
+    /// A region in the first page with room; else a page idle for a while, cleared; else a new page while there may
+    /// be more; else the page this frame has not drawn from that was used least recently, cleared. Null when every
+    /// page is in use this frame: the picture is then drawn directly, and the pages are not churned for it.
     /// </summary>
     private GraphicCachePage? Allocate(int w, int h, out int x, out int y)
     {
@@ -248,6 +249,15 @@ internal sealed class GraphicCache : IDisposable
         if (w > PageSize || h > PageSize) return null;
         foreach (var page in pages)
             if (page.TryAllocate(w, h, out x, out y)) return page;
+        // A page nothing has drawn from for a while (stale labels, a screen left) is reused before the cache grows.
+        foreach (var page in pages)
+        {
+            if (page.LastUsedFrame >= frame - IdleFrames) continue;
+            page.Clear();
+            evictions++;
+            page.LastUsedFrame = frame;
+            return page.TryAllocate(w, h, out x, out y) ? page : null;
+        }
         if (pages.Count < MaxPages)
         {
             var fresh = new GraphicCachePage(PageSize);
