@@ -46,14 +46,14 @@ public sealed partial class RaylibHost : IDisposable
         if (this.options.TargetFps > 0) SetTargetFPS(this.options.TargetFps);
 
         var design = World.DesignSize;
-        target = LoadRenderTexture((int)design.X, (int)design.Y);
+        target = ColourTarget.Load((int)design.X, (int)design.Y);
         SetTextureFilter(target.Texture, TextureFilter.Bilinear);
 
         fonts = RaylibFontSet.Load(this.options.FontDirectory);
         var measurer = new RaylibTextMeasurer(fonts);
         World.SetService<ITextMeasurer>(measurer);
         renderer = new RaylibRenderer(fonts, measurer);
-        cache = new GraphicCache { Enabled = this.options.CacheGraphics };
+        cache = new GraphicCache(this.options.CachePageSize, this.options.CacheMaxPages) { Enabled = this.options.CacheGraphics };
 
         if (this.options.Audio)
         {
@@ -162,6 +162,7 @@ public sealed partial class RaylibHost : IDisposable
         audio?.Dispose();
         fonts.Dispose();
         cache.Dispose();
+        DisposeLayers();
         UnloadRenderTexture(target);
         CloseWindow();
     }
