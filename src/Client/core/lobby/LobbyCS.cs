@@ -33,6 +33,9 @@ public sealed partial class LobbyCS : Component
 
     private SFSConnect? subscribedSession;
 
+    /// <summary>The room asked for and not answered yet; a second click on its tile sends nothing.</summary>
+    private string? pendingJoin;
+
     protected override void OnEnable()
     {
         subscribedSession = SFSConnect.Instance;
@@ -41,6 +44,7 @@ public sealed partial class LobbyCS : Component
 
     protected override void OnDisable()
     {
+        pendingJoin = null;
         if (subscribedSession != null) subscribedSession.onExtensionResponse -= OnExtensionResponse;
         subscribedSession = null;
     }
@@ -50,6 +54,7 @@ public sealed partial class LobbyCS : Component
     /// <summary>The lobby comes up: after the lobby room was joined, and after the player left a game room.</summary>
     public void OnLobbyJoined()
     {
+        pendingJoin = null;
         if (lobbycrollView != null) lobbycrollView.NormalizedPosition = new Vector2(0, lobbycrollView.NormalizedPosition.Y);
 
         var ui = UIManager.Instance;
@@ -117,10 +122,21 @@ public sealed partial class LobbyCS : Component
     /// <summary>A tile's click: only a tile of the joinable index asks to join its room.</summary>
     public void OnClickGame(string gameName, int index)
     {
-        if (index == JoinableTileIndex) SFSConnect.Instance?.JoinRoom(gameName);
+        if (index == JoinableTileIndex) Join(gameName);
     }
 
-    public void gamePlayBtnPressed(string roomName) => SFSConnect.Instance?.JoinRoom(roomName);
+    public void gamePlayBtnPressed(string roomName) => Join(roomName);
+
+    private void Join(string roomName)
+    {
+        if (pendingJoin == roomName)
+        {
+            Log.Info("Lobby: the join of " + roomName + " is awaiting its answer; not sent again");
+            return;
+        }
+        pendingJoin = roomName;
+        SFSConnect.Instance?.JoinRoom(roomName);
+    }
 
     public void OnExtensionResponse(string cmd, DataObject dt)
     {
@@ -137,6 +153,7 @@ public sealed partial class LobbyCS : Component
                     ui?.ShowAlertDialog(Constants.PASSWORD_CHANGED_MSG);
                     break;
                 case "join_room":
+                    pendingJoin = null;
                     ui?.ShowAlertDialog(NotAuthorizedText);
                     Log.Info("room join failed");
                     break;
