@@ -98,14 +98,24 @@ public sealed class LobbyTests : IDisposable
         Assert.All(tiles, t => Assert.Equal(Vector2.One, t.LocalScale));
     }
 
+    [Fact]
+    public void The_lobby_answers_a_refused_join_with_the_alert()
+    {
+        JoinLobby("OVM1");
+        w.Lobby.OnExtensionResponse("join_room", new DataObject());
+
+        Assert.True(w.Alert.GameObject.ActiveSelf);
+        Assert.Equal("You are not authorized to join this room...", w.Alert.text!.Value);
+        Assert.True(w.Ui.lobby!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("password_change_invalid", "Please check your current password!")]
     [InlineData("password_change_success", "Your password changed SUCCESSFULLY!")]
-    [InlineData("join_room", "You are not authorized to join this room...")]
-    public void The_lobby_answers_its_own_responses_with_the_alert(string cmd, string text)
+    public void The_shell_answers_the_password_change_with_the_alert_in_the_lobby_too(string cmd, string text)
     {
         JoinLobby("OVM1");
-        w.Lobby.OnExtensionResponse(cmd, new DataObject());
+        w.Ui.AnswerPasswordChange(cmd);
 
         Assert.True(w.Alert.GameObject.ActiveSelf);
         Assert.Equal(text, w.Alert.text!.Value);

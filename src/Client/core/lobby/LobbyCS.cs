@@ -4,9 +4,9 @@ using Tavrin.Engine;
 using Tavrin.Protocol;
 
 /// <summary>
-/// The lobby between login and a game: one tile per game the account may open, a click sends "join_room", and the
-/// few responses that arrive while no game is shown (a refused join, the password-change answers) are answered
-/// here. The server's room join, not the lobby, switches to the game.
+/// The lobby between login and a game: one tile per game the account may open, a click sends "join_room", and a
+/// refused join is answered here (the shell answers the password dialog's change wherever it opens). The server's
+/// room join, not the lobby, switches to the game.
 /// </summary>
 public sealed partial class LobbyCS : Component
 {
@@ -145,13 +145,6 @@ public sealed partial class LobbyCS : Component
             var ui = UIManager.Instance;
             switch (cmd)
             {
-                case "password_change_invalid":
-                    ui?.ShowAlertDialog(Constants.PASSWORD_CHANGED_INVALID);
-                    break;
-                case "password_change_success":
-                    ui?.passwordDialog?.EnablePanel(false, PassPanelState.NORMAL);
-                    ui?.ShowAlertDialog(Constants.PASSWORD_CHANGED_MSG);
-                    break;
                 case "join_room":
                     pendingJoin = null;
                     ui?.ShowAlertDialog(NotAuthorizedText);
