@@ -32,6 +32,7 @@ public static class Program
             Title = AppInfo.ProductName,
             Width = settings.Window.Width,
             Height = settings.Window.Height,
+            TargetFps = Math.Max(0, settings.Window.FrameRate),
         });
         using var host = new RaylibHost(null, hostOptions);
         ClientApp.Configure(host.World, settings, ClientServices.ForUser());

@@ -54,6 +54,13 @@ public sealed partial class RaylibHost
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed()) input.Enqueue(InputEvent.Typed(c));
     }
 
+    /// <summary>Frames a second while minimised: nothing is seen, but the rounds' clocks and the network go on.</summary>
+    public const int MinimisedFramesPerSecond = 10;
+
+    /// <summary>The rate the loop is held to now: the options' cap, and a low one while minimised.</summary>
+    private int FrameRateNow =>
+        minimised ? (options.TargetFps > 0 ? Math.Min(options.TargetFps, MinimisedFramesPerSecond) : MinimisedFramesPerSecond) : options.TargetFps;
+
     /// <summary>Focus and minimising reach the components as the application losing focus or pausing.</summary>
     private void PollWindowState()
     {

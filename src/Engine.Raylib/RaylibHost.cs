@@ -21,6 +21,7 @@ public sealed partial class RaylibHost : IDisposable
     private readonly GraphicCache cache;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly RaylibAudioBackend? audio;
+    private readonly FramePacer pacer;
     private RenderTexture2D target;
     private double lastFrameStart;
     private bool disposed;
@@ -43,7 +44,7 @@ public sealed partial class RaylibHost : IDisposable
         // Escape belongs to the game (the exit prompt), not to raylib's close-the-window default.
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
-        if (this.options.TargetFps > 0) SetTargetFPS(this.options.TargetFps);
+        pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
 
         var design = World.DesignSize;
         target = LoadRenderTexture((int)design.X, (int)design.Y);
@@ -125,6 +126,7 @@ public sealed partial class RaylibHost : IDisposable
         FrameCount++;
         LastFrame = new FrameTimings(afterUpdate - start, walk, end - afterUpdate - walk, end - start);
         AfterFrameHooks();
+        pacer.Wait(start, FrameRateNow);
         return true;
     }
 

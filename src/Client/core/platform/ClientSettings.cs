@@ -52,6 +52,9 @@ public sealed class ClientSettings
     {
         public int Width { get; set; } = 1280;
         public int Height { get; set; } = 720;
+
+        /// <summary>Frames a second the window is held to (the display's usual rate); 0 draws as fast as it can.</summary>
+        public int FrameRate { get; set; } = 60;
     }
 
     /// <summary>The local table server that the default run starts.</summary>
