@@ -35,10 +35,19 @@ public static class Program
             TargetFps = Math.Max(0, settings.Window.FrameRate),
         });
         using var host = new RaylibHost(null, hostOptions);
-        ClientApp.Configure(host.World, settings, ClientServices.ForUser());
+        var services = ClientServices.ForUser();
+        ClientApp.Configure(host.World, settings, services);
         AppLifetime.QuitRequested += host.Close;
+        using var stopSignals = StopSignals.CloseOn(host.Close);
         host.World.Scenes.LoadScene(ClientApp.BootScene);
         host.Run();
+        host.Dispose();
+        services.Settings.Save();
+        if (local != null)
+        {
+            await local.StopAsync();
+            Log.Info("Local table server stopped");
+        }
         Log.Info("Closed");
         return 0;
     }

@@ -82,9 +82,17 @@ public sealed partial class RaylibHost : IDisposable
 
     public FrameTimings LastFrame { get; private set; }
 
-    /// <summary>Set when the window was asked to close (or <see cref="Close"/> was called).</summary>
-    public bool IsClosing { get; private set; }
+    private volatile bool closing;
 
+    /// <summary>Set when the window was asked to close (or <see cref="Close"/> was called).</summary>
+    public bool IsClosing
+    {
+        get => closing;
+        private set => closing = value;
+    }
+
+    /// <summary>Ends the loop after the frame under way, as the window's close button does. Any thread may call it
+    /// (a signal handler does).</summary>
     public void Close() => IsClosing = true;
 
     /// <summary>Runs until the window closes (or the options' frame count is reached).</summary>
