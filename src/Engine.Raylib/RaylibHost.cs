@@ -43,6 +43,7 @@ public sealed partial class RaylibHost : IDisposable
             throw new InvalidOperationException("The window could not be opened: is there a display (DISPLAY set, or run under xvfb-run)?");
         // Escape belongs to the game (the exit prompt), not to raylib's close-the-window default.
         SetExitKey(KeyboardKey.Null);
+        GlfwButtonHook.TryInstall();
         SetWindowMinSize(320, 180);
         pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
 
@@ -173,6 +174,7 @@ public sealed partial class RaylibHost : IDisposable
         fonts.Dispose();
         cache.Dispose();
         UnloadRenderTexture(target);
+        GlfwButtonHook.Release();
         CloseWindow();
     }
 }

@@ -1,0 +1,2 @@
+// Raylib drives one window per process: the tests that open one take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
