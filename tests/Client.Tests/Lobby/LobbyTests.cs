@@ -121,4 +121,22 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal(text, w.Alert.text!.Value);
         Assert.True(w.Ui.lobby!.ActiveSelf);
     }
+
+    [Fact]
+    public void Every_tile_of_a_full_account_stands_whole_between_the_header_and_the_bulletin_bar()
+    {
+        JoinLobby([.. GameCatalog.Rooms.Select(r => r.RoomCode).Where(c => !c.StartsWith("TQ", StringComparison.Ordinal))]);
+        var tiles = w.Lobby.tabs[0].Children.Where(t => t.ActiveSelf).ToList();
+        Assert.Equal(8, tiles.Count);
+
+        float barTop = w.World.DesignSize.Y - Corvella.BulletinTemplate.Height;
+        foreach (var tile in tiles)
+        {
+            var bounds = tile.WorldBounds;
+            Assert.True(bounds.Y >= LobbyTemplate.HeaderHeight, $"{tile.Name} reaches under the header ({bounds.Y})");
+            Assert.True(bounds.Y + bounds.Height <= barTop, $"{tile.Name} reaches under the bulletin bar ({bounds.Y + bounds.Height} > {barTop})");
+            var play = tile.Children.Single(c => c.Name.Length > 0 && GameCatalog.Find(c.Name) != null).WorldBounds;
+            Assert.True(play.Y + play.Height <= bounds.Y + bounds.Height, $"{tile.Name}'s PLAY stands outside its tile");
+        }
+    }
 }
