@@ -26,6 +26,7 @@ public static class Program
         Log.Info($"{AppInfo.ProductName} {AppInfo.Version} starting");
 
         await using var local = await LocalTableServer.StartIfNeededAsync(settings);
+        if (local == null) RemoteWebApi.Configure(settings);
 
         var hostOptions = RaylibHostOptions.FromArgs(args, new RaylibHostOptions
         {

@@ -29,6 +29,10 @@ public sealed class ClientSettings
         /// <summary>The web API's base address over HTTPS (the version check).</summary>
         public string SecureApiBase { get; set; } = "";
 
+        /// <summary>The ports the web API's addresses are made with from <c>Server:Host</c> when they are not given.</summary>
+        public int HttpPort { get; set; } = 9946;
+        public int HttpsPort { get; set; } = 9947;
+
         public string BulletinUrl { get; set; } = "";
         public string UpdateUrl { get; set; } = "";
 
