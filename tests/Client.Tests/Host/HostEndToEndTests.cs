@@ -35,13 +35,13 @@ public sealed class HostEndToEndTests
         Assert.Equal(TestSlots.Wheel.Type, s.Ui.gameType);
         Assert.Equal(Player, s.Ui.header!.GetComponent<Header>()!.usernameTxt!.Value);
 
-        // Two whole rounds: the book goes at 5 seconds, the server answers, draws and opens the next draw.
+        // Two whole rounds of the room's 60 seconds: the book goes at 5 seconds, the server answers, draws and opens the next draw.
         bool staked = false;
         Assert.True(harness.RunUntil(() =>
         {
             if (!staked && game.gameTimeR > 8) staked = game.PlaceChip("7", 10);
             return game.CountOf(nameof(GameCentre.UpdateResetResponse)) >= 2;
-        }, 120, 0.05), "two rounds did not pass");
+        }, 200, 0.05), "two rounds did not pass");
         var round = game.Received.Select(c => c.Operation)
             .Where(o => o is "UpdateBetResponse" or "UpdateLuckyResponse" or "UpdateResetResponse")
             .SkipWhile(o => o != "UpdateBetResponse").Take(6).ToArray();
