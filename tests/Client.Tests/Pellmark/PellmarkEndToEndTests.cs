@@ -18,7 +18,8 @@ public sealed class PellmarkEndToEndTests
     [Fact]
     public async Task A_round_of_clicks_is_paid_on_both_wheels_and_the_next_round_repeats_it()
     {
-        await using var s = await GameTable<GamePXPrint>.AtServerAsync("PXM1", Player, Password);
+        // The room plays its own 180-second rounds whatever the server's round length.
+        await using var s = await GameTable<GamePXPrint>.AtServerAsync("PXM1", Player, Password, roundSeconds: null);
         var harness = s.Harness!;
         var game = s.Game;
         s.WaitForFreshDraw(minSeconds: 40);
@@ -39,7 +40,7 @@ public sealed class PellmarkEndToEndTests
         harness.Server.ForceNextDraw("PXM1", "47", powerSpin: 2);
 
         // Betting closes on the tick at 5 seconds, with the book in one request.
-        Assert.True(harness.RunUntil(() => game.gameState == GameState.STOP_BETTING, 60), "betting never closed");
+        Assert.True(harness.RunUntil(() => game.gameState == GameState.STOP_BETTING, 180), "betting never closed");
         Assert.Equal(5, game.gameTimeR);
         Assert.True(harness.RunUntil(() => game.txtMsg!.Value == Constants.BET_SAVED, 3), "the bet was not accepted: " + game.txtMsg!.Value);
         Assert.Equal(1, harness.Server.ExtensionRequestCount("bet"));
@@ -71,7 +72,7 @@ public sealed class PellmarkEndToEndTests
         Assert.Equal(book, s.Entries);
         Assert.Equal((int)balanceAfter - 40, s.Dispatcher.balance);
 
-        Assert.True(harness.RunUntil(() => harness.Server.ExtensionRequestCount("bet") == 2 && game.txtMsg!.Value == Constants.BET_SAVED, 70),
+        Assert.True(harness.RunUntil(() => harness.Server.ExtensionRequestCount("bet") == 2 && game.txtMsg!.Value == Constants.BET_SAVED, 190),
             "the repeated book did not go out");
         var rounds = s.RecordedBets();
         Assert.Equal(2, rounds.Count);

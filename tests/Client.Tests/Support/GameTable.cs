@@ -66,14 +66,15 @@ internal class GameTable<TGame> : IDisposable, IAsyncDisposable where TGame : Co
     }
 
     /// <summary>
-    /// Starts the table server with rounds of <paramref name="roundSeconds"/>, makes an account that may open
+    /// Starts the table server with rounds of <paramref name="roundSeconds"/> by default (none: the server's own
+    /// default; a room whose rules set a length plays that either way), makes an account that may open
     /// <paramref name="room"/>, logs it in through the login screen, clicks the room's lobby tile and waits until
     /// the game has had its "init".
     /// </summary>
     public static async Task<GameTable<TGame>> AtServerAsync(string room, string player, string password, int balance = 2000,
-        int roundSeconds = 60)
+        int? roundSeconds = 60)
     {
-        var harness = await ClientHarness.StartAsync(o => o.RoundSeconds = roundSeconds);
+        var harness = await ClientHarness.StartAsync(roundSeconds is { } seconds ? o => o.RoundSeconds = seconds : null);
         try
         {
             Assert.True(harness.Server.CreateAccount(player, password, balance, [room]));
