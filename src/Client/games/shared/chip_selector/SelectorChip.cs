@@ -1,0 +1,119 @@
+using System.Numerics;
+using Corvella;
+using GameUtil;
+using Tavrin.Engine;
+
+/// <summary>
+/// One chip of a <see cref="ChipSelector"/>: a click makes it the current chip. It shrinks a little while pressed
+/// and comes back to full size when released or left, unless it is the current chip; the ring follows it each frame
+/// while it is current, so that the ring stays on it when the rack moves.
+/// </summary>
+public abstract class SelectorChip : Component
+{
+    public const float PressedScale = 0.95f;
+
+    /// <summary>The chip's stake value.</summary>
+    public int chips;
+
+    private Button? button;
+
+    /// <summary>True on the current chip only.</summary>
+    public bool isSelected { get; protected set; }
+
+    /// <summary>The game the chip stakes for, looked up at each use.</summary>
+    protected abstract IChipSelectorGame? Game { get; }
+
+    /// <summary>The rack the chip is in.</summary>
+    protected abstract ChipSelector? Rack { get; }
+
+    /// <summary>How this member differs from the reference.</summary>
+    protected virtual ChipSelectorOptions Options => ChipSelectorOptions.Standard;
+
+    protected override void Start()
+    {
+        button = GetComponent<Button>();
+        button?.OnClick.AddListener(SelectChip);
+    }
+
+    /// <summary>Makes this chip the current one.</summary>
+    public void SelectChip()
+    {
+        var options = Options;
+        var rack = Rack;
+        rack?.ResetChips();
+        if (rack != null) rack.curSelectedChip = chips;
+        if (options.ScaleBeforeSound)
+        {
+            GameObject.LocalScale = new Vector2(options.SelectedScale);
+            AudioManager.Instance?.PlayMusic(Music.CHIPS);
+            EndRemoveMode(options);
+        }
+        else
+        {
+            EndRemoveMode(options);
+            AudioManager.Instance?.PlayMusic(Music.CHIPS);
+            GameObject.LocalScale = new Vector2(options.SelectedScale);
+        }
+        PlaceRing(options, rack);
+        isSelected = true;
+    }
+
+    private void EndRemoveMode(ChipSelectorOptions options)
+    {
+        if (!options.EndsRemoveMode || Game is not { } game) return;
+        game.RemoveMode = false;
+        if (game.HasStakes) game.EnablePlayButton(ButtonType.REMOVE, true);
+    }
+
+    private void PlaceRing(ChipSelectorOptions options, ChipSelector? rack)
+    {
+        var ring = rack?.chipHighlight;
+        switch (options.Ring)
+        {
+            case ChipRing.ShownAtChip when ring != null:
+                ring.SetActive(true);
+                ring.WorldPosition = GameObject.WorldPosition;
+                break;
+            case ChipRing.MovedOnly when ring != null:
+                ring.AnchoredPosition = GameObject.AnchoredPosition;
+                break;
+            case ChipRing.AtChipWhenShown:
+                if (rack is { showHighlight: true } && ring != null) ring.WorldPosition = GameObject.WorldPosition;
+                else GameObject.LocalScale = new Vector2(options.ScaleWithoutRing);
+                break;
+        }
+    }
+
+    /// <summary>Not current, and at full size.</summary>
+    public void ResetChip()
+    {
+        isSelected = false;
+        GameObject.LocalScale = Vector2.One;
+    }
+
+    public void Down() => GameObject.LocalScale = new Vector2(PressedScale);
+
+    public void Up() => GameObject.LocalScale = Vector2.One;
+
+    public void OnPointerClick() => GameObject.LocalScale = new Vector2(PressedScale);
+
+    /// <summary>Greys the chip out or back in where a member has the looks for it; nothing in the reference.</summary>
+    public virtual void EnableButton(bool enable) { }
+
+    // The chip's button takes the pointer; the chip follows what the button sees. A press shrinks it; a release or
+    // a pointer that leaves brings it back, except a current chip that keeps a scale of its own.
+    protected override void Update()
+    {
+        var options = Options;
+        if (button != null)
+        {
+            bool pressed = button.IsPressed;
+            float scale = GameObject.LocalScale.X;
+            if (pressed && scale != PressedScale) Down();
+            else if (!pressed && scale == PressedScale && !(isSelected && options.SelectedScale == PressedScale)) Up();
+        }
+        if (!isSelected || Rack is not { chipHighlight: { } ring } rack) return;
+        if (!options.FollowsInWorld) ring.AnchoredPosition = GameObject.AnchoredPosition;
+        else if (rack.showHighlight) ring.WorldPosition = GameObject.WorldPosition;
+    }
+}
