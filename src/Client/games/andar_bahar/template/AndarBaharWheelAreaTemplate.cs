@@ -46,7 +46,9 @@ public static class AndarBaharWheelAreaTemplate
         slot.Stretch(0, 40, 0, 0);
         var panel = slot.CreateChild("WheelPanel");
         panel.Stretch();
-        panel.AddComponent(new CanvasGroup());
+        // Out and invisible until the game's first slide.
+        panel.AddComponent(new CanvasGroup { Alpha = 0f });
+        panel.AnchoredPosition += new System.Numerics.Vector2(0, GameAB.PanelOutY);
         game.wheelPanel = panel;
 
         var wheelRoot = panel.CreateChild("wheel");
