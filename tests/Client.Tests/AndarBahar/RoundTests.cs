@@ -238,6 +238,24 @@ public sealed class RoundTests : IDisposable
         Assert.Equal("58", t.Game.gamePlayHis[0].Value);
     }
 
+    [Fact]
+    public void A_win_named_by_the_andar_bahar_keys_alone_reaches_the_game_with_the_new_balance()
+    {
+        t.Init(3, balance: 500);
+        t.Respond("lucky", new DataObject().PutInt("psv", 1).PutBool("psa", false).PutText("ov", "47").PutInt("gid", 9)
+            .PutDataArray("lucky_nos", new DataArray().AddDataObject(new DataObject().PutText("lucky_no", "47").PutInt("bonus", 1)))
+            .PutInt("win", 1080).PutInt("andhar_bet_won", 90).PutInt("bahar_bet_won", 90).PutInt("double_bet_won", 900)
+            .PutInt("balance", 1580));
+
+        t.RunToSecond(0);
+        t.Host.Step();
+
+        Assert.Equal((90, 90, 900, 1080), (t.Game.andarBetWinChips, t.Game.baharBetWinChips, t.Game.doubleBetWinChips, t.Game.totalBetWinChips));
+        Assert.Equal(1580, t.Balance);
+        Assert.Equal(1580.ToString("F", System.Globalization.CultureInfo.CurrentCulture), t.Game.gameBalTxt!.Value);
+        Assert.Empty(t.Problems);
+    }
+
     [Theory]
     [InlineData(true, 350 - 300)]    // betting open: the alert, the stakes refunded, then the deduction
     [InlineData(false, 200 - 300)]   // closed: no refund
