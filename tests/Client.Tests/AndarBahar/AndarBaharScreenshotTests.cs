@@ -1,0 +1,97 @@
+using Corvella;
+using Raylib_cs;
+using Tavrin.Client.Tests.Support;
+using Tavrin.Engine;
+using Tavrin.Engine.Raylib;
+using Tavrin.Protocol;
+using Color = Tavrin.Engine.Color;
+using Image = Raylib_cs.Image;
+using Tavrin.Client.Tests.Host;
+
+namespace Tavrin.Client.Tests.AndarBahar;
+
+/// <summary>
+/// The Andar Bahar board mid-round with stakes in all three sections, drawn by the real window into
+/// artifacts/screenshots/ for a person to look at; the picture's pixels prove the staked looks, the ring and the
+/// timer's band. Needs a display: run under xvfb-run -a -s "-screen 0 1280x720x24".
+/// </summary>
+public sealed class AndarBaharScreenshotTests
+{
+    [DisplayFact]
+    public void The_board_mid_round_shows_stakes_in_all_three_sections()
+    {
+        var path = Path.Combine(ScreenshotWindow.Folder, "andar-bahar-board.png");
+        using var window = new ScreenshotWindow("Andar Bahar");
+        var world = window.World;
+        var host = window.Host;
+        world.Scenes.LoadScene(ClientApp.MainScene);
+        host.RunFrames(3);
+        var ui = UIManager.Instance!;
+        var dispatcher = GameController.Instance!;
+        dispatcher.userName = "mira";
+        ui.RestLoginAndLobby(false, false);
+        ui.SwitchGame(UIManager.GameType.AB1);
+        for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) host.RunFrame();
+        Assert.True(dispatcher.IsListening);
+        ui.EnableHeader(true);
+        ui.UpdateUserName("mira");
+        ui.UpdateGameBalance(12540);
+
+        var results = new DataArray();
+        foreach (var r in new[] { "52", "01", "88", "29", "40", "73", "16", "95", "37", "64" })
+            results.AddDataObject(new DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
+        dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 12540).PutInt("inPlay", 0)
+            .PutInt("spin_no", 4821).PutInt("sec", 42).PutDataArray("result", results).PutText("rules", "")
+            .PutInt("single_bet_limit", 0).PutInt("double_bet_limit", 1000).PutInt("triple_bet_limit", 0)
+            .PutBool("power_spin_mode", false).PutBool("started", true));
+        host.RunFrames(2);
+
+        var game = ui.game!.GetComponent<GameAB>()!;
+        var chips = game.betChipsController!;
+        chips.SelectChip(1);
+        foreach (var seat in new[] { "A3", "A7", "B0", "B7", "47", "47", "55", "90", "08" }) game.SendBetRequest(seat, null);
+        game.SendBetArrayRequest(2, true, 0, "2", null);
+        chips.SelectChip(4);
+        game.SendBetRequest("A3", null);
+        game.SendBetRequest("61", null);
+        host.RunFrames(30);
+        ui.networkErrorPanel?.SetActive(false);
+        ui.alertDialog?.SetActive(false);
+        ui.retryConPanel?.SetActive(false);
+        host.RunFrames(3);
+        if (File.Exists(path)) File.Delete(path);
+        Assert.True(host.SaveScreenshot(path));
+
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Assert.True(image.Width == 1280 && image.Height == 720, "the screenshot is not 1280x720");
+            AssertFace(image, game.FindCell("A3")!.GameObject, AndarBaharSprites.AndarStaked);
+            AssertFace(image, game.FindCell("A1")!.GameObject, AndarBaharSprites.Andar);
+            AssertFace(image, game.FindCell("B7")!.GameObject, AndarBaharSprites.BaharStaked);
+            AssertFace(image, game.FindCell("B1")!.GameObject, AndarBaharSprites.Bahar);
+            AssertFace(image, game.FindCell("47")!.GameObject, OrvantaSprites.RedStaked);
+            AssertFace(image, game.FindCell("24")!.GameObject, OrvantaSprites.GreenStaked);
+            AssertFace(image, game.FindCell("33")!.GameObject, OrvantaSprites.Green);
+            AssertFace(image, game.timerBg!.GameObject, AndarBaharSprites.TimerGreenColor);
+            Assert.Equal("110", game.FindCell("A3")!.GameObject.Children[1].GetComponent<Text>()!.Value);
+            Assert.Equal("100", game.FindCell("61")!.GameObject.Children[1].GetComponent<Text>()!.Value);
+            Assert.True(chips.chipHighlight!.ActiveSelf);
+            Assert.Equal(chips.betChips[4].GameObject.WorldBounds.Center.X, chips.chipHighlight.WorldBounds.Center.X, 1);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The cell's face just inside its left edge, at half height, where no text lies.</summary>
+    private static void AssertFace(Image image, GameObject cell, Color expected)
+    {
+        var bounds = cell.WorldBounds;
+        int x = (int)(bounds.X + 6), y = (int)(bounds.Y + bounds.Height / 2);
+        var pixel = Raylib.GetImageColor(image, x, y);
+        int distance = Math.Abs(pixel.R - expected.R) + Math.Abs(pixel.G - expected.G) + Math.Abs(pixel.B - expected.B);
+        Assert.True(distance < 40, $"{cell.Name} at ({x}, {y}) is {pixel.R},{pixel.G},{pixel.B}, not {expected.R},{expected.G},{expected.B}");
+    }
+}
