@@ -70,9 +70,9 @@ public sealed class AndarBaharScreenshotTests
             AssertFace(image, game.FindCell("A1")!.GameObject, AndarBaharSprites.Andar);
             AssertFace(image, game.FindCell("B7")!.GameObject, AndarBaharSprites.BaharStaked);
             AssertFace(image, game.FindCell("B1")!.GameObject, AndarBaharSprites.Bahar);
-            AssertFace(image, game.FindCell("47")!.GameObject, OrvantaSprites.RedStaked);
-            AssertFace(image, game.FindCell("24")!.GameObject, OrvantaSprites.GreenStaked);
-            AssertFace(image, game.FindCell("33")!.GameObject, OrvantaSprites.Green);
+            AssertFace(image, game.FindCell("47")!.GameObject, TableSprites.RedStaked);
+            AssertFace(image, game.FindCell("24")!.GameObject, TableSprites.GreenStaked);
+            AssertFace(image, game.FindCell("33")!.GameObject, TableSprites.Green);
             AssertFace(image, game.timerBg!.GameObject, AndarBaharSprites.TimerGreenColor);
             Assert.Equal("110", game.FindCell("A3")!.GameObject.Children[1].GetComponent<Text>()!.Value);
             Assert.Equal("100", game.FindCell("61")!.GameObject.Children[1].GetComponent<Text>()!.Value);

@@ -5,7 +5,7 @@ using Tavrin.Engine;
 using Tavrin.Protocol;
 
 // The operations named Send...Request send nothing: they change the local book, the balance the dispatcher holds
-// and the screen, by the shared rules of DigitBetting. The one request of a round is "bet", when betting closes.
+// and the screen, by the shared rules of BetRules. The one request of a round is "bet", when betting closes.
 public sealed partial class GameAB : IDigitGame, IChipSelectorGame
 {
     /// <summary>The stake of one click: the current chip's value.</summary>
@@ -13,38 +13,38 @@ public sealed partial class GameAB : IDigitGame, IChipSelectorGame
 
     // ---------------------------------------------------------------- validation
 
-    public void ValidateSingleBet(int bet, string seat, bool Group) => DigitBetting.ValidateSingle(this, bet, seat);
+    public void ValidateSingleBet(int bet, string seat, bool Group) => BetRules.ValidateSingle(this, bet, seat);
 
     public void ValidateMultiBet(int section, bool row, int tab, string name) =>
-        DigitBetting.ValidateGroup(this, DigitBetting.GroupSeats(section, row, tab, name));
+        BetRules.ValidateGroup(this, DigitSeats.Group(section, row, tab, name));
 
     // ---------------------------------------------------------------- staking and undoing
 
     /// <summary>One chip on one seat.</summary>
-    public void SendBetRequest(string seat, Action<Exception>? onError) => DigitBetting.StakeOne(this, seat, onError);
+    public void SendBetRequest(string seat, Action<Exception>? onError) => BetRules.StakeOne(this, seat, onError);
 
     /// <summary>One chip on each of the ten pairs of a row or column, or none of them.</summary>
     public void SendBetArrayRequest(int section, bool row, int tab, string name, Action<Exception>? onError)
     {
         if (!BettingOpen) return;
         string[] seats;
-        try { seats = DigitBetting.GroupSeats(section, row, tab, name); }
+        try { seats = DigitSeats.Group(section, row, tab, name); }
         catch (ArgumentException e)
         {
             Log.Warning(GameLogName + ": " + e.Message);
             return;
         }
-        DigitBetting.StakeGroup(this, seats, removing: false, onError);
+        BetRules.StakeGroup(this, seats, removing: false, onError);
         GroupBtnAB.RefreshInfoUI();
     }
 
     /// <summary>Takes back a cell's last increment.</summary>
-    public void SendClearSingleBetRequest(int lastBet, string seat, bool Group) => DigitBetting.UndoOne(this, lastBet, seat);
+    public void SendClearSingleBetRequest(int lastBet, string seat, bool Group) => BetRules.UndoOne(this, lastBet, seat);
 
     /// <summary>Takes back the last increment of each listed seat: {"seat", "bet"} entries of a row or column.</summary>
     public void SendUndoGroupBetRequest(DataArray betArray)
     {
-        DigitBetting.UndoGroup(this, betArray);
+        BetRules.UndoGroup(this, betArray);
         GroupBtnPX.RefreshInfoUI();
     }
 
@@ -60,7 +60,7 @@ public sealed partial class GameAB : IDigitGame, IChipSelectorGame
     /// <summary>Every stake of the round back to the balance, and the book and the board emptied.</summary>
     public override void SendClearRequest()
     {
-        if (DigitBetting.RefundAll(this)) Clear();
+        if (BetRules.RefundAll(this)) Clear();
     }
 
     /// <summary>REPEAT: DOUBLE is offered whatever follows, then the round just closed is placed again.</summary>
@@ -135,7 +135,7 @@ public sealed partial class GameAB : IDigitGame, IChipSelectorGame
     {
         try
         {
-            var draw = DigitBetting.DrawRandom(this, RandomSource(section), chip, World.Random);
+            var draw = BetRules.DrawRandom(this, RandomSource(section), chip, World.Random);
             SendRandomBetRequest(section, draw.Kept, 1, draw.Held, draw.HeldSeats, 0, 0);
             return draw.Outcome;
         }
@@ -156,27 +156,28 @@ public sealed partial class GameAB : IDigitGame, IChipSelectorGame
 
     // ---------------------------------------------------------------- the board the shared rules work on
 
-    BetBook IDigitBetBoard.Book => seatBetDict;
-    BetBook IDigitBetBoard.PreviousBook => previousBet;
-    int IDigitBetBoard.Balance { get => balance; set => balance = value; }
-    int IDigitBetBoard.InPlay { get => inPlay; set => inPlay = value; }
-    int IDigitBetBoard.SelectedChip => SelectedChip;
-    bool IDigitBetBoard.BettingOpen => BettingOpen;
-    string IDigitBetBoard.LogName => GameLogName;
-    void IDigitBetBoard.ShowStake(string seat, int stake) => UpdateChipsOnSeat(seat, stake, false);
-    void IDigitBetBoard.TakeBackStake(string seat, int stake) => OnUndo(seat, stake);
-    void IDigitBetBoard.UpdateTrays(int section, int curbet, bool enable) { }
-    void IDigitBetBoard.ResetTrays() { }
-    void IDigitBetBoard.ShowPurse() => ShowPurse();
-    void IDigitBetBoard.ShowNotEnough() => ShowNotEnough();
+    BetBook IBetBoard.Book => seatBetDict;
+    BetBook IBetBoard.PreviousBook => previousBet;
+    int IBetBoard.Balance { get => balance; set => balance = value; }
+    int IBetBoard.InPlay { get => inPlay; set => inPlay = value; }
+    int IBetBoard.SelectedChip => SelectedChip;
+    bool IBetBoard.BettingOpen => BettingOpen;
+    int? IBetBoard.LimitOf(string seat) => DigitSeats.LimitOf(seat);
+    string IBetBoard.LogName => GameLogName;
+    void IBetBoard.ShowStake(string seat, int stake) => UpdateChipsOnSeat(seat, stake, false);
+    void IBetBoard.TakeBackStake(string seat, int stake) => OnUndo(seat, stake);
+    void IBetBoard.UpdateTrays(int section, int curbet, bool enable) { }
+    void IBetBoard.ResetTrays() { }
+    void IBetBoard.ShowPurse() => ShowPurse();
+    void IBetBoard.ShowNotEnough() => ShowNotEnough();
 
-    void IDigitBetBoard.ShowLimitReached()
+    void IBetBoard.ShowLimitReached()
     {
-        UIManager.Instance?.ShowAlertDialog(DigitBetting.MaxLimitAlertText);
+        UIManager.Instance?.ShowAlertDialog(BetRules.MaxLimitAlertText);
         UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
     }
 
-    void IDigitBetBoard.ShowEmptyBoard()
+    void IBetBoard.ShowEmptyBoard()
     {
         EnablePlayButton(ButtonType.CLEAR, false);
         EnablePlayButton(ButtonType.DOUBLE, false);
@@ -184,12 +185,12 @@ public sealed partial class GameAB : IDigitGame, IChipSelectorGame
         removeMode = false;
     }
 
-    bool IDigitGame.RemoveMode { get => removeMode; set => removeMode = value; }
+    bool IBettingGame.RemoveMode { get => removeMode; set => removeMode = value; }
     bool IChipSelectorGame.RemoveMode { get => removeMode; set => removeMode = value; }
     bool IChipSelectorGame.HasStakes => !seatBetDict.IsEmpty;
-    IReadOnlyList<int>? IDigitGame.HistoryOf(string seat) => FindCell(seat)?.betHistory;
-    GameObject? IDigitGame.ChipHighlight => betChipsController?.chipHighlight;
+    IReadOnlyList<int>? IBettingGame.HistoryOf(string seat) => FindCell(seat)?.betHistory;
+    GameObject? IBettingGame.ChipHighlight => betChipsController?.chipHighlight;
 
-    Sprite? IDigitGame.CellLook(bool red, bool staked) =>
+    Sprite? IBettingGame.CellLook(bool red, bool staked) =>
         staked ? (red ? redSelectedImg : greenSelectedImg) : red ? redImg : greenImg;
 }

@@ -124,7 +124,7 @@ public sealed partial class GameAB
 
     // The tick's timer step also brings the wheel panel in, on the tick that finds exactly 2 seconds left: a lag
     // correction that jumps over 2 skips it.
-    void IDigitRound.UpdateTimer(int sec)
+    void ITimedRound.UpdateTimer(int sec)
     {
         UpdateTimer(sec);
         if (sec == PanelInSeconds) OpenPanel(true);
@@ -144,11 +144,13 @@ public sealed partial class GameAB
         betChipsController?.SelectChip(0);
     }
 
-    protected override IDigitRound Round => this;
+    protected override ITimedRound Round => this;
 
-    protected override DigitChipRack? ChipRack => null;
+    protected override ChipRack? ChipRack => null;
 
     protected override SectionTrays? Trays => null;
 
-    GameState IDigitRound.State => gameState;
+    GameState ITimedRound.State => gameState;
+    int ITimedRound.ClosingSecond => BetClosingSeconds;
+    int ITimedRound.LastChanceSecond => LastChanceSeconds;
 }

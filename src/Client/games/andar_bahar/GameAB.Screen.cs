@@ -82,7 +82,7 @@ public sealed partial class GameAB
     /// <summary>The draw number with the game's tag in its middle: "1234" shows "12AB34", "7" shows "7AB".</summary>
     public override void UpdateRoomID(string roomid)
     {
-        if (txtRoomID != null) txtRoomID.Value = DigitScreen.RoundLabel(roomid, RoundTag);
+        if (txtRoomID != null) txtRoomID.Value = RoundLabel.Format(roomid, RoundTag);
     }
 
     /// <summary>The seconds left with two digits ("05"), on the band of the time left.</summary>

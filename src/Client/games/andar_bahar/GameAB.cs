@@ -7,7 +7,7 @@ using Tavrin.Engine;
 /// digits "B0".."B9" and the hundred pairs "00".."99". Its round is the digit games' (the local countdown, the
 /// local bet book, the one "bet" request at 5 seconds, the result at 0 and "reset" for the next round), with the
 /// wheel panel that slides in for the result, a timer on coloured bands and no trays. The partial files split it by
-/// concern; the rules of staking are <see cref="DigitBetting"/>'s and what it shares with the digit games is
+/// concern; the rules of staking are <see cref="BetRules"/>'s and what it shares with the digit games is
 /// <see cref="DigitGameBase"/>'s. Everything runs on the main thread; the scene fields are set by
 /// <see cref="AndarBaharTemplate"/>.
 /// </summary>

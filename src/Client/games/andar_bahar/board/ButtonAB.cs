@@ -5,9 +5,9 @@ using Tavrin.Engine;
 /// <summary>
 /// One Andar Bahar board cell, named with its seat key ("A3", "B7", "45"). Child 0 shows the digit or the pair,
 /// child 1 the stake, child 2 the win of the result. Staking and undoing work as on every digit board
-/// (<see cref="DigitCell"/>); an andar or bahar cell has its section's looks, a pair is red or green.
+/// (<see cref="SeatCell"/>); an andar or bahar cell has its section's looks, a pair is red or green.
 /// </summary>
-public sealed class ButtonAB : DigitCell
+public sealed class ButtonAB : SeatCell
 {
     /// <summary>The number colour of an empty andar or bahar cell.</summary>
     public static readonly Color DigitColor = new(149, 25, 2, 255);
@@ -27,7 +27,7 @@ public sealed class ButtonAB : DigitCell
 
     private Text? TextOf(int index) => Child(index)?.GetComponent<Text>();
 
-    private bool IsDigitCell => buttonSection is ButtonSection.ANDAR or ButtonSection.BAHAR;
+    private bool IsSeatCell => buttonSection is ButtonSection.ANDAR or ButtonSection.BAHAR;
 
     public override void valueUpdates(int chip, bool undo)
     {
@@ -39,8 +39,8 @@ public sealed class ButtonAB : DigitCell
         };
         if (TextOf(0) is { } label)
         {
-            if (IsDigitCell) label.Outline.Enabled = false;
-            label.Value = IsDigitCell ? Name[1..] : Name;
+            if (IsSeatCell) label.Outline.Enabled = false;
+            label.Value = IsSeatCell ? Name[1..] : Name;
             label.FontSize = nameSize;
             label.Alignment = TextAnchor.UpperCenter;
             label.Color = Color.White;
@@ -75,9 +75,9 @@ public sealed class ButtonAB : DigitCell
         {
             label.FontSize = Name.Length is 2 or 3 ? 18f : 25f;
             label.Alignment = TextAnchor.MiddleCenter;
-            if (IsDigitCell) label.Outline.Enabled = true;
-            label.Value = IsDigitCell ? Name[1..] : Name;
-            label.Color = IsDigitCell ? DigitColor : Color.Black;
+            if (IsSeatCell) label.Outline.Enabled = true;
+            label.Value = IsSeatCell ? Name[1..] : Name;
+            label.Color = IsSeatCell ? DigitColor : Color.Black;
         }
         if (TextOf(1) is { } amount) amount.Value = "";
         if (TextOf(2) is { } win) win.Value = "";

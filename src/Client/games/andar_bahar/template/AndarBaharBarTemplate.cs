@@ -13,39 +13,39 @@ public static class AndarBaharBarTemplate
 
     public static void Build(GameObject root, GameAB game, SpriteLibrary sprites)
     {
-        var bar = DigitBarParts.Bar(root);
+        var bar = BarParts.Bar(root);
 
-        var rack = DigitBarParts.ChipRack(bar, sprites, DigitBarParts.ChipValues);
+        var rack = BarParts.ChipRack(bar, sprites, BarParts.ChipValues);
         var chips = new BetChipAB[rack.Chips.Length];
-        for (int i = 0; i < chips.Length; i++) chips[i] = rack.Chips[i].AddComponent(new BetChipAB { chips = DigitBarParts.ChipValues[i] });
+        for (int i = 0; i < chips.Length; i++) chips[i] = rack.Chips[i].AddComponent(new BetChipAB { chips = BarParts.ChipValues[i] });
         game.betChipsController = rack.Rack.AddComponent(new BetChipControllerAB { betChips = chips, chipHighlight = rack.Ring, showHighlight = true });
 
-        var actions = DigitBarParts.Actions(bar);
+        var actions = BarParts.Actions(bar);
         game.clearBtn = Action(actions, "ClearButton", "CLEAR", 0);
         game.doubleUpBtn = Action(actions, "DoubleButton", "DOUBLE", 1);
         game.rebetBtn = Action(actions, "RepeatButton", "REPEAT", 2);
         game.removeBtn = Action(actions, "RemoveButton", "REMOVE", 3);
         game.infoBtn = Action(actions, "InfoButton", "INFO", 4);
         game.infoBtn.GameObject.AddComponent(InfoAnimator());
-        var enabled = sprites.Get(OrvantaSprites.Action);
+        var enabled = sprites.Get(TableSprites.Action);
         game.clearBtnEnabled = enabled;
         game.rebetBtnEnabled = enabled;
         game.removeBtnEnabled = enabled;
         game.doubleBtnEnabled = enabled;
 
-        game.gameBalTxt = DigitBarParts.Figure(bar, "Balance", "BALANCE", 884, 150, Theme.GoldLight);
-        game.txtInPlay = DigitBarParts.Figure(bar, "InPlay", "IN PLAY", 1040, 80, Theme.Text);
-        game.winTxt = DigitBarParts.Figure(bar, "Win", "WIN", 1126, 70, Theme.Gold);
-        game.gameVersion = DigitBarParts.Version(bar);
+        game.gameBalTxt = BarParts.Figure(bar, "Balance", "BALANCE", 884, 150, Theme.GoldLight);
+        game.txtInPlay = BarParts.Figure(bar, "InPlay", "IN PLAY", 1040, 80, Theme.Text);
+        game.winTxt = BarParts.Figure(bar, "Win", "WIN", 1126, 70, Theme.Gold);
+        game.gameVersion = BarParts.Version(bar);
 
-        game.muteButton = DigitBarParts.MuteButton(bar, sprites);
-        game.muteOn = sprites.Get(OrvantaSprites.SoundOff);
-        game.muteOff = sprites.Get(OrvantaSprites.SoundOn);
+        game.muteButton = BarParts.MuteButton(bar, sprites);
+        game.muteOn = sprites.Get(TableSprites.SoundOff);
+        game.muteOff = sprites.Get(TableSprites.SoundOn);
     }
 
     private static Button Action(GameObject actions, string name, string label, int slot)
     {
-        var button = DigitBarParts.ActionButton(actions, name, label, slot * (ActionWidth + 6));
+        var button = BarParts.ActionButton(actions, name, label, slot * (ActionWidth + 6));
         button.GameObject.Place(slot * (ActionWidth + 6), 0, ActionWidth, 44);
         return button;
     }

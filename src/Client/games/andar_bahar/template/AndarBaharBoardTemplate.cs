@@ -26,10 +26,10 @@ public static class AndarBaharBoardTemplate
         game.baharImg = sprites.Get(AndarBaharSprites.BaharCell);
         game.andarSelectedImg = sprites.Get(AndarBaharSprites.AndarCellStaked);
         game.baharSelectedImg = sprites.Get(AndarBaharSprites.BaharCellStaked);
-        game.redImg = sprites.Get(OrvantaSprites.CellRed);
-        game.greenImg = sprites.Get(OrvantaSprites.CellGreen);
-        game.redSelectedImg = sprites.Get(OrvantaSprites.CellRedStaked);
-        game.greenSelectedImg = sprites.Get(OrvantaSprites.CellGreenStaked);
+        game.redImg = sprites.Get(TableSprites.CellRed);
+        game.greenImg = sprites.Get(TableSprites.CellGreen);
+        game.redSelectedImg = sprites.Get(TableSprites.CellRedStaked);
+        game.greenSelectedImg = sprites.Get(TableSprites.CellGreenStaked);
 
         const float top = AndarBaharTemplate.Top;
         var pairs = Titled(board, "Pairs", "PAIRS  00 - 99", PairX, top, PairWidth, PairHeight);
@@ -47,16 +47,16 @@ public static class AndarBaharBoardTemplate
         float randomY = top + 2 * (DigitPanelHeight + 8);
         game.secLeftRandom = DigitTrayParts.RandomPanel(board, "RandomPairs", "RANDOM PAIRS", RightX, randomY, RightWidth,
             game.sec2RandBetChips, sprites, perRow: 4);
-        game.randSpritesDisabled = sprites.Get(OrvantaSprites.RandomRest);
-        game.randSpritesEnabled = sprites.Get(OrvantaSprites.RandomMarked);
+        game.randSpritesDisabled = sprites.Get(TableSprites.RandomRest);
+        game.randSpritesEnabled = sprites.Get(TableSprites.RandomMarked);
 
         float roundY = randomY + DigitTrayParts.PanelHeight(2) + 8;
-        BuildRoundPanel(board, game, roundY, DigitBarParts.Y - 8 - roundY);
+        BuildRoundPanel(board, game, roundY, BarParts.Y - 8 - roundY);
     }
 
     private static GameObject Titled(GameObject board, string name, string title, float x, float y, float w, float h)
     {
-        var panel = OrvantaWheelAreaTemplate.Panel(board, name, x, y, w, h);
+        var panel = TablePanel.Create(board, name, x, y, w, h);
         var caption = Ui.Text(panel, "Title", title, Theme.SmallSize - 2, TextAnchor.MiddleLeft, bold: true);
         caption.Color = Theme.GoldLight;
         caption.GameObject.Place(12, 4, w - 24, DigitTrayParts.TitleHeight - 6);
@@ -67,7 +67,7 @@ public static class AndarBaharBoardTemplate
     private static GameObject DigitRow(GameObject panel)
     {
         var gap = new Vector2(4, 4);
-        var cell = AndarBaharCellTemplates.DigitCell;
+        var cell = AndarBaharCellTemplates.SeatCell;
         float width = 5 * cell.X + 4 * gap.X;
         return DigitTrayParts.Container(panel, new Vector2((RightWidth - width) / 2f, DigitTrayParts.TitleHeight + 4), cell, gap, 10, columns: 5);
     }
@@ -75,7 +75,7 @@ public static class AndarBaharBoardTemplate
     /// <summary>The round label with the game's tag, and the exit.</summary>
     private static void BuildRoundPanel(GameObject board, GameAB game, float y, float h)
     {
-        var panel = OrvantaWheelAreaTemplate.Panel(board, "RoundPanel", RightX, y, RightWidth, h);
+        var panel = TablePanel.Create(board, "RoundPanel", RightX, y, RightWidth, h);
         var caption = Ui.Text(panel, "RoundCaption", "ROUND", Theme.SmallSize - 3, TextAnchor.UpperLeft, bold: true);
         caption.Color = Theme.TextMuted;
         caption.GameObject.Place(14, 8, 100, 14);

@@ -8,17 +8,17 @@ using Tavrin.Engine;
 /// </summary>
 public static class AndarBaharCellTemplates
 {
-    public static readonly Vector2 DigitCell = new(44, 44);
+    public static readonly Vector2 SeatCell = new(44, 44);
     public static readonly Vector2 PairCell = new(54, 47);
 
     public static Func<GameObject, GameObject> Andar(SpriteLibrary sprites) =>
-        parent => Build(parent, sprites.Get(AndarBaharSprites.AndarCell), DigitCell, outline: true);
+        parent => Build(parent, sprites.Get(AndarBaharSprites.AndarCell), SeatCell, outline: true);
 
     public static Func<GameObject, GameObject> Bahar(SpriteLibrary sprites) =>
-        parent => Build(parent, sprites.Get(AndarBaharSprites.BaharCell), DigitCell, outline: true);
+        parent => Build(parent, sprites.Get(AndarBaharSprites.BaharCell), SeatCell, outline: true);
 
     public static Func<GameObject, GameObject> Pair(SpriteLibrary sprites) =>
-        parent => Build(parent, sprites.Get(OrvantaSprites.CellGreen), PairCell, outline: false);
+        parent => Build(parent, sprites.Get(TableSprites.CellGreen), PairCell, outline: false);
 
     private static GameObject Build(GameObject parent, Sprite? look, Vector2 size, bool outline)
     {

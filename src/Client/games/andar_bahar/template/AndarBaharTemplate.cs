@@ -19,12 +19,12 @@ public static class AndarBaharTemplate
     public static GameObject Build(GameObject parent)
     {
         var sprites = parent.World.GetService<SpriteLibrary>();
-        if (!sprites.Contains(OrvantaSprites.Felt)) OrvantaSprites.Register(sprites);
+        if (!sprites.Contains(TableSprites.Felt)) TableSprites.Register(sprites);
         AndarBaharSprites.Register(sprites);
 
         var root = parent.CreateChild("Game_" + RoomCode);
         root.Stretch();
-        root.AddComponent(new Image()).UseSprite(OrvantaSprites.Felt);
+        root.AddComponent(new Image()).UseSprite(TableSprites.Felt);
         var game = root.AddComponent<GameAB>();
 
         AndarBaharWheelAreaTemplate.Build(root, game, sprites);
@@ -39,9 +39,9 @@ public static class AndarBaharTemplate
     private static void BuildOverlay(GameObject root, GameAB game)
     {
         game.ButtonBlocker = Blocker(root, "ButtonBlocker", AndarBaharBoardTemplate.PairX - 4, Top - 4,
-            1272 - AndarBaharBoardTemplate.PairX, DigitBarParts.Y - Top, withCaption: true);
-        game.ButtonBlocker2 = Blocker(root, "ButtonBlocker2", 12 + AndarBaharBarTemplate.ActionsX - 4, DigitBarParts.Y + 8,
-            AndarBaharBarTemplate.ActionsWidth + 8, DigitBarParts.Height - 16, withCaption: false);
+            1272 - AndarBaharBoardTemplate.PairX, BarParts.Y - Top, withCaption: true);
+        game.ButtonBlocker2 = Blocker(root, "ButtonBlocker2", 12 + AndarBaharBarTemplate.ActionsX - 4, BarParts.Y + 8,
+            AndarBaharBarTemplate.ActionsWidth + 8, BarParts.Height - 16, withCaption: false);
         game.ButtonBlocker.GameObject.SetActive(false);
         game.ButtonBlocker2.GameObject.SetActive(false);
 

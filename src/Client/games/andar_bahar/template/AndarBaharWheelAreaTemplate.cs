@@ -21,7 +21,7 @@ public static class AndarBaharWheelAreaTemplate
 
     private static void BuildWheelArea(GameObject root, GameAB game)
     {
-        var area = OrvantaWheelAreaTemplate.Panel(root, "WheelArea", X, AndarBaharTemplate.Top, Width, AreaHeight);
+        var area = TablePanel.Create(root, "WheelArea", X, AndarBaharTemplate.Top, Width, AreaHeight);
         var title = Ui.Text(area, "GameName", "ANDAR BAHAR", Theme.SmallSize, TextAnchor.UpperLeft, bold: true);
         title.Color = Theme.GoldLight;
         title.GameObject.Place(12, 8, 180, 20);
@@ -73,7 +73,7 @@ public static class AndarBaharWheelAreaTemplate
     /// <summary>The last ten results, newest first.</summary>
     private static void BuildStrip(GameObject root, GameAB game)
     {
-        var strip = OrvantaWheelAreaTemplate.Panel(root, "ResultStrip", X, AndarBaharTemplate.Top + AreaHeight + 8, Width, 64);
+        var strip = TablePanel.Create(root, "ResultStrip", X, AndarBaharTemplate.Top + AreaHeight + 8, Width, 64);
         var caption = Ui.Text(strip, "Caption", "LAST RESULTS", Theme.SmallSize - 3, TextAnchor.MiddleLeft, bold: true);
         caption.Color = Theme.TextSoft;
         caption.GameObject.Place(14, 4, 200, 14);
@@ -104,7 +104,7 @@ public static class AndarBaharWheelAreaTemplate
     private static void BuildTimer(GameObject root, GameAB game, SpriteLibrary sprites)
     {
         float y = AndarBaharTemplate.Top + AreaHeight + 80;
-        var panel = OrvantaWheelAreaTemplate.Panel(root, "TimerPanel", X, y, Width, DigitBarParts.Y - 8 - y);
+        var panel = TablePanel.Create(root, "TimerPanel", X, y, Width, BarParts.Y - 8 - y);
         var caption = Ui.Text(panel, "Caption", "TIME LEFT", Theme.SmallSize - 3, TextAnchor.MiddleLeft, bold: true);
         caption.Color = Theme.TextMuted;
         caption.GameObject.Place(14, 8, 120, 14);
