@@ -85,10 +85,10 @@ public sealed class ChipRackTests : IDisposable
     {
         var chip = Rack.betChips[2];
         chip.Down();
-        Assert.Equal(SelectorChip.PressedScale, chip.GameObject.LocalScale.X);
+        Assert.Equal(RackChip.PressedScale, chip.GameObject.LocalScale.X);
         chip.Up();
         Assert.Equal(1f, chip.GameObject.LocalScale.X);
-        chip.OnPointerClick();
+        chip.OnClick();
         t.Host.Step();
         Assert.Equal(1f, chip.GameObject.LocalScale.X);
         chip.GameObject.LocalScale = new Vector2(2f);
@@ -109,14 +109,14 @@ public sealed class ChipRackTests : IDisposable
     }
 
     /// <summary>A member with other options, declared on the same rack: the roulette's and the horse race's ways.</summary>
-    private sealed class OptionsChip(ChipSelectorOptions options, BetChipControllerAB rack, IChipSelectorGame game) : SelectorChip
+    private sealed class OptionsChip(ChipRackOptions options, BetChipControllerAB rack, IBettingGame game) : RackChip
     {
-        protected override IChipSelectorGame? Game => game;
-        protected override ChipSelector? Rack => rack;
-        protected override ChipSelectorOptions Options => options;
+        protected override IBettingGame? Game => game;
+        protected override ChipRack? Rack => rack;
+        protected override ChipRackOptions Options => options;
     }
 
-    private OptionsChip NewChip(ChipSelectorOptions options, int value)
+    private OptionsChip NewChip(ChipRackOptions options, int value)
     {
         var go = Rack.GameObject.CreateChild("Chip" + value);
         go.Place(500, 0, 54, 54);
@@ -131,7 +131,7 @@ public sealed class ChipRackTests : IDisposable
         t.Chip(10);
         t.Stake("A2");
         t.Click(t.Game.removeBtn!.GameObject);
-        var options = new ChipSelectorOptions { EndsRemoveMode = false, SelectedScale = SelectorChip.PressedScale, Ring = ChipRing.MovedOnly, ScaleBeforeSound = true };
+        var options = new ChipRackOptions { EndsRemoveMode = false, SelectedScale = RackChip.PressedScale, Ring = ChipRing.MovedOnly, ScaleBeforeSound = true };
         var chip = NewChip(options, 777);
 
         chip.SelectChip();
@@ -141,7 +141,7 @@ public sealed class ChipRackTests : IDisposable
         Assert.Equal(777, Rack.curSelectedChip);
         Assert.True(t.Game.removeMode);
         Assert.False(Rack.chipHighlight!.ActiveSelf);
-        Assert.Equal(SelectorChip.PressedScale, chip.GameObject.LocalScale.X);
+        Assert.Equal(RackChip.PressedScale, chip.GameObject.LocalScale.X);
         Assert.Equal(chip.GameObject.AnchoredPosition, Rack.chipHighlight.AnchoredPosition);
     }
 
@@ -150,7 +150,7 @@ public sealed class ChipRackTests : IDisposable
     {
         t.Init(30);
         Rack.showHighlight = false;
-        var options = new ChipSelectorOptions { EndsRemoveMode = false, Ring = ChipRing.AtChipWhenShown, ScaleWithoutRing = 1.1f, FollowsInWorld = true };
+        var options = new ChipRackOptions { EndsRemoveMode = false, Ring = ChipRing.AtChipWhenShown, ScaleWithoutRing = 1.1f, FollowsInWorld = true };
         var chip = NewChip(options, 900);
         var ringAt = Rack.chipHighlight!.WorldPosition;
 

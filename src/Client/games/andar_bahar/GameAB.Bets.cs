@@ -6,7 +6,7 @@ using Tavrin.Protocol;
 
 // The operations named Send...Request send nothing: they change the local book, the balance the dispatcher holds
 // and the screen, by the shared rules of BetRules. The one request of a round is "bet", when betting closes.
-public sealed partial class GameAB : IDigitGame, IChipSelectorGame
+public sealed partial class GameAB : IDigitGame
 {
     /// <summary>The stake of one click: the current chip's value.</summary>
     private int SelectedChip => betChipsController?.curSelectedChip ?? 0;
@@ -186,8 +186,6 @@ public sealed partial class GameAB : IDigitGame, IChipSelectorGame
     }
 
     bool IBettingGame.RemoveMode { get => removeMode; set => removeMode = value; }
-    bool IChipSelectorGame.RemoveMode { get => removeMode; set => removeMode = value; }
-    bool IChipSelectorGame.HasStakes => !seatBetDict.IsEmpty;
     IReadOnlyList<int>? IBettingGame.HistoryOf(string seat) => FindCell(seat)?.betHistory;
     GameObject? IBettingGame.ChipHighlight => betChipsController?.chipHighlight;
 

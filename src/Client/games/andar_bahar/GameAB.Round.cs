@@ -130,23 +130,9 @@ public sealed partial class GameAB
         if (sec == PanelInSeconds) OpenPanel(true);
     }
 
-    // The chip rack is this game's own: ClearGame brings it back to its first chip too.
-    void GameCentre.ClearGame()
-    {
-        ClearGame();
-        Reset();
-    }
-
-    /// <summary>The chip rack back to its first chip.</summary>
-    public new void Reset()
-    {
-        betChipsController?.ResetChips();
-        betChipsController?.SelectChip(0);
-    }
-
     protected override ITimedRound Round => this;
 
-    protected override ChipRack? ChipRack => null;
+    protected override ChipRack? ChipRack => betChipsController;
 
     protected override SectionTrays? Trays => null;
 

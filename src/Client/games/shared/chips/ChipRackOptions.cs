@@ -1,12 +1,16 @@
 /// <summary>
-/// What a game's chip rack does differently when a chip is chosen. The reference (<see cref="Standard"/>) ends
-/// remove mode, offers REMOVE when the book holds stakes, keeps the chosen chip at full size and shows the ring on
-/// it, following it in the rack's own coordinates. A member states only where it departs from that.
+/// What a game's chip rack does differently when a chip is chosen. The reference (<see cref="Standard"/>, the Andar
+/// Bahar rack) ends remove mode, offers REMOVE when the book holds stakes, keeps the chosen chip at full size and
+/// shows the ring on it, following it in the rack's own coordinates. A member states only where it departs.
 /// </summary>
-public sealed record ChipSelectorOptions
+public sealed record ChipRackOptions
 {
     /// <summary>The reference member, and every member that differs in nothing.</summary>
-    public static readonly ChipSelectorOptions Standard = new();
+    public static readonly ChipRackOptions Standard = new();
+
+    /// <summary>A rack whose choice leaves the ring shown or hidden where it was (a ring that remove mode hid stays
+    /// hidden until the board empties).</summary>
+    public static readonly ChipRackOptions RingLeftAlone = new() { Ring = ChipRing.LeftAlone };
 
     /// <summary>Choosing a chip ends the board's remove mode and offers REMOVE again while the book holds stakes.</summary>
     public bool EndsRemoveMode { get; init; } = true;
@@ -25,8 +29,8 @@ public sealed record ChipSelectorOptions
     /// position in the rack, always.</summary>
     public bool FollowsInWorld { get; init; }
 
-    /// <summary>Whether choosing a chip runs the sound and remove-mode steps before the scale (the reference) or the
-    /// scale first, as the roulette does.</summary>
+    /// <summary>Whether the chosen chip takes its scale before the sound and the remove-mode steps (the roulette's
+    /// order) rather than after them.</summary>
     public bool ScaleBeforeSound { get; init; }
 }
 
@@ -39,7 +43,10 @@ public enum ChipRing
     /// <summary>Placed at the chip's rack position; shown or hidden as it was.</summary>
     MovedOnly,
 
-    /// <summary>Placed at the chip's world position when the rack shows a ring (<see cref="ChipSelector.showHighlight"/>);
-    /// otherwise the chip is scaled by <see cref="ChipSelectorOptions.ScaleWithoutRing"/>.</summary>
+    /// <summary>Placed at the chip's world position when the rack shows a ring (<see cref="ChipRack.showHighlight"/>);
+    /// otherwise the chip is scaled by <see cref="ChipRackOptions.ScaleWithoutRing"/>.</summary>
     AtChipWhenShown,
+
+    /// <summary>Not touched by the choice; it still follows the chosen chip.</summary>
+    LeftAlone,
 }
