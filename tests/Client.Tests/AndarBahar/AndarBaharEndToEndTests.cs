@@ -80,7 +80,8 @@ public sealed class AndarBaharEndToEndTests
         Assert.True(harness.RunUntil(() => game.Result!.Value == "47", 10), "the result never showed: " + string.Join("\n", harness.LogSink.Entries.TakeLast(25).Select(e => e.Level + " " + e.Message)));
         Assert.Equal(after, harness.Server.GetBalance(Player));
         Assert.Equal(after, s.Dispatcher.balance);
-        Assert.Equal(after.ToString("F", CultureInfo.CurrentCulture), game.gameBalTxt!.Value);
+        Assert.True(harness.RunUntil(() => game.gameBalTxt!.Value == after.ToString("F", CultureInfo.CurrentCulture), 10),
+            "the balance label never showed the paid balance: " + game.gameBalTxt!.Value);
         Assert.Equal("47", game.gamePlayHis[0].Value);
 
         // The next round: REPEAT places the same book again, and it goes out at 5 seconds once more.

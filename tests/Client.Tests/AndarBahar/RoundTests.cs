@@ -235,6 +235,7 @@ public sealed class RoundTests : IDisposable
         t.RunToSecond(0);
         t.Host.Step();
         Assert.Equal("58", t.Game.Result.Value);
+        t.RunSeconds(GameAB.RevealSeconds + 0.1);
         Assert.Equal("58", t.Game.gamePlayHis[0].Value);
     }
 
@@ -248,7 +249,7 @@ public sealed class RoundTests : IDisposable
             .PutInt("balance", 1580));
 
         t.RunToSecond(0);
-        t.Host.Step();
+        t.RunSeconds(DigitGameBase.SettleSeconds + 0.1);
 
         Assert.Equal((90, 90, 900, 1080), (t.Game.andarBetWinChips, t.Game.baharBetWinChips, t.Game.doubleBetWinChips, t.Game.totalBetWinChips));
         Assert.Equal(1580, t.Balance);

@@ -45,16 +45,4 @@ public sealed partial class GameAB
             }
         }
     }
-
-    /// <summary>The cell of a seat key, at "Container/" + key in its section; none for a key without one.</summary>
-    public ButtonAB? FindCell(string seat)
-    {
-        var container = seat.Length == 2 && seat[0] == 'A' ? andarBetContainer
-            : seat.Length == 2 && seat[0] == 'B' ? baharBetContainer
-            : doubleBetContainer;
-        return container?.FindChild(seat)?.GetComponent<ButtonAB>();
-    }
-
-    /// <summary>The object named with the key; no control of this game uses it.</summary>
-    public GameObject? GetSeatBySeatNo(string seatNo) => FindCell(seatNo)?.GameObject;
 }

@@ -1,48 +1,38 @@
+using System.Collections;
 using Corvella;
 using GameUtil;
 using Tavrin.Engine;
 
-// What the round needs of the result: the wheels set at a join, the strip of recent results, and the result
-// shown when the count reaches 0. The full result sequence with its widgets builds on these.
+// What the round needs of the result: the two spinners, a plain reveal, the strip of recent results and the win
+// dialog closed for the next round. The digit base spins the wheels at 0 and settles the board 8 seconds later.
 public sealed partial class GameAB
 {
-    /// <summary>At "init" and "reconnect": both wheels stand on the latest result at once.</summary>
-    protected override void SetWheelsAt(string luckyNo) => TurnWheels(luckyNo, immediately: true);
+    /// <summary>How long after T0 the plain reveal shows the result on the strip and the win label.</summary>
+    public const float RevealSeconds = 6f;
 
-    private void TurnWheels(string luckyNo, bool immediately)
-    {
-        if (!IsResult(luckyNo)) return;
-        Turn(spinScriptCS2, luckyNo[0], 2, immediately);
-        Turn(spinScriptCS3, luckyNo[1], 3, immediately);
-    }
+    protected override SpinWheelnew?[] ResultSpinners => [spinScriptCS2, spinScriptCS3];
 
-    private static void Turn(SpinWheelnew? spinner, char digit, int wheelIndex, bool immediately)
-    {
-        if (spinner == null) return;
-        spinner.temp = digit - '0';
-        if (immediately) spinner.startRotationImmediate(digit.ToString(), wheelIndex);
-        else spinner.startRotation(digit.ToString(), wheelIndex);
-    }
+    protected override int FirstSpinnerNumber => 2;
 
-    /// <summary>At 0: the wheels turn to the result, the result label and the strip show it, and the balance label
-    /// shows what "lucky" brought.</summary>
-    public override void StartWheelRotation(string luckyNo, int totalWon, TotalWinAmount totalWin)
+    /// <summary>The wins of the result by section; the strip and the win label once the wheels have stopped.</summary>
+    protected override IEnumerator Reveal(string[] digits, int totalWon, TotalWinAmount totalWin)
     {
-        shownDraw = countdown;
         andarBetWinChips = totalWin.andarWin;
         baharBetWinChips = totalWin.baharWin;
         doubleBetWinChips = totalWin.doubleWin;
         totalBetWinChips = totalWon;
-        if (!IsResult(luckyNo)) Log.Warning(GameLogName + ": the result \"" + (luckyNo ?? "(none)") + "\" is not two digits; the wheels stay where they are");
-        else TurnWheels(luckyNo, immediately: false);
-        if (Result != null) Result.Value = IsResult(luckyNo) ? luckyNo! : "";
-        Result?.GameObject.SetActive(true);
-        UpdateBalance(balance);
+        yield return new WaitForSeconds(RevealSeconds);
+        EnableWinLabel(true);
         ShowSpinHistory(false);
         EnablePlayButton(ButtonType.INFO, true);
     }
 
-    public override void UpdatePowerModeBeforeSpin(bool powerSpinMode, int powerSpinValue) { }
+    /// <summary>At set-up: the spinners found by their names, the win dialog hidden and moved under its layer.</summary>
+    protected override void FindResultWidgets()
+    {
+        FindMidAndInnerSpinners();
+        ParkWinDialog(go => go.SetActive(false));
+    }
 
     // ---------------------------------------------------------------- the strip
 
@@ -53,7 +43,7 @@ public sealed partial class GameAB
         spinHistoryDict.Clear();
         foreach (var entry in dt ?? [])
         {
-            if (spinHistoryDict.Count == StripResults) break;
+            if (spinHistoryDict.Count == StripCells) break;
             if (IsResult(entry?.luckyNo)) spinHistoryDict[spinHistoryDict.Count] = entry!;
         }
     }
@@ -73,5 +63,5 @@ public sealed partial class GameAB
     }
 
     /// <summary>The win dialog hidden for the next round.</summary>
-    public void CloseWinDialog() => winDialog?.SetActive(false);
+    public override void CloseWinDialog() => winDialog?.SetActive(false);
 }

@@ -2,78 +2,31 @@ using Corvella;
 using GameUtil;
 using Tavrin.Engine;
 
-// The round: the set-up, the join, closing betting, "reset", and the state's status line.
+// The round where it differs from the digit base's: the wheel panel at a join and on the tick at 2 seconds, the
+// strip's ten results, "reset" and the state's status line.
 public sealed partial class GameAB
 {
     /// <summary>Results the strip holds.</summary>
-    public const int StripResults = 10;
+    public const int StripCells = 10;
 
     /// <summary>With this many seconds left or fewer the wheel panel is in.</summary>
     public const int PanelInSeconds = 2;
 
-    public void Init(string gameID) => ChangeState(GameState.INITIATED);
+    protected override int StripLength => StripCells;
 
-    /// <summary>Stores the round state; INITIATED also sets the screen up.</summary>
-    public void ChangeState(GameState state)
-    {
-        gameState = state;
-        if (state == GameState.INITIATED) SetUpScreen();
-    }
+    /// <summary>A join slides the wheel panel in with 2 seconds or less left, and out otherwise.</summary>
+    protected override void Joining() => OpenPanel(gameTimeR <= PanelInSeconds);
 
-    /// <summary>"init": the table state when the player joins the room.</summary>
-    public void UpdateInitResponse(int balance, int inplay, string roomID, int gameTime, string rules, int singleBetLimit,
-        int doubleBetLimit, int tripleBetLimit, bool powerSpinMode, int powerSpinValue, List<SpinHistory> spinHistory,
-        bool gameStarted)
+    /// <summary>The panel comes in on the tick that finds exactly 2 seconds left: a lag correction that jumps over
+    /// 2 skips it.</summary>
+    public override void OnCountdownTick(int secondsLeft)
     {
-        gameTimeR = gameTime;
-        JoinRound(balance, inplay, roomID, spinHistory);
-    }
-
-    /// <summary>"reconnect": the table state again; the board of the interrupted round is cleared first, without
-    /// a local refund (the balance comes with the response).</summary>
-    public void UpdateReconnectResponse(int balance, int inplay, string roomID, int gameTime, string rules, int singleBetLimit,
-        int doubleBetLimit, int tripleBetLimit, bool powerSpinMode, int powerSpinValue, List<SpinHistory> spinHistory,
-        bool gameStarted)
-    {
-        gameTimeR = gameTime;
-        Clear();
-        JoinRound(balance, inplay, roomID, spinHistory);
-    }
-
-    private void JoinRound(int balance, int inplay, string roomID, List<SpinHistory> spinHistory)
-    {
-        OpenPanel(gameTimeR <= PanelInSeconds);
-        Join(balance, inplay, roomID, StripFitting(spinHistory));
-    }
-
-    /// <summary>The strip has ten cells: a longer list would stop the join half done, so the rest is left out.</summary>
-    private List<SpinHistory> StripFitting(List<SpinHistory>? spinHistory)
-    {
-        var list = spinHistory ?? [];
-        if (list.Count <= StripResults) return list;
-        Log.Warning(GameLogName + ": " + list.Count + " past results for a strip of " + StripResults + "; the older ones are left out");
-        return list.GetRange(0, StripResults);
-    }
-
-    /// <summary>Closes betting and sends the book, once a round.</summary>
-    public override void DisableUI()
-    {
-        gameState = GameState.STOP_BETTING;
-        UpdateMsg();
-        AudioManager.Instance?.PlayEffects(Effects.NO_MORE_BET);
-        CloseInfoPanel();
-        EnablePlayButton(ButtonType.CLEAR, false);
-        EnablePlayButton(ButtonType.DOUBLE, false);
-        EnablePlayButton(ButtonType.INFO, false);
-        EnablePlayButton(ButtonType.REPEAT, false);
-        EnablePlayButton(ButtonType.REMOVE, false);
-        removeMode = false;
-        SendAllBetRequest();
+        if (secondsLeft == PanelInSeconds) OpenPanel(true);
     }
 
     /// <summary>
-    /// "reset": the next round. Nothing is refunded: the stakes were sent. REPEAT offers the round just closed,
-    /// or nothing after a round without stakes; the wheel panel slides out.
+    /// "reset": the next round. Nothing is refunded: the stakes were sent. The wheel panel slides out; REPEAT offers
+    /// the round just closed, or nothing after a round without stakes.
     /// </summary>
     public void UpdateResetResponse(ResetData rData, string spinID)
     {
@@ -93,14 +46,9 @@ public sealed partial class GameAB
             previousBet.CopyFrom(seatBetDict);
         }
         UpdateMsg();
-        ClearAction();
-        UpdateRoomID(rData.gameID);
-        gameTimeR = rData.gameTime;
-        UpdateTimer(gameTimeR);
-        CloseWinDialog();
-        UpdateInPlayChips(inPlay);
-        RestartCountdown();
-        SendClearRequest();
+        ShowPowerModeOnReset();
+        ShowNextDraw(rData);
+        RestartRound();
         seatBetDict.Clear();
     }
 
@@ -121,22 +69,4 @@ public sealed partial class GameAB
                 break;
         }
     }
-
-    // The tick's timer step also brings the wheel panel in, on the tick that finds exactly 2 seconds left: a lag
-    // correction that jumps over 2 skips it.
-    void ITimedRound.UpdateTimer(int sec)
-    {
-        UpdateTimer(sec);
-        if (sec == PanelInSeconds) OpenPanel(true);
-    }
-
-    protected override ITimedRound Round => this;
-
-    protected override ChipRack? ChipRack => betChipsController;
-
-    protected override SectionTrays? Trays => null;
-
-    GameState ITimedRound.State => gameState;
-    int ITimedRound.ClosingSecond => BetClosingSeconds;
-    int ITimedRound.LastChanceSecond => LastChanceSeconds;
 }

@@ -10,8 +10,6 @@ public sealed partial class GameAB
     public const float StatusSeconds = 5f;
 
     public const string BlinkClip = "blinkanim";
-    public const string FrameIdleClip = "FrameWinIdle";
-    public const string HighlightIdleClip = "HighLightSparkleIdle";
     public const string InfoPulseClip = "InfoBtnAnimation";
     public const string InfoIdleClip = "InfoIdleAnimation";
 
@@ -23,8 +21,9 @@ public sealed partial class GameAB
     public const float PanelSlideSeconds = 1f;
     public const float PanelOutY = 3000f;
 
-    /// <summary>Run once, from <see cref="Init"/>: the board built, the buttons wired, the rack and wheels found.</summary>
-    private void SetUpScreen()
+    /// <summary>Run once, from <see cref="DigitGameBase.Init"/>: the board built, the buttons wired, the rack and
+    /// wheels found.</summary>
+    protected override void SetUpScreen()
     {
         InitAndarBetContainer();
         InitBaharBetContainer();
@@ -39,20 +38,7 @@ public sealed partial class GameAB
         highlight?.SetActive(false);
         infoAnimator = infoBtn?.GetComponent<Animator>() ?? infoAnimator;
         if (!wired) initRandomBetUI(secLeftRandom, sec2RandBetChips, 2);
-        Reset();
-        frameSparkle?.Play(FrameIdleClip);
-        highlightAnimator?.Play(HighlightIdleClip);
-        spinWheelCtrl2 = wheel?.FindChild("midWheel");
-        spinScriptCS2 = spinWheelCtrl2?.GetComponent<SpinWheelnew>();
-        spinWheelCtrl3 = wheel?.FindChild("innerWheel");
-        spinScriptCS3 = spinWheelCtrl3?.GetComponent<SpinWheelnew>();
-        winDialog = winDialogPrefab;
-        if (winDialog != null)
-        {
-            winDialog.SetActive(false);
-            if (betSlotInfoLayer != null && winDialog.Parent != betSlotInfoLayer) winDialog.SetParent(betSlotInfoLayer);
-        }
-        wired = true;
+        FinishSetUp();
     }
 
     private void WireButtons()
@@ -66,13 +52,6 @@ public sealed partial class GameAB
         Wire(removeBtn, Music.CHIPS, RemoveBtnPressed);
         exitBtn?.OnClick.AddListener(Quit);
     }
-
-    private static void Wire(Button? button, Music sound, Action handler) =>
-        button?.OnClick.AddListener(() =>
-        {
-            AudioManager.Instance?.PlayMusic(sound);
-            handler();
-        });
 
     /// <summary>Leaves the game, as the header's exit does.</summary>
     public void Quit() => GameManager.instatnce?.closeGameRequest();
@@ -99,28 +78,16 @@ public sealed partial class GameAB
         if (band != null) timerBg.Sprite = band;
     }
 
-    /// <summary>
-    /// The status line: the text, a blink, and a blank 5 seconds later. An earlier pending blank is not put off,
-    /// so a second message within 5 seconds goes when the first one's time is up.
-    /// </summary>
-    public override void UpdateStatusMsg(string msg)
-    {
-        if (txtMsg != null) txtMsg.Value = msg ?? "";
-        if (!IsDestroyed) Invoke(HideMsg, StatusSeconds);
-        Blink();
-    }
+    /// <summary>The status line: the text, a blink, and a blank 5 seconds later; a newer message does not put an
+    /// earlier blank off.</summary>
+    public override void UpdateStatusMsg(string msg) => ShowStatus(msg, StatusSeconds, HideMsg);
 
     public void HideMsg()
     {
         if (txtMsg != null) txtMsg.Value = "";
     }
 
-    public void Blink()
-    {
-        if (blinkAnimator == null) return;
-        blinkAnimator.GameObject.SetActive(true);
-        blinkAnimator.Play(BlinkClip);
-    }
+    protected override string StatusBlinkClip => BlinkClip;
 
     /// <summary>The mute button's look: <see cref="DigitGameBase.muteOn"/> while the sound is muted.</summary>
     public void MuteButtonPressed(bool mute)
@@ -145,7 +112,7 @@ public sealed partial class GameAB
     /// One action button on or off. CLEAR, REPEAT, DOUBLE and REMOVE take their enabled look when enabled (disabling
     /// leaves the look); INFO changes only whether it takes clicks; ODD, EVEN and TRIPLE have no button here.
     /// </summary>
-    public void EnablePlayButton(ButtonType bttonType, bool enable)
+    public override void EnablePlayButton(ButtonType bttonType, bool enable)
     {
         var (button, look) = bttonType switch
         {
@@ -161,9 +128,6 @@ public sealed partial class GameAB
         button.Interactable = enable;
     }
 
-    /// <summary>DOUBLE and REPEAT are separate buttons here.</summary>
-    public void SwitchDoubleBtn(bool switchs) { }
-
     public void InfoBtnPressed()
     {
         if (InfoPanelOf is { } panel) panel.OnInfoPressed();
@@ -175,7 +139,7 @@ public sealed partial class GameAB
 
     private InfoPanel? InfoPanelOf => infoPanel?.GetComponent<InfoPanel>();
 
-    private void CloseInfoPanel()
+    protected override void CloseInfoPanel()
     {
         if (InfoPanelOf is { } panel) panel.OnCloseInfoDialog();
         else infoPanel?.SetActive(false);

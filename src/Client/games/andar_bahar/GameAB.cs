@@ -61,14 +61,15 @@ public sealed partial class GameAB : DigitGameBase, GameCentre
     /// <summary>The INFO button's animator, taken from <see cref="DigitGameBase.infoBtn"/> at set-up.</summary>
     public Animator? infoAnimator;
 
-    /// <summary>The spinners of the andar digit ("midWheel") and of the bahar digit ("innerWheel").</summary>
-    public SpinWheelnew? spinScriptCS2;
-    public SpinWheelnew? spinScriptCS3;
-
     public int andarBetWinChips { get; set; }
     public int baharBetWinChips { get; set; }
 
     protected override string GameLogName => "Andar Bahar";
 
     protected override int ResultDigits => 2;
+
+    protected override ChipRack? ChipRack => betChipsController;
+
+    /// <summary>The board has no trays.</summary>
+    protected override SectionTrays? Trays => null;
 }

@@ -78,7 +78,7 @@ public static class AndarBaharWheelAreaTemplate
         caption.Color = Theme.TextSoft;
         caption.GameObject.Place(14, 4, 200, 14);
 
-        const int results = GameAB.StripResults;
+        const int results = GameAB.StripCells;
         const float cell = 32f, gap = 4f;
         float left = (Width - (results * cell + (results - 1) * gap)) / 2f;
         var texts = new Text[results];
