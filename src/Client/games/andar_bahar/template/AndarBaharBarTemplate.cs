@@ -26,17 +26,14 @@ public static class AndarBaharBarTemplate
         game.rebetBtn = Action(actions, "RepeatButton", "REPEAT", 2);
         game.removeBtn = Action(actions, "RemoveButton", "REMOVE", 3);
         game.infoBtn = Action(actions, "InfoButton", "INFO", 4);
-        game.infoBtn.GameObject.AddComponent(InfoAnimator());
+        game.infoBtn.GameObject.AddComponent(BarParts.InfoAnimator(GameAB.InfoIdleClip, GameAB.InfoPulseClip));
         var enabled = sprites.Get(TableSprites.Action);
         game.clearBtnEnabled = enabled;
         game.rebetBtnEnabled = enabled;
         game.removeBtnEnabled = enabled;
         game.doubleBtnEnabled = enabled;
 
-        game.gameBalTxt = BarParts.Figure(bar, "Balance", "BALANCE", 884, 150, Theme.GoldLight);
-        game.txtInPlay = BarParts.Figure(bar, "InPlay", "IN PLAY", 1040, 80, Theme.Text);
-        game.winTxt = BarParts.Figure(bar, "Win", "WIN", 1126, 70, Theme.Gold);
-        game.gameVersion = BarParts.Version(bar);
+        (game.gameBalTxt, game.txtInPlay, game.winTxt, game.gameVersion) = BarParts.Purse(bar);
 
         game.muteButton = BarParts.MuteButton(bar, sprites);
         game.muteOn = sprites.Get(TableSprites.SoundOff);
@@ -49,11 +46,4 @@ public static class AndarBaharBarTemplate
         button.GameObject.Place(slot * (ActionWidth + 6), 0, ActionWidth, 44);
         return button;
     }
-
-    /// <summary>The INFO button at rest, and gently pulsing to draw the eye.</summary>
-    private static Animator InfoAnimator() => new Animator()
-        .AddState(GameAB.InfoIdleClip, new AnimationClip(GameAB.InfoIdleClip, 0.1f)
-            .AddVector2("", AnimatedProperties.Scale, new Keyframe<Vector2>(0, Vector2.One)))
-        .AddState(GameAB.InfoPulseClip, new AnimationClip(GameAB.InfoPulseClip, 1.2f, loop: true)
-            .AddVector2("", AnimatedProperties.Scale, new(0f, Vector2.One), new(0.6f, new Vector2(1.06f)), new(1.2f, Vector2.One)));
 }
