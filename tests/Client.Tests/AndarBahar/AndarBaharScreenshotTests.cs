@@ -3,7 +3,6 @@ using Raylib_cs;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
-using Tavrin.Protocol;
 using Color = Tavrin.Engine.Color;
 using Image = Raylib_cs.Image;
 using Tavrin.Client.Tests.Host;
@@ -22,31 +21,8 @@ public sealed class AndarBaharScreenshotTests
     {
         var path = Path.Combine(ScreenshotWindow.Folder, "andar-bahar-board.png");
         using var window = new ScreenshotWindow("Andar Bahar");
-        var world = window.World;
-        var host = window.Host;
-        world.Scenes.LoadScene(ClientApp.MainScene);
-        host.RunFrames(3);
-        var ui = UIManager.Instance!;
-        var dispatcher = GameController.Instance!;
-        dispatcher.userName = "mira";
-        ui.RestLoginAndLobby(false, false);
-        ui.SwitchGame(UIManager.GameType.AB1);
-        for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) host.RunFrame();
-        Assert.True(dispatcher.IsListening);
-        ui.EnableHeader(true);
-        ui.UpdateUserName("mira");
-        ui.UpdateGameBalance(12540);
-
-        var results = new DataArray();
-        foreach (var r in new[] { "52", "01", "88", "29", "40", "73", "16", "95", "37", "64" })
-            results.AddDataObject(new DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
-        dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 12540).PutInt("inPlay", 0)
-            .PutInt("spin_no", 4821).PutInt("sec", 42).PutDataArray("result", results).PutText("rules", "")
-            .PutInt("single_bet_limit", 0).PutInt("double_bet_limit", 1000).PutInt("triple_bet_limit", 0)
-            .PutBool("power_spin_mode", false).PutBool("started", true));
-        host.RunFrames(2);
-
-        var game = ui.game!.GetComponent<GameAB>()!;
+        var game = window.EnterGame(UIManager.GameType.AB1, "mira", 12540,
+            ["52", "01", "88", "29", "40", "73", "16", "95", "37", "64"], 42, (0, 1000, 0)).GetComponent<GameAB>()!;
         var chips = game.betChipsController!;
         chips.SelectChip(1);
         foreach (var seat in new[] { "A3", "A7", "B0", "B7", "47", "47", "55", "90", "08" }) game.SendBetRequest(seat, null);
@@ -54,13 +30,8 @@ public sealed class AndarBaharScreenshotTests
         chips.SelectChip(4);
         game.SendBetRequest("A3", null);
         game.SendBetRequest("61", null);
-        host.RunFrames(30);
-        ui.networkErrorPanel?.SetActive(false);
-        ui.alertDialog?.SetActive(false);
-        ui.retryConPanel?.SetActive(false);
-        host.RunFrames(3);
-        if (File.Exists(path)) File.Delete(path);
-        Assert.True(host.SaveScreenshot(path));
+        window.Host.RunFrames(30);
+        window.Shoot(path);
 
         var image = Raylib.LoadImage(path);
         try
