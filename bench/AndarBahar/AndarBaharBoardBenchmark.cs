@@ -27,6 +27,7 @@ public sealed class AndarBaharBoardBenchmark : ICustomBenchmark
             Build = Build,
             BuildStaked = BuildStaked,
             BeforeFrame = Slide,
+            LayerPath = "Canvas/Game_" + AndarBaharTemplate.RoomCode + "/Board",
             ScreenshotPath = Environment.GetEnvironmentVariable("ANDAR_BAHAR_BENCH_SHOT") ?? "",
         };
         return board.Run(Builds, frames, "every cell staked, the wheel panel sliding");

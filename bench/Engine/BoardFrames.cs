@@ -29,6 +29,15 @@ internal sealed class BoardFrames(string name)
     /// <summary>Where to save the window's last frame; empty for none.</summary>
     public string ScreenshotPath { get; init; } = "";
 
+    /// <summary>Runs the window's frames for this long instead of a number of frames; 0 counts frames.</summary>
+    public double Seconds { get; init; }
+
+    /// <summary>The path of the board's retained layer under the world, to report how often it was redrawn.</summary>
+    public string LayerPath { get; init; } = "";
+
+    /// <summary>A line of the scenario's own after the window's frames (chips placed, say); null for none.</summary>
+    public Func<string?>? WindowNote { get; init; }
+
     /// <summary>The build times of <paramref name="builds"/> fresh worlds after one to warm up.</summary>
     public FrameStatistics Builds(int builds)
     {
@@ -98,24 +107,44 @@ internal sealed class BoardFrames(string name)
         var draw = new FrameStatistics("draw");
         var walk = new FrameStatistics(" walk");
         var present = new FrameStatistics(" present");
+        var cpu = new FrameStatistics("cpu");
         int gcBefore = GC.CollectionCount(0);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
+        int evictionsBefore = host.CacheStatistics.Evictions, maxRasterised = 0, layerRedraws = 0;
+        long layerPixels = 0;
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; Seconds > 0 ? clock.Elapsed.TotalSeconds < Seconds : i < frames; i++)
         {
             BeforeFrame?.Invoke(world, i);
+            double cpuBefore = ThreadCpuTime.Now();
             if (!host.RunFrame()) break;
+            cpu.Add(ThreadCpuTime.Now() - cpuBefore);
             update.Add(host.LastFrame.Update);
             draw.Add(host.LastFrame.Draw);
             walk.Add(host.LastFrame.Walk);
             present.Add(host.LastFrame.Present);
+            maxRasterised = Math.Max(maxRasterised, host.CacheStatistics.Rasterised);
+            layerRedraws += host.LastLayerRedraws.Layers;
+            layerPixels += host.LastLayerRedraws.Pixels;
         }
+        frames = draw.Count;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var cache = host.CacheStatistics;
         if (ScreenshotPath.Length > 0) host.SaveScreenshot(ScreenshotPath);
         Console.WriteLine($"window 1280x720, {what} ({stakes} stakes): build {buildMs.ToString("F1", CultureInfo.InvariantCulture)} ms with the window's fonts, {frames} frames, no vsync");
         Console.WriteLine(update);
         Console.WriteLine(draw);
         Console.WriteLine(walk);
         Console.WriteLine(present);
+        Console.WriteLine($"{cpu} ({(ThreadCpuTime.IsThreadTime ? "main thread's CPU time" : "wall time")}, whole frame)");
+        if (WindowNote?.Invoke() is { } note) Console.WriteLine(note);
+        double median = draw.Percentile(50);
+        Console.WriteLine($"frames over twice the median draw ({2 * median:F2} ms): {draw.CountOver(2 * median)} of {frames}");
+        Console.WriteLine($"graphic cache: {cache.Pages} pages, {cache.Entries} pictures, {cache.Evictions - evictionsBefore} pages cleared, at most {maxRasterised} pictures stored in one frame");
+        var layer = LayerPath.Length > 0 ? world.Find(LayerPath)?.GetComponent<RetainedLayer>() : null;
+        Console.WriteLine(layer == null ? "board: not a retained layer" :
+            $"board layer: {(layer.IsRetained ? "retained" : "NOT retained (holds graphics it cannot keep)")}, {layer.GraphicCount} graphics, " +
+            $"redrawn {layerRedraws} times, {layerPixels / (double)Math.Max(1, layerRedraws):F0} pixels a redraw");
         Console.WriteLine($"allocated {allocated / (double)frames / 1024:F1} KiB a frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
         return draw.Percentile(99) < 8;
     }
