@@ -19,6 +19,8 @@ public static class AndarBaharBoardTemplate
     {
         var board = root.CreateChild("Board");
         board.Stretch();
+        // The board stands still between stakes: it is drawn once and again only where a cell changed.
+        board.AddComponent<RetainedLayer>();
         game.andarBetSlotPrefab = AndarBaharCellTemplates.Andar(sprites);
         game.baharBetSlotPrefab = AndarBaharCellTemplates.Bahar(sprites);
         game.doubleBetSlotPrefab = AndarBaharCellTemplates.Pair(sprites);
