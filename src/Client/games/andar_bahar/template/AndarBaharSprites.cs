@@ -13,6 +13,7 @@ public static class AndarBaharSprites
     public const string TimerGreen = "ab.timer.green";
     public const string TimerYellow = "ab.timer.yellow";
     public const string TimerRed = "ab.timer.red";
+    public const string CentreEmblem = "ab.centreEmblem";
 
     public static readonly Color Andar = Color.FromHex(0xF2B35E);
     public static readonly Color Bahar = Color.FromHex(0x8DB7EE);
@@ -26,6 +27,7 @@ public static class AndarBaharSprites
 
     public static void Register(SpriteLibrary library)
     {
+        WheelEmblem.Register(library, CentreEmblem, GameAB.RoundTag, wheels: 2);
         if (library.Contains(AndarCell)) return;
         library.Register(AndarCell, (r, rect, tint, _) => DrawCell(r, rect, tint, Andar, staked: false));
         library.Register(AndarCellStaked, (r, rect, tint, _) => DrawCell(r, rect, tint, AndarStaked, staked: true));

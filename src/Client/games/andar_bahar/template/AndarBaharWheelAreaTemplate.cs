@@ -56,6 +56,8 @@ public static class AndarBaharWheelAreaTemplate
         var body = ResultWheelTemplate.BuildBody(wheelRoot, Options(WheelSize));
         game.wheel = wheelRoot;
         game.centreImage = body.CentreWheel;
+        if (body.CentreWheel.FindChild("Emblem")?.GetComponent<Image>() is { } emblem)
+            emblem.Sprite = wheelRoot.World.GetService<SpriteLibrary>().Get(AndarBaharSprites.CentreEmblem);
         game.Result = body.ResultLabel;
     }
 
