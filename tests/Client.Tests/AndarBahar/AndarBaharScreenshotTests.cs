@@ -54,6 +54,13 @@ public sealed class AndarBaharScreenshotTests
         {
             Raylib.UnloadImage(image);
         }
+
+        // At 2 seconds the wheel panel slides in over the wheel area, the wheels on the latest result.
+        game.OpenPanel(true);
+        window.Host.RunFrames(70);
+        var wheelPath = Path.Combine(ScreenshotWindow.Folder, "andar-bahar-wheel.png");
+        window.Shoot(wheelPath);
+        Assert.Equal(0f, game.wheelPanel!.LocalPivotPosition.Y, 1);
     }
 
     /// <summary>The cell's face just inside its left edge, at half height, where no text lies.</summary>
