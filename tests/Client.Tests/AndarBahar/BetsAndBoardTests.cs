@@ -351,6 +351,8 @@ public sealed class BetsAndBoardTests : IDisposable
         Assert.Equal([clear, @double, remove, repeat],
             [t.Game.clearBtn!.Interactable, t.Game.doubleUpBtn!.Interactable, t.Game.removeBtn!.Interactable, t.Game.rebetBtn!.Interactable]);
         Assert.Equal(step != "close of betting", t.Game.infoBtn!.Interactable);
+        // DOUBLE and REPEAT are two buttons here, both always on the bar.
+        Assert.True(t.Game.doubleUpBtn.GameObject.ActiveSelf && t.Game.rebetBtn.GameObject.ActiveSelf);
     }
 
     [Fact]
