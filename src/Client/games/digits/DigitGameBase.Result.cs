@@ -259,8 +259,6 @@ public abstract partial class DigitGameBase
     public void UpdatePowerModeAfterSpin(bool powerSpinMode, int powerSpinValue) =>
         CentreWheel?.ShowPowerModeAfterSpin(powerSpinMode, powerSpinValue);
 
-    protected void ShowPowerModeOnReset() => CentreWheel?.ShowPowerModeOnReset(bonusSpin, bonusValue);
-
     /// <summary>At "reset": the highlight's frame animation stops.</summary>
     protected void StopHighlightAnim() => HighlightOverlay?.StopHighlightAnim();
 
