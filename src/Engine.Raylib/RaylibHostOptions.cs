@@ -13,7 +13,7 @@ public sealed record RaylibHostOptions
     /// <summary>Waits for the display's refresh; off for benchmarks.</summary>
     public bool VSync { get; init; } = true;
 
-    /// <summary>Frames a second to cap at without vsync; 0 for no cap.</summary>
+    /// <summary>Frames a second the loop is held to, vsync or not (a driver may ignore vsync); 0 for no cap.</summary>
     public int TargetFps { get; init; }
 
     /// <summary>Opens the audio device (falling back to silence).</summary>

@@ -12,6 +12,7 @@ internal ref struct DataReader
     private readonly ReadOnlySpan<byte> _data;
     private readonly CodecLimits _limits;
     private int _pos;
+    private int _values;
 
     // Where the reader is, for error messages: the nearest object key and the nearest array index (-1: none).
     private string? _key;
@@ -157,6 +158,8 @@ internal ref struct DataReader
     {
         int at = _pos;
         byte id = Take(1)[0];
+        if (++_values > _limits.MaxValueCount)
+            throw Fail($"The message holds more than {_limits.MaxValueCount} values", at);
         if (id > (byte)DataKind.Text)
             throw Fail($"Unknown type id {id}", at);
         if (id == (byte)DataKind.Class)
