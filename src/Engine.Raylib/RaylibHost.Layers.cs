@@ -17,12 +17,14 @@ public sealed partial class RaylibHost
     public (int Layers, long Pixels) LastLayerRedraws { get; private set; }
 
     /// <summary>
-    /// The texels the drawing keeps, at four bytes each: the cache's pages, the layers' textures, the fonts' atlases
-    /// and the screenshot target. Under software GL they are in the process's own memory.
+    /// The bytes of the texels the drawing keeps: the cache's pages, the layers' textures, the fonts' atlases and the
+    /// screenshot target. Under software GL they are in the process's own memory.
     /// </summary>
     public long TextureBytes =>
-        cache.TextureBytes + layers.Values.Sum(l => 4L * (long)l.Size.X * (long)l.Size.Y) +
-        fonts.Regular.TextureBytes + (fonts.Bold == fonts.Regular ? 0 : fonts.Bold.TextureBytes) + 4L * target.Texture.Width * target.Texture.Height;
+        cache.TextureBytes + layers.Values.Sum(l => 4L * (long)l.Size.X * (long)l.Size.Y) + FontBytes + 4L * target.Texture.Width * target.Texture.Height;
+
+    /// <summary>The bytes of the fonts' atlases.</summary>
+    public long FontBytes => fonts.Regular.TextureBytes + (fonts.Bold == fonts.Regular ? 0 : fonts.Bold.TextureBytes);
 
     /// <summary>Brings the textures of this frame's layers up to date, each where its content changed; before any
     /// target is bound, after the cache has the top level's pictures.</summary>
