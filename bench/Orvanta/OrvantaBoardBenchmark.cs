@@ -190,6 +190,8 @@ public sealed class OrvantaBoardBenchmark : ICustomBenchmark
         if (staking) Console.WriteLine($"{stakesPlaced} chips placed, one every 4 frames");
         double median = draw.Percentile(50);
         Console.WriteLine($"frames over twice the median draw ({2 * median:F2} ms): {draw.CountOver(2 * median)} of {frames}");
+        double cpuMedian = cpu.Percentile(50);
+        Console.WriteLine($"frames over twice the median main-thread CPU ({2 * cpuMedian:F2} ms): {cpu.CountOver(2 * cpuMedian)} of {frames}");
         Console.WriteLine($"graphic cache: {cache.Pages} pages, {cache.Entries} pictures, {cache.Evictions - evictionsBefore} pages cleared, at most {maxRasterised} pictures stored in one frame");
         var layer = world.Find("Canvas/Game_OVM1/Board")?.GetComponent<RetainedLayer>();
         Console.WriteLine(layer == null ? "board: not a retained layer" :
