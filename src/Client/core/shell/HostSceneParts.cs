@@ -23,8 +23,8 @@ public static class HostSceneParts
         ui.gameAB1 = AndarBaharTemplate.Build;
         ui.gameZR = PlaceholderGameTemplate.For("ZR2");
         ui.gameR = PlaceholderGameTemplate.For("RTM1");
-        ui.gameS2W = PlaceholderGameTemplate.For("STWM1");
-        ui.gameS2W2 = PlaceholderGameTemplate.For("STWM2");
+        ui.gameS2W = SpinWheelTemplate.For("STWM1");
+        ui.gameS2W2 = SpinWheelTemplate.For("STWM2");
         ui.gameLC12 = PlaceholderGameTemplate.For("STWM12");
 
         var exits = canvas.AddComponent<GameManager>();

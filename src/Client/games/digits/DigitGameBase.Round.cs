@@ -146,6 +146,7 @@ public abstract partial class DigitGameBase
         if (InfoClosesBeforeSound) CloseInfoPanel();
         AudioManager.Instance?.PlayEffects(Effects.NO_MORE_BET);
         if (!InfoClosesBeforeSound) CloseInfoPanel();
+        ClosingBoard();
         EnablePlayButton(ButtonType.CLEAR, false);
         EnablePlayButton(ButtonType.DOUBLE, false);
         EnablePlayButton(ButtonType.INFO, false);
@@ -154,6 +155,10 @@ public abstract partial class DigitGameBase
         removeMode = false;
         SendAllBetRequest();
     }
+
+    /// <summary>A game's own step of closing betting, once the info panel is closed and before the action buttons
+    /// go off (the cells' closed look, for one).</summary>
+    protected virtual void ClosingBoard() { }
 
     /// <summary>Whether closing betting closes the info panel before the no-more-bets sound or after it.</summary>
     protected virtual bool InfoClosesBeforeSound => false;

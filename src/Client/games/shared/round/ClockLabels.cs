@@ -18,4 +18,15 @@ public sealed class ClockLabels
         if (date != null) date.Value = now.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture);
         if (time != null) time.Value = now.ToString("hh:mm:ss tt", CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The date, a blank and the clock on one label.</summary>
+    public void ShowOnOneLine(World world, Text? label)
+    {
+        if (label == null) return;
+        var now = (world.TryGetService<TimeProvider>() ?? TimeProvider.System).GetLocalNow().DateTime;
+        long second = now.Ticks / TimeSpan.TicksPerSecond;
+        if (second == shownSecond) return;
+        shownSecond = second;
+        label.Value = now.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture) + " " + now.ToString("hh:mm:ss tt", CultureInfo.InvariantCulture);
+    }
 }
