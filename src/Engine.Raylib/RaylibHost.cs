@@ -48,14 +48,14 @@ public sealed partial class RaylibHost : IDisposable
         pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
 
         var design = World.DesignSize;
-        target = LoadRenderTexture((int)design.X, (int)design.Y);
+        target = ColourTarget.Load((int)design.X, (int)design.Y);
         SetTextureFilter(target.Texture, TextureFilter.Bilinear);
 
         fonts = RaylibFontSet.Load(this.options.FontDirectory);
         var measurer = new RaylibTextMeasurer(fonts);
         World.SetService<ITextMeasurer>(measurer);
         renderer = new RaylibRenderer(fonts, measurer);
-        cache = new GraphicCache { Enabled = this.options.CacheGraphics };
+        cache = new GraphicCache(this.options.CachePageSize, this.options.CacheMaxPages) { Enabled = this.options.CacheGraphics };
 
         if (this.options.Audio)
         {
@@ -173,6 +173,7 @@ public sealed partial class RaylibHost : IDisposable
         audio?.Dispose();
         fonts.Dispose();
         cache.Dispose();
+        DisposeLayers();
         UnloadRenderTexture(target);
         GlfwButtonHook.Release();
         CloseWindow();

@@ -22,6 +22,12 @@ public sealed record RaylibHostOptions
     /// <summary>Keeps the pictures of images and texts as bitmaps between changes (see the graphic cache).</summary>
     public bool CacheGraphics { get; init; } = true;
 
+    /// <summary>The side of one page of the graphic cache, and how many pages it may hold; small pages let a test
+    /// fill the cache.</summary>
+    internal int CachePageSize { get; init; } = 1024;
+
+    internal int CacheMaxPages { get; init; } = 8;
+
     /// <summary>Where the fonts are; the "Fonts" folder beside the program by default.</summary>
     public string? FontDirectory { get; init; }
 

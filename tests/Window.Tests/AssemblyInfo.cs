@@ -1,2 +1,2 @@
-// Raylib drives one window per process: the tests that open one take turns.
+// Raylib keeps one window a process: the window tests take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -15,12 +15,16 @@ internal sealed class OrvantaTable : DigitTable<Game>
 
     /// <summary>"init" with the seconds left, the balance and the limits of the seats by length.</summary>
     public void Init(int seconds = 30, int balance = 1000, int single = 500, int pair = 300, int triple = 100,
+        params string[] results) => Join("init", seconds, balance, single, pair, triple, results);
+
+    /// <summary>"init" or "reconnect": the table state, with the past results.</summary>
+    public void Join(string cmd, int seconds = 30, int balance = 1000, int single = 500, int pair = 300, int triple = 100,
         params string[] results)
     {
         var history = new DataArray();
         foreach (var r in results.Length > 0 ? results : ["527", "013"])
             history.AddDataObject(new DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
-        Respond("init", new DataObject()
+        Respond(cmd, new DataObject()
             .PutInt("id", 77).PutInt("balance", balance).PutInt("inPlay", 0).PutInt("spin_no", 4821).PutInt("sec", seconds)
             .PutDataArray("result", history).PutText("rules", "Pick a number.")
             .PutInt("single_bet_limit", single).PutInt("double_bet_limit", pair).PutInt("triple_bet_limit", triple)

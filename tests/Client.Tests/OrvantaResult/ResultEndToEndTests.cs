@@ -1,5 +1,4 @@
 using GameUtil;
-using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 
@@ -17,15 +16,13 @@ public sealed class ResultEndToEndTests
     {
         await using var harness = await ClientHarness.StartAsync(o => o.RoundSeconds = 20);
         Assert.True(harness.Server.CreateAccount(Player, Password, 5000, ["OVM1"]));
-        var s = new PlayerSession(harness).Open();
+        var s = new TablePlayer(harness);
         s.LogIn(Player, Password);
-
-        s.Click(s.Lobby.tabs[0].Find("Tile_OVM1")!);
-        Game? game = null;
-        Assert.True(harness.RunUntil(() => (game = s.Ui.game?.GetComponent<Game>()) is { gameState: GameState.COUNTDOWN, gameTimeR: > 8 }, 60),
+        var game = s.Enter<Game>("OVM1", g => g.gameState != GameState.INITIATED);
+        Assert.True(harness.RunUntil(() => game.gameState == GameState.COUNTDOWN && game.gameTimeR > 8, 60),
             "no draw open long enough to stake on");
 
-        s.Click(game!.GetSeatBySeatNo("7")!);
+        s.Click(game.GetSeatBySeatNo("7")!);
         s.Click(game.GetSeatBySeatNo("07")!);
         int chip = game.betChipsController!.curSelectedChip;
         Assert.Equal(2 * chip, game.inPlay);

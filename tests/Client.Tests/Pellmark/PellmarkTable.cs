@@ -14,12 +14,16 @@ internal sealed class PellmarkTable : DigitTable<GamePXPrint>
     }
 
     /// <summary>"init" with the seconds left, the balance and the limits of singles and pairs.</summary>
-    public void Init(int seconds = 30, int balance = 1000, int single = 500, int pair = 300, params string[] results)
+    public void Init(int seconds = 30, int balance = 1000, int single = 500, int pair = 300, params string[] results) =>
+        Join("init", seconds, balance, single, pair, results);
+
+    /// <summary>"init" or "reconnect": the table state, with the past results.</summary>
+    public void Join(string cmd, int seconds = 30, int balance = 1000, int single = 500, int pair = 300, params string[] results)
     {
         var history = new DataArray();
         foreach (var r in results.Length > 0 ? results : ["47", "03"])
             history.AddDataObject(new DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
-        Respond("init", new DataObject()
+        Respond(cmd, new DataObject()
             .PutInt("id", 77).PutInt("balance", balance).PutInt("inPlay", 0).PutInt("spin_no", 4821).PutInt("sec", seconds)
             .PutDataArray("result", history).PutText("rules", "Pick a number.")
             .PutInt("single_bet_limit", single).PutInt("double_bet_limit", pair).PutInt("triple_bet_limit", 0)
