@@ -49,14 +49,15 @@ public static class DigitBetting
     {
         if (board.Balance < bet) throw new NotEnoughCoinsException();
         int total = bet + board.Book[seat];
-        if (LimitOf(seat) is { } limit && limit < total) throw new MaxLimitReachedException();
+        if (board.StakeLimitOf(seat) is { } limit && limit < total) throw new MaxLimitReachedException();
     }
 
-    /// <summary>The balance must cover ten chips, and every seat take one more: one seat refused refuses all ten.</summary>
+    /// <summary>The balance must cover a chip on every seat, and every seat take one more: one seat refused
+    /// refuses them all.</summary>
     public static void ValidateGroup(IDigitBetBoard board, string[] seats)
     {
         int chip = board.SelectedChip;
-        if (board.Balance < 10 * chip) throw new NotEnoughCoinsException();
+        if (board.Balance < seats.Length * chip) throw new NotEnoughCoinsException();
         foreach (var key in seats)
         {
             try { ValidateSingle(board, chip, key); }
@@ -93,7 +94,7 @@ public static class DigitBetting
         }
     }
 
-    /// <summary>One chip on each of the ten seats, or none of them; in remove mode the button undoes instead, so
+    /// <summary>One chip on each of the seats, or none of them; in remove mode the button undoes instead, so
     /// nothing is placed here.</summary>
     public static void StakeGroup(IDigitBetBoard board, string[] seats, bool removing, Action<Exception>? onError,
         Action? afterValidation = null)
@@ -178,7 +179,8 @@ public static class DigitBetting
     /// <summary>
     /// Doubles the longest leading run of the book that the balance covers; a seat its limit holds back is
     /// skipped but still counts in the run. Not-enough texts when the balance was below the whole book, then the
-    /// limit texts when a seat was held back.
+    /// limit texts when a seat was held back. A board whose DOUBLE stops at the limit keeps the seats doubled
+    /// before that seat, is charged for them, and hears the refusal through <paramref name="onError"/>.
     /// </summary>
     public static void Double(IDigitBetBoard board, Action<Exception>? onError)
     {
@@ -189,26 +191,30 @@ public static class DigitBetting
             Log.Info("chipsRequired after: " + Decimal(total));
             int tripleLimit = GameController.Instance?.tripleBetLimit ?? 0;
             bool limitHit = false;
+            bool stopped = false;
             int added = 0;
             foreach (var (seat, stake) in qualifying)
             {
                 int doubled = 2 * stake;
                 Log.Info("doubledChips: " + Decimal(doubled) + ",tripleBetLimit: " + Decimal(tripleLimit));
-                if (LimitOf(seat) is { } limit && limit < doubled)
+                if (board.StakeLimitOf(seat) is { } limit && limit < doubled)
                 {
                     limitHit = true;
-                    continue;
+                    if (!board.DoubleStopsAtLimit) continue;
+                    stopped = true;
+                    break;
                 }
                 board.ShowStake(seat, doubled);
                 board.Book[seat] = doubled;
                 added += stake;
                 board.UpdateTrays(seat.Length, stake, true);
             }
-            if (board.Balance < total) board.ShowNotEnough();
-            if (limitHit) board.ShowLimitReached();
+            if (!stopped && board.Balance < total) board.ShowNotEnough();
+            if (limitHit && !stopped) board.ShowLimitReached();
             board.Balance -= added;
             board.InPlay += added;
             board.ShowPurse();
+            if (stopped) onError?.Invoke(new MaxLimitReachedException());
         }
         catch (Exception e)
         {

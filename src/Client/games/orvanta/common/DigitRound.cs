@@ -31,11 +31,7 @@ public static class DigitRound
     {
         game.UpdateGameTimer(1, false);
         game.UpdateTimer(game.gameTimeR);
-        if (game.gameTimeR == LastChanceSeconds)
-        {
-            AudioManager.Instance?.PlayEffects(Effects.FINAL_CHANCE);
-            game.UpdateStatusMsg(Constants.LAST_CHANCE);
-        }
+        if (game.gameTimeR == LastChanceSeconds) game.CallLastChance();
         if (game.gameTimeR <= BetClosingSeconds)
         {
             if (game.BettingOpen) game.DisableUI();

@@ -48,4 +48,12 @@ public interface IDigitBetBoard
 
     /// <summary>A row or column undo emptied the book: CLEAR, DOUBLE and REMOVE off, remove mode off, REPEAT shown.</summary>
     void ShowEmptyBoard();
+
+    /// <summary>The highest total a seat may reach by a stake or DOUBLE; none for no limit. By default the
+    /// server's limit for the key's length.</summary>
+    int? StakeLimitOf(string seat) => DigitBetting.LimitOf(seat);
+
+    /// <summary>Whether DOUBLE stops at the first seat its limit holds back (those before it stay doubled and are
+    /// charged, and the refusal goes to the caller), instead of skipping that seat and going on.</summary>
+    bool DoubleStopsAtLimit => false;
 }

@@ -16,8 +16,16 @@ public interface IDigitRound : IDigitBetBoard
 
     void UpdateTimer(int sec);
 
-    /// <summary>Closes betting and sends the book.</summary>
+    /// <summary>Closes betting; the digit games send the book with it.</summary>
     void DisableUI();
+
+    /// <summary>The call of the tick at <see cref="DigitRound.LastChanceSeconds"/>: by default the shared sound and
+    /// "Last Chance".</summary>
+    void CallLastChance()
+    {
+        AudioManager.Instance?.PlayEffects(Effects.FINAL_CHANCE);
+        UpdateStatusMsg(Constants.LAST_CHANCE);
+    }
 
     void UpdateStatusMsg(string msg);
 
