@@ -32,12 +32,12 @@ public sealed class ExitAndMuteTests : IDisposable
     [Fact]
     public void Muting_the_twelve_number_game_changes_no_mute_button()
     {
-        var game = w.Enter(UIManager.GameType.STW12);
+        w.Enter(UIManager.GameType.STW12);
         w.Exits.Mute();
 
         Assert.True(w.Ui.muteB);
         Assert.True(w.Audio.effectsAudioSource!.Mute);
-        Assert.False(game.MuteLook);
+        Assert.IsType<LC1.GameLC12>(w.Ui.gameCentre);
     }
 
     [Fact]

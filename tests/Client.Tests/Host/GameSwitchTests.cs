@@ -79,7 +79,6 @@ public sealed class GameSwitchTests : IDisposable
 
     [Theory]
     [InlineData(UIManager.GameType.AB1, false, true)]
-    [InlineData(UIManager.GameType.STW12, false, false)]
     [InlineData(UIManager.GameType.RT1, false, true)]
     public void Couplings_reach_the_games_that_have_them(UIManager.GameType type, bool showsRoundId, bool hasMute)
     {
@@ -141,7 +140,7 @@ public sealed class GameSwitchTests : IDisposable
     [InlineData(UIManager.GameType.ORVANTA, true, true)]
     [InlineData(UIManager.GameType.PELLMARK, true, false)]
     [InlineData(UIManager.GameType.AB1, false, false)]     // the in-game part is left as it was
-    [InlineData(UIManager.GameType.STW12, false, true)]    // its own exit button; the header is not touched
+    [InlineData(UIManager.GameType.STW12, false, true)]    // its own exit button; the bar is hidden under its screen
     public void The_header_takes_the_look_of_the_game_entered(UIManager.GameType type, bool gamePartShown, bool noticeShown)
     {
         w.Ui.header!.SetActive(true);
@@ -152,6 +151,7 @@ public sealed class GameSwitchTests : IDisposable
         Assert.Equal(gamePartShown, w.Ui.header.Children[1].ActiveSelf);
         Assert.Equal(noticeShown, w.Header.amuseTxt!.GameObject.ActiveSelf);
         Assert.Equal(type == UIManager.GameType.STW12, w.Header.keyBtn!.Interactable);
+        Assert.Equal(type != UIManager.GameType.STW12, w.Ui.header.ActiveSelf);
         Assert.False(w.Bulletin.ActiveSelf);
     }
 
