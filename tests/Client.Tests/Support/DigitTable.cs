@@ -5,11 +5,11 @@ using Tavrin.Protocol;
 namespace Tavrin.Client.Tests.Support;
 
 /// <summary>
-/// A digit game as the host makes it, in a headless world with the host's parts (dispatcher, sound, games'
+/// A game as the host makes it, in a headless world with the host's parts (dispatcher, sound, games'
 /// container), a shared alert and a session that is not connected: what the game would send shows in the log as
 /// "bet Sent", and the server's responses go straight to the dispatcher. The random source is seeded.
 /// </summary>
-internal abstract class DigitTable<TGame> : IDisposable where TGame : DigitGameBase
+internal abstract class DigitTable<TGame> : IDisposable where TGame : Component, GameUtil.GameCentre
 {
     private readonly IDisposable logCapture;
 
@@ -58,7 +58,8 @@ internal abstract class DigitTable<TGame> : IDisposable where TGame : DigitGameB
         .Where(e => !e.Message.EndsWith("was not sent: not connected", StringComparison.Ordinal))
         .Select(e => e.Message).ToList();
 
-    public string Status => Game.txtMsg!.Value;
+    /// <summary>The game's status line.</summary>
+    public virtual string Status => Game is DigitGameBase digit ? digit.txtMsg!.Value : "";
 
     public string AlertText => Alert.GameObject.ActiveSelf ? Alert.text!.Value : "";
 
@@ -75,7 +76,7 @@ internal abstract class DigitTable<TGame> : IDisposable where TGame : DigitGameB
 
     public int Balance => Dispatcher.balance;
 
-    public Dictionary<string, int> Book => Game.seatBetDict.ToDictionary();
+    public Dictionary<string, int> Book => Game.seatBetDictR;
 
     public void Dispose()
     {
