@@ -247,5 +247,7 @@ public sealed partial class GameLC12 : IDigitBetBoard
         {
             StakingSource = StepSource.Single;
         }
+        // The shared rules show a seat's stake before they book it: the rows are judged once the book is final.
+        UpdateTotalBalanceGroup();
     }
 }
