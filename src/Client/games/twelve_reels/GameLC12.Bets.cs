@@ -6,9 +6,9 @@ using Tavrin.Protocol;
 namespace LC1;
 
 // The stakes: one chip on a seat, a row of four, a colour or parity set of six, DOUBLE, REPEAT, CLEAR and the
-// random bets, all by the shared rules of DigitBetting; undo of a seat's step and of a row's click. Every stake is
+// random bets, all by the shared rules of BetRules; undo of a seat's step and of a row's click. Every stake is
 // local: nothing is sent until "stop_betting".
-public sealed partial class GameLC12 : IDigitBetBoard
+public sealed partial class GameLC12 : IBetBoard
 {
     /// <summary>What made the steps the cells record now: "S" for a seat click, a row's name, or another mark.</summary>
     internal string StakingSource { get; private set; } = StepSource.Single;
@@ -18,63 +18,72 @@ public sealed partial class GameLC12 : IDigitBetBoard
 
     // ---------------------------------------------------------------- the bet board the shared rules see
 
-    BetBook IDigitBetBoard.Book => seatBetDict;
+    BetBook IBetBoard.Book => seatBetDict;
 
-    BetBook IDigitBetBoard.PreviousBook => previousBet;
+    BetBook IBetBoard.PreviousBook => previousBet;
 
-    int IDigitBetBoard.Balance
+    int IBetBoard.Balance
     {
         get => balance;
         set => balance = value;
     }
 
-    int IDigitBetBoard.InPlay
+    int IBetBoard.InPlay
     {
         get => inPlay;
         set => inPlay = value;
     }
 
-    int IDigitBetBoard.SelectedChip => curChip;
+    int IBetBoard.SelectedChip => curChip;
 
-    bool IDigitBetBoard.BettingOpen => gameState == GameState.COUNTDOWN;
+    bool IBetBoard.BettingOpen => gameState == GameState.COUNTDOWN;
 
-    string IDigitBetBoard.LogName => GameLogName;
+    string IBetBoard.LogName => GameLogName;
 
-    int? IDigitBetBoard.StakeLimitOf(string seat) => SeatLimit;
+    int? IBetBoard.LimitOf(string seat) => SeatLimit;
 
-    bool IDigitBetBoard.DoubleStopsAtLimit => true;
+    /// <summary>A random pick is held to the server's limit for its key's length instead.</summary>
+    int? IBetBoard.RandomLimitOf(string seat) => seat.Length switch
+    {
+        1 => singleBetLimit,
+        2 => doubleBetLimit,
+        3 => tripleBetLimit,
+        _ => null,
+    };
 
-    void IDigitBetBoard.ShowStake(string seat, int stake) => UpdateChipsOnSeat(seat, stake);
+    bool IBetBoard.DoubleStopsAtLimit => true;
 
-    void IDigitBetBoard.TakeBackStake(string seat, int stake) => OnUndo(seat, stake);
+    void IBetBoard.ShowStake(string seat, int stake) => UpdateChipsOnSeat(seat, stake);
 
-    void IDigitBetBoard.UpdateTrays(int section, int curbet, bool enable) { }
+    void IBetBoard.TakeBackStake(string seat, int stake) => OnUndo(seat, stake);
 
-    void IDigitBetBoard.ResetTrays() { }
+    void IBetBoard.UpdateTrays(int section, int curbet, bool enable) { }
 
-    void IDigitBetBoard.ShowPurse()
+    void IBetBoard.ResetTrays() { }
+
+    void IBetBoard.ShowPurse()
     {
         UpdateBalance(balance);
         UpdateInPlayChips(inPlay);
     }
 
-    void IDigitBetBoard.ShowNotEnough() => UpdateStatusMsg(Constants_LC.NOT_ENOUGH_POINTS);
+    void IBetBoard.ShowNotEnough() => UpdateStatusMsg(Constants_LC.NOT_ENOUGH_POINTS);
 
-    void IDigitBetBoard.ShowLimitReached() => UpdateStatusMsg(Constants_LC.MAX_LIMIT_REACHED);
+    void IBetBoard.ShowLimitReached() => UpdateStatusMsg(Constants_LC.MAX_LIMIT_REACHED);
 
-    void IDigitBetBoard.ShowEmptyBoard()
+    void IBetBoard.ShowEmptyBoard()
     {
         EnablePlayButton(ButtonType.CLEAR, false);
         EnablePlayButton(ButtonType.DOUBLE, false);
     }
 
-    void IDigitRound.SendClearRequest() => SendClearRequest(false);
+    void ITimedRound.SendClearRequest() => SendClearRequest(false);
 
     // ---------------------------------------------------------------- stakes
 
     /// <summary>One chip in use on one seat, while betting is open.</summary>
     public void SendBetRequest(string seat, Action<Exception>? onError) =>
-        Staking(StepSource.Single, () => DigitBetting.StakeOne(this, seat, onError));
+        Staking(StepSource.Single, () => BetRules.StakeOne(this, seat, onError));
 
     /// <summary>A row ("R1" to "R3") or a set ("R" red, "B" black, "E" even, "O" odd): a chip on each of its
     /// seats, or on none of them when the balance or one seat's limit refuses it.</summary>
@@ -85,7 +94,7 @@ public sealed partial class GameLC12 : IDigitBetBoard
         {
             if (GroupNamed(name) is not { } group) return;
             int chip = curChip;
-            Staking(name, () => DigitBetting.StakeGroup(this, group.ConnectButtons, removing: false, onError,
+            Staking(name, () => BetRules.StakeGroup(this, group.ConnectButtons, removing: false, onError,
                 afterValidation: () => group.RecordClick(chip)));
             return;
         }
@@ -98,7 +107,7 @@ public sealed partial class GameLC12 : IDigitBetBoard
             _ => null,
         };
         if (seats == null) return;
-        Staking(StepSource.Set, () => DigitBetting.StakeGroup(this, seats, removing: false, onError));
+        Staking(StepSource.Set, () => BetRules.StakeGroup(this, seats, removing: false, onError));
     }
 
     private static string[] EveryOther(string[] keys, int first)
@@ -125,14 +134,14 @@ public sealed partial class GameLC12 : IDigitBetBoard
     /// <summary>Doubles the book in its order as far as the balance covers it, stopping at the first seat that
     /// would pass <see cref="SeatLimit"/>: the seats before it stay doubled and are charged.</summary>
     public void SendDoubleRequest(Action<Exception>? onError) =>
-        Staking(StepSource.Double, () => DigitBetting.Double(this, onError));
+        Staking(StepSource.Double, () => BetRules.Double(this, onError));
 
     public void DoubleBtnPressed() => SendDoubleRequest(OnError);
 
     /// <summary>The previous book placed again in place of the board's stakes; no seat limit applies, and REPEAT
     /// stays pressable.</summary>
     public void SendRebetRequest(Action<Exception>? onError) =>
-        Staking(StepSource.Repeat, () => DigitBetting.Repeat(this, onError));
+        Staking(StepSource.Repeat, () => BetRules.Repeat(this, onError));
 
     public void RepeatBtnPressed() => SendRebetRequest(OnError);
 
@@ -163,7 +172,7 @@ public sealed partial class GameLC12 : IDigitBetBoard
             UpdateInPlayChips(inPlay);
             return;
         }
-        DigitBetting.UndoOne(this, lastBet, seat);
+        BetRules.UndoOne(this, lastBet, seat);
     }
 
     /// <summary>Takes back one row click: each {"seat", "bet"} entry is that row's own step on the seat.</summary>
@@ -172,7 +181,7 @@ public sealed partial class GameLC12 : IDigitBetBoard
         UndoingSource = group;
         try
         {
-            DigitBetting.UndoGroup(this, betArray);
+            BetRules.UndoGroup(this, betArray);
         }
         finally
         {
@@ -200,7 +209,7 @@ public sealed partial class GameLC12 : IDigitBetBoard
         if (outcome == RandomBet.FULL) return;
         Log.Info("show warning");
         UpdateStatusMsg(Constants_LC.NOT_ENOUGH_POINTS);
-        UIManager.Instance?.ShowAlertDialog(DigitBetting.NotEnoughAlertText);
+        UIManager.Instance?.ShowAlertDialog(BetRules.NotEnoughAlertText);
     }
 
     /// <summary>Draws <paramref name="chip"/> distinct seats and puts one chip in use on each that the balance
@@ -209,9 +218,9 @@ public sealed partial class GameLC12 : IDigitBetBoard
     {
         try
         {
-            var draw = DigitBetting.DrawRandom(this, [.. section5Slots], chip, World.Random);
+            var draw = BetRules.DrawRandom(this, [.. section5Slots], chip, World.Random);
             Staking(StepSource.Random, () =>
-                DigitBetting.ReplaceWithRandom(this, section, draw.Kept, draw.Held, draw.HeldSeats));
+                BetRules.ReplaceWithRandom(this, section, draw.Kept, draw.Held, draw.HeldSeats));
             return draw.Outcome;
         }
         catch (Exception e)
@@ -233,7 +242,7 @@ public sealed partial class GameLC12 : IDigitBetBoard
             return;
         }
         UpdateStatusMsg(Constants_LC.NOT_ENOUGH_POINTS);
-        UIManager.Instance?.ShowAlertDialog(DigitBetting.NotEnoughAlertText);
+        UIManager.Instance?.ShowAlertDialog(BetRules.NotEnoughAlertText);
     }
 
     private void Staking(string source, Action stake)

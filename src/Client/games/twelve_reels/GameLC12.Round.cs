@@ -77,7 +77,7 @@ public sealed partial class GameLC12
         ShowSpinHistory();
         inPlay = 0;
 
-        if (gameTime <= DigitRound.BetClosingSeconds)
+        if (gameTime <= ClosingSeconds)
         {
             gameState = GameState.STOP_BETTING;
             DisableUI(true);
@@ -100,11 +100,11 @@ public sealed partial class GameLC12
 
     // ---------------------------------------------------------------- countdown
 
-    /// <summary>One tick a second in scaled time while the round runs; see <see cref="DigitRound.Tick"/>.</summary>
+    /// <summary>One tick a second in scaled time while the round runs; see <see cref="RoundSteps.Tick"/>.</summary>
     public IEnumerator StartCountdown()
     {
         if (gameTime <= 0 || gameState is not (GameState.COUNTDOWN or GameState.STOP_BETTING)) yield break;
-        var ticks = DigitRound.Countdown(this);
+        var ticks = RoundSteps.Countdown(this);
         while (ticks.MoveNext()) yield return ticks.Current;
     }
 
@@ -131,18 +131,22 @@ public sealed partial class GameLC12
         set => gameTime = value;
     }
 
-    void IDigitRound.CallLastChance()
+    void ITimedRound.CallLastChance()
     {
         PlayMusic(Music.FINAL_CHANCE);
         UpdateStatusMsg(Constants_LC.LAST_CHANCE);
     }
 
-    GameState IDigitRound.State => gameState;
+    GameState ITimedRound.State => gameState;
 
-    void IDigitRound.ChangeState(GameState state) => gameState = state;
+    int ITimedRound.ClosingSecond => ClosingSeconds;
+
+    int ITimedRound.LastChanceSecond => LastChanceSeconds;
+
+    void ITimedRound.ChangeState(GameState state) => gameState = state;
 
     /// <summary>Locks the board; nothing is sent here, the book goes out on "stop_betting".</summary>
-    void IDigitRound.DisableUI() => DisableUI(true);
+    void ITimedRound.DisableUI() => DisableUI(true);
 
     // ---------------------------------------------------------------- betting closed and opened
 
@@ -233,7 +237,7 @@ public sealed partial class GameLC12
     {
         Log.Info("balkance: " + Decimal(bal));
         Log.Info("inplay: " + Decimal(betInplay));
-        DigitRound.AnswerBet(this, betInplay);
+        RoundSteps.AnswerBet(this, betInplay);
     }
 
     /// <summary>"bet_not_saved": nothing here.</summary>
@@ -346,9 +350,9 @@ public sealed partial class GameLC12
     /// <summary>"adjust_points": the operator deducted points; a shortfall that the stakes cover refunds them first.</summary>
     public void UpdateAdjustPointResponse(int aPoint)
     {
-        DigitBetting.Deduct(this, aPoint, () =>
+        BetRules.Deduct(this, aPoint, () =>
         {
-            UIManager.Instance?.ShowAlertDialog(DigitBetting.InsufficientForAdjustText);
+            UIManager.Instance?.ShowAlertDialog(BetRules.InsufficientForAdjustText);
             SendClearRequest(false);
         });
         UpdateBalance(balance);

@@ -24,7 +24,7 @@ public sealed partial class GameLC12
     public static readonly Color TimerLastChanceColor = Color.FromFloats(1f, 0.9215686f, 0.0156863f);
     public static readonly Color TimerClosingColor = Color.FromFloats(1f, 0f, 0f);
 
-    private readonly DigitScreen.ClockLabels clock = new();
+    private readonly ClockLabels clock = new();
 
     private bool wired;
 
@@ -72,7 +72,7 @@ public sealed partial class GameLC12
 
     public void UpdateRoomID(string roomid)
     {
-        if (txtRoomID != null) txtRoomID.Value = DigitScreen.RoundLabel(roomid, RoundTag);
+        if (txtRoomID != null) txtRoomID.Value = RoundLabel.Format(roomid, RoundTag);
     }
 
     /// <summary>The header's balance and the game's, as plain integers.</summary>
@@ -91,8 +91,8 @@ public sealed partial class GameLC12
     }
 
     public static Color TimerColor(int sec) =>
-        sec <= DigitRound.BetClosingSeconds ? TimerClosingColor
-        : sec <= DigitRound.LastChanceSeconds ? TimerLastChanceColor
+        sec <= ClosingSeconds ? TimerClosingColor
+        : sec <= LastChanceSeconds ? TimerLastChanceColor
         : TimerRunningColor;
 
     public void UpdateInPlayChips(int inp)

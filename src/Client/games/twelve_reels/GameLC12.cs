@@ -11,13 +11,19 @@ namespace LC1;
 /// to 12 with a multiplier. Two state axes run side by side: <see cref="gameState"/> (is betting open) and
 /// <see cref="gameSpinState"/> (is a result waiting to be shown), which decides whether a new draw opens at once or
 /// is held until the pending result has played. The partial files split it by concern; the staking rules are
-/// <see cref="DigitBetting"/>'s and the countdown is <see cref="DigitRound"/>'s. Everything runs on the main thread;
+/// <see cref="BetRules"/>'s and the countdown is <see cref="RoundSteps"/>'s. Everything runs on the main thread;
 /// the fields that name scene objects are set by <see cref="TwelveReelsTemplate"/>.
 /// </summary>
-public sealed partial class GameLC12 : Component, GameCentre, IDigitRound, INumberIconSource
+public sealed partial class GameLC12 : Component, GameCentre, ITimedRound, INumberIconSource
 {
     /// <summary>The highest total one seat may reach by the player's own stakes, whatever the server's limits.</summary>
     public const int SeatLimit = 10000;
+
+    /// <summary>The board locks on the first tick at this many seconds or fewer.</summary>
+    public const int ClosingSeconds = 5;
+
+    /// <summary>The tick on which "LAST CHANCE" is called.</summary>
+    public const int LastChanceSeconds = 15;
 
     /// <summary>The INFO button opens the shared info panel only with <see cref="InfoPanelType.UNIQUE"/>.</summary>
     public InfoPanelType infoPanelType = InfoPanelType.UNIQUE;

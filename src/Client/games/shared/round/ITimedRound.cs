@@ -1,0 +1,42 @@
+using GameUtil;
+
+/// <summary>What the shared round steps (<see cref="RoundSteps"/>) need of a game beside its bet board: its count
+/// and state, the seconds at which betting closes and the last chance is called, the timer, closing betting, the
+/// status line, the balance label and the clear.</summary>
+public interface ITimedRound : IBetBoard
+{
+    /// <summary>Seconds left in the draw.</summary>
+    int gameTimeR { get; set; }
+
+    GameState State { get; }
+
+    /// <summary>Betting closes on the first tick at this many seconds or fewer.</summary>
+    int ClosingSecond { get; }
+
+    /// <summary>The tick on which "Last Chance" is called.</summary>
+    int LastChanceSecond { get; }
+
+    void ChangeState(GameState state);
+
+    /// <summary>The countdown lowers the seconds left under the game's lock.</summary>
+    void UpdateGameTimer(int i, bool h);
+
+    void UpdateTimer(int sec);
+
+    /// <summary>Closes betting; the digit games send the book with it.</summary>
+    void DisableUI();
+
+    /// <summary>The call of the tick at <see cref="LastChanceSecond"/>: by default the shared sound and "Last Chance".</summary>
+    void CallLastChance()
+    {
+        AudioManager.Instance?.PlayEffects(Effects.FINAL_CHANCE);
+        UpdateStatusMsg(Constants.LAST_CHANCE);
+    }
+
+    void UpdateStatusMsg(string msg);
+
+    void UpdateBalance(int v);
+
+    /// <summary>Every stake back and the board emptied, while betting is open.</summary>
+    void SendClearRequest();
+}
