@@ -1,6 +1,5 @@
 using Corvella;
 using GameUtil;
-using Microsoft.Data.Sqlite;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 
@@ -21,7 +20,7 @@ public sealed class OrvantaEndToEndTests
     {
         await using var harness = await ClientHarness.StartAsync(o => o.RoundSeconds = 60);
         Assert.True(harness.Server.CreateAccount(Player, Password, 2000, ["OVM1"]));
-        var s = new TableSession(harness);
+        var s = new Session(harness);
         s.LogIn(Player, Password);
         var game = s.EnterOrvanta();
         s.WaitForFreshDraw(minSeconds: 40);
@@ -66,7 +65,7 @@ public sealed class OrvantaEndToEndTests
         Assert.Equal(5, game.gameTimeR);
         Assert.True(harness.RunUntil(() => game.txtMsg!.Value == Constants.BET_SAVED, 3), "the bet was not accepted: " + game.txtMsg!.Value);
         Assert.Equal(1, harness.Server.ExtensionRequestCount("bet"));
-        Assert.Equal(book, RecordedBets(harness).Single());
+        Assert.Equal(book, RecordedBets.Of(harness, Player, "OVM1").Single());
         Assert.Equal(balanceBefore - 1060, harness.Server.GetBalance(Player));
         Assert.Equal((balanceBefore - 1060).ToString("F", System.Globalization.CultureInfo.InvariantCulture), game.gameBalTxt!.Value);
 
@@ -87,72 +86,28 @@ public sealed class OrvantaEndToEndTests
 
         Assert.True(harness.RunUntil(() => harness.Server.ExtensionRequestCount("bet") == 2 && game.txtMsg!.Value == Constants.BET_SAVED, 70),
             "the repeated book did not go out");
-        var rounds = RecordedBets(harness);
+        var rounds = RecordedBets.Of(harness, Player, "OVM1");
         Assert.Equal(2, rounds.Count);
         Assert.Equal(book, rounds[1]);
         Assert.Empty(harness.Errors);
     }
 
-    /// <summary>The bets the server recorded for the player, one list per draw in the order they were placed.</summary>
-    private static List<(string, int)[]> RecordedBets(ClientHarness harness)
-    {
-        var path = Path.Combine(harness.Folder, "table.db");
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false,
-        }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT gid, seat, amount FROM bets WHERE user_name = $user AND room = 'OVM1' ORDER BY id";
-        command.Parameters.AddWithValue("$user", Player);
-        var rows = new List<(long Gid, string Seat, int Amount)>();
-        using (var reader = command.ExecuteReader())
-            while (reader.Read()) rows.Add((reader.GetInt64(0), reader.GetString(1), (int)reader.GetInt64(2)));
-        return rows.GroupBy(r => r.Gid).Select(g => g.Select(r => (r.Seat, r.Amount)).ToArray()).ToList();
-    }
-
     /// <summary>The harnessed client's screens as a player uses them.</summary>
-    private sealed class TableSession(ClientHarness harness)
+    private sealed class Session(ClientHarness harness) : TableSession(harness)
     {
-        public UIManager Ui => UIManager.Instance!;
-        public GameController Dispatcher => GameController.Instance!;
-        public LoginController Controller => harness.World.Find("Main Camera")!.GetComponent<LoginController>()!;
         public Game Game => Ui.game!.GetComponent<Game>()!;
-        public AlertDialog Alert => Ui.alertDialog!.GetComponent<AlertDialog>()!;
-        public string AlertText => Alert.GameObject.ActiveSelf ? Alert.text!.Value : "";
 
         public (string, int)[] Book => Game.seatBetDict.Select(e => (e.Key, e.Value)).ToArray();
 
-        public void LogIn(string user, string password)
-        {
-            harness.LoadScene(WheelScene.SceneName);
-            Assert.True(harness.RunUntil(() => Controller.loginButton!.IsInteractable, 10), "the login never came up");
-            Type(Controller.nameInput!, user);
-            Type(Controller.passInput!, password);
-            Click(Controller.loginButton!.GameObject);
-            Assert.True(harness.RunUntil(() => Ui.lobby is { ActiveSelf: true }, 10), "no lobby: " + Controller.loginErrorTxt!.Value);
-            harness.Advance(1);
-        }
-
-        private void Type(InputField field, string text)
-        {
-            Click(field.GameObject);
-            harness.Host.Type(text);
-            harness.Frame();
-        }
-
         public Game EnterOrvanta()
         {
-            var lobby = Ui.lobby!.GetComponent<LobbyCS>()!;
-            Click(lobby.tabs[0].Find("Tile_OVM1")!);
-            Assert.True(harness.RunUntil(() => Ui.game?.GetComponent<Game>() is { } g && g.gameState != GameState.INITIATED, 10),
-                "the Orvanta game had no \"init\"");
+            EnterRoom("OVM1", () => Ui.game?.GetComponent<Game>() is { } g && g.gameState != GameState.INITIATED);
             return Game;
         }
 
         /// <summary>Runs until a draw is open with at least that many seconds to go.</summary>
         public void WaitForFreshDraw(int minSeconds) =>
-            Assert.True(harness.RunUntil(() => Game.gameState == GameState.COUNTDOWN && Game.gameTimeR >= minSeconds, 100),
+            Assert.True(Harness.RunUntil(() => Game.gameState == GameState.COUNTDOWN && Game.gameTimeR >= minSeconds, 100),
                 "no draw with " + minSeconds + " seconds to go");
 
         public GameObject Cell(string seat)
@@ -176,12 +131,6 @@ public sealed class OrvantaEndToEndTests
         {
             Click(Alert.OkButton!.GameObject);
             Assert.False(Alert.GameObject.ActiveSelf);
-        }
-
-        public void Click(GameObject target, PointerButton button = PointerButton.Left)
-        {
-            harness.Host.Click(target, button);
-            harness.Frame();
         }
     }
 }
