@@ -7,7 +7,4 @@ public static class TwelveReelsLook
 {
     public static readonly Color Red = Theme.RouletteRed;
     public static readonly Color Black = Theme.RouletteBlack;
-
-    /// <summary>The number texts on the light strip: black ones stay readable in a dark grey.</summary>
-    public static readonly Color StripBlack = Color.FromHex(0x23252B);
 }
