@@ -82,26 +82,10 @@ public abstract partial class DigitGameBase
     public void UpdateStopBettingResponse() { }
 
     /// <summary>"adjust_points": the operator deducted points.</summary>
-    public void UpdateAdjustPointResponse(int aPoint)
-    {
-        BetRules.Deduct(Round, aPoint, () =>
-        {
-            UIManager.Instance?.ShowAlertDialog(BetRules.InsufficientForAdjustText);
-            SendClearRequest();
-        });
-        UpdateBalance(balance);
-        Log.Info(GameLogName + ": points deducted " + Decimal(aPoint));
-        UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been deducted from your balance.");
-    }
+    public void UpdateAdjustPointResponse(int aPoint) => RoundSteps.AnswerDeduction(Round, aPoint);
 
     /// <summary>"transfer_points": the operator credited points.</summary>
-    public void UpdateTransferPointResponse(int aPoint)
-    {
-        balance += aPoint;
-        UpdateBalance(balance);
-        Log.Info(GameLogName + ": points added " + Decimal(aPoint));
-        UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been added to your balance.");
-    }
+    public void UpdateTransferPointResponse(int aPoint) => RoundSteps.AnswerCredit(Round, aPoint);
 
     public void UpdateBonusResponse(bool powerMode, int powerValue)
     {

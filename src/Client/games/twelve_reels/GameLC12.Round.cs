@@ -348,26 +348,10 @@ public sealed partial class GameLC12
     // ---------------------------------------------------------------- the operator's points
 
     /// <summary>"adjust_points": the operator deducted points; a shortfall that the stakes cover refunds them first.</summary>
-    public void UpdateAdjustPointResponse(int aPoint)
-    {
-        BetRules.Deduct(this, aPoint, () =>
-        {
-            UIManager.Instance?.ShowAlertDialog(BetRules.InsufficientForAdjustText);
-            SendClearRequest(false);
-        });
-        UpdateBalance(balance);
-        Log.Info(GameLogName + ": points deducted " + Decimal(aPoint));
-        UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been deducted from your balance.");
-    }
+    public void UpdateAdjustPointResponse(int aPoint) => RoundSteps.AnswerDeduction(this, aPoint);
 
     /// <summary>"transfer_points": the operator credited points.</summary>
-    public void UpdateTransferPointResponse(int aPoint)
-    {
-        balance += aPoint;
-        UpdateBalance(balance);
-        Log.Info(GameLogName + ": points added " + Decimal(aPoint));
-        UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been added to your balance.");
-    }
+    public void UpdateTransferPointResponse(int aPoint) => RoundSteps.AnswerCredit(this, aPoint);
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

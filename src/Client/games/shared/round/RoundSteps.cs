@@ -49,6 +49,31 @@ public static class RoundSteps
         game.SendClearRequest();
     }
 
+    /// <summary>"adjust_points": the operator deducted points; when only the stakes in play cover them, the alert
+    /// comes and the stakes go back first (while betting is open).</summary>
+    public static void AnswerDeduction(ITimedRound game, int points)
+    {
+        BetRules.Deduct(game, points, () =>
+        {
+            UIManager.Instance?.ShowAlertDialog(BetRules.InsufficientForAdjustText);
+            game.SendClearRequest();
+        });
+        game.UpdateBalance(game.Balance);
+        Log.Info(game.LogName + ": points deducted " + Decimal(points));
+        game.UpdateStatusMsg("Rs." + Decimal(points) + " has been deducted from your balance.");
+    }
+
+    /// <summary>"transfer_points": the operator credited points.</summary>
+    public static void AnswerCredit(ITimedRound game, int points)
+    {
+        game.Balance += points;
+        game.UpdateBalance(game.Balance);
+        Log.Info(game.LogName + ": points added " + Decimal(points));
+        game.UpdateStatusMsg("Rs." + Decimal(points) + " has been added to your balance.");
+    }
+
+    private static string Decimal(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>"bet_not_saved": the server's balance shown, the refusal, and a board still open cleared.</summary>
     public static void AnswerBetNotSaved(ITimedRound game, int bal)
     {
