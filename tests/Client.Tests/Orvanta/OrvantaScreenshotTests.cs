@@ -22,15 +22,8 @@ public sealed class OrvantaScreenshotTests
         var host = window.Host;
         try
         {
-            world.Scenes.LoadScene(ClientApp.MainScene);
-            host.RunFrames(3);
-            var ui = UIManager.Instance!;
+            var ui = window.EnterGame(UIManager.GameType.ORVANTA);
             var dispatcher = GameController.Instance!;
-            dispatcher.userName = "mira";
-            ui.RestLoginAndLobby(false, false);
-            ui.SwitchGame(UIManager.GameType.ORVANTA);
-            for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) host.RunFrame();
-            Assert.True(dispatcher.IsListening);
             ui.EnableHeader(true);
             ui.UpdateUserName("mira");
             ui.UpdateGameBalance(12540);
@@ -64,29 +57,17 @@ public sealed class OrvantaScreenshotTests
             game.SendBetRequest("333", null);
             game.RandBet(2, 5, game.secLeftRandom[0]);
             host.RunFrames(20);
-            Shoot(host, ui, Path.Combine(folder, "orvanta-board.png"));
+            window.Shoot(Path.Combine(folder, "orvanta-board.png"));
 
             // Betting closed: the board dimmed behind its blocker, the book sent.
             game.DisableUI();
             host.RunFrames(30);
-            Shoot(host, ui, Path.Combine(folder, "orvanta-betting-closed.png"));
+            window.Shoot(Path.Combine(folder, "orvanta-betting-closed.png"));
         }
         finally
         {
             foreach (var root in world.Roots.ToArray()) root.Destroy();
             host.RunFrame();
         }
-    }
-
-    // No server answers in this test: the connection's own error panels would cover what is shown.
-    private static void Shoot(RaylibHost host, UIManager ui, string path)
-    {
-        ui.networkErrorPanel?.SetActive(false);
-        ui.alertDialog?.SetActive(false);
-        ui.retryConPanel?.SetActive(false);
-        host.RunFrames(3);
-        if (File.Exists(path)) File.Delete(path);
-        Assert.True(host.SaveScreenshot(path));
-        Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
     }
 }

@@ -23,15 +23,8 @@ public sealed class PellmarkScreenshotTests
         var host = window.Host;
         try
         {
-            world.Scenes.LoadScene(ClientApp.MainScene);
-            host.RunFrames(3);
-            var ui = UIManager.Instance!;
+            var ui = window.EnterGame(UIManager.GameType.PELLMARK);
             var dispatcher = GameController.Instance!;
-            dispatcher.userName = "mira";
-            ui.RestLoginAndLobby(false, false);
-            ui.SwitchGame(UIManager.GameType.PELLMARK);
-            for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) host.RunFrame();
-            Assert.True(dispatcher.IsListening);
             ui.EnableHeader(true);
             ui.UpdateUserName("mira");
             ui.UpdateGameBalance(12540);
@@ -59,7 +52,7 @@ public sealed class PellmarkScreenshotTests
             chips.SelectChip(4);
             game.SendBetRequest("33", null);
             host.RunFrames(20);
-            Shoot(host, ui, Path.Combine(folder, "pellmark-board.png"));
+            window.Shoot(Path.Combine(folder, "pellmark-board.png"));
 
             // The draw: betting closes, the count runs out and "47" comes with a win, shown quickly.
             game.DisableUI();
@@ -74,13 +67,13 @@ public sealed class PellmarkScreenshotTests
             for (int i = 0; i < 100_000 && !overlay.innerHighlight!.ActiveSelf; i++) host.RunFrame();
             host.RunFrames(10);
             world.Clock.TimeScale = 1f;
-            Shoot(host, ui, Path.Combine(folder, "pellmark-result.png"));
+            window.Shoot(Path.Combine(folder, "pellmark-result.png"));
 
             world.Clock.TimeScale = 6f;
             for (int i = 0; i < 100_000 && !game.winDialog!.ActiveSelf; i++) host.RunFrame();
             world.Clock.TimeScale = 1f;
             host.RunFrames(40);
-            Shoot(host, ui, Path.Combine(folder, "pellmark-win.png"));
+            window.Shoot(Path.Combine(folder, "pellmark-win.png"));
         }
         finally
         {
@@ -94,17 +87,5 @@ public sealed class PellmarkScreenshotTests
         var list = new DataArray().AddDataObject(new DataObject().PutText("lucky_no", result).PutInt("bonus", 2));
         for (int i = 0; i < earlier.Count - 1; i++) list.AddDataObject(earlier.GetDataObject(i));
         return list;
-    }
-
-    // No server answers in this test: the connection's own error panels would cover what is shown.
-    private static void Shoot(RaylibHost host, UIManager ui, string path)
-    {
-        ui.networkErrorPanel?.SetActive(false);
-        ui.alertDialog?.SetActive(false);
-        ui.retryConPanel?.SetActive(false);
-        host.RunFrames(3);
-        if (File.Exists(path)) File.Delete(path);
-        Assert.True(host.SaveScreenshot(path));
-        Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
     }
 }

@@ -25,16 +25,8 @@ public sealed class TwelveReelsScreenshotTests
         var host = window.Host;
         try
         {
-            world.Scenes.LoadScene(ClientApp.MainScene);
-            host.RunFrames(3);
-            var ui = UIManager.Instance!;
+            var ui = window.EnterGame(UIManager.GameType.STW12);
             var dispatcher = GameController.Instance!;
-            dispatcher.userName = "mira";
-            ui.RestLoginAndLobby(false, false);
-            ui.EnableHeader(true);
-            ui.SwitchGame(UIManager.GameType.STW12);
-            for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) host.RunFrame();
-            Assert.True(dispatcher.IsListening);
             Assert.False(ui.header!.ActiveSelf);
 
             var results = new DataArray();
@@ -55,7 +47,7 @@ public sealed class TwelveReelsScreenshotTests
             game.SendBetRequest("8", null);
             Select(game, 3);
             host.RunFrames(30);
-            var board = Shoot(host, ui, Path.Combine(folder, "twelve-reels-board.png"));
+            var board = Shoot(window, Path.Combine(folder, "twelve-reels-board.png"));
 
             Assert.True(IsRed(board[CellX(1), CellY(1)]), Describe(board[CellX(1), CellY(1)]));
             Assert.True(IsDark(board[CellX(3), CellY(3)]), Describe(board[CellX(3), CellY(3)]));
@@ -67,7 +59,7 @@ public sealed class TwelveReelsScreenshotTests
             game.gameTime = 6;
             for (int i = 0; i < 100_000 && game.gameState != GameUtil.GameState.STOP_BETTING; i++) host.RunFrame();
             host.RunFrames(10);
-            var locked = Shoot(host, ui, Path.Combine(folder, "twelve-reels-locked.png"));
+            var locked = Shoot(window, Path.Combine(folder, "twelve-reels-locked.png"));
 
             Assert.True(Brightness(locked[CellX(1), CellY(1)]) < Brightness(board[CellX(1), CellY(1)]) - 20,
                 Describe(board[CellX(1), CellY(1)]) + " -> " + Describe(locked[CellX(1), CellY(1)]));
@@ -114,15 +106,9 @@ public sealed class TwelveReelsScreenshotTests
         return false;
     }
 
-    // No server answers in this test: the connection's own error panels would cover what is shown.
-    private static PngImage Shoot(RaylibHost host, UIManager ui, string path)
+    private static PngImage Shoot(ScreenshotWindow window, string path)
     {
-        ui.networkErrorPanel?.SetActive(false);
-        ui.alertDialog?.SetActive(false);
-        ui.retryConPanel?.SetActive(false);
-        host.RunFrames(3);
-        if (File.Exists(path)) File.Delete(path);
-        Assert.True(host.SaveScreenshot(path));
+        window.Shoot(path);
         var image = PngImage.Load(path);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         return image;
