@@ -50,17 +50,8 @@ public abstract partial class DigitGameBase
 
     private string DigitsName => ResultDigits switch { 2 => "two", 3 => "three", _ => ResultDigits.ToString(CultureInfo.InvariantCulture) };
 
-    protected void RestartCountdown()
-    {
-        if (countdown != null) StopRoutine(countdown);
-        countdown = null;
-        if (IsDestroyed || !GameObject.ActiveInHierarchy)
-        {
-            Log.Warning(GameLogName + ": the game is not shown; its countdown does not run");
-            return;
-        }
-        countdown = StartRoutine(StartCountdown());
-    }
+    protected void RestartCountdown() =>
+        countdown = RoundSteps.Restart(this, countdown, StartCountdown, GameLogName);
 
     /// <summary>The countdown: one tick a second in scaled time, until the count reaches 0 or the game stops.</summary>
     public IEnumerator StartCountdown() => RoundSteps.Countdown(Round);

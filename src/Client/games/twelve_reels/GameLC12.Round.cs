@@ -108,17 +108,8 @@ public sealed partial class GameLC12
         while (ticks.MoveNext()) yield return ticks.Current;
     }
 
-    private void RestartCountdown()
-    {
-        if (countdown != null) StopRoutine(countdown);
-        countdown = null;
-        if (IsDestroyed || !GameObject.ActiveInHierarchy)
-        {
-            Log.Warning(GameLogName + ": the game is not shown; its countdown does not run");
-            return;
-        }
-        countdown = StartRoutine(StartCountdown());
-    }
+    private void RestartCountdown() =>
+        countdown = RoundSteps.Restart(this, countdown, StartCountdown, GameLogName);
 
     public void UpdateGameTimer(int seconds, bool hide)
     {

@@ -22,6 +22,19 @@ public static class RoundSteps
         }
     }
 
+    /// <summary>Stops a game's running countdown and starts a fresh one in its place; the new one, or none for a
+    /// game that is not shown (its routines could not run).</summary>
+    public static Coroutine? Restart(Component game, Coroutine? running, Func<IEnumerator> countdown, string logName)
+    {
+        if (running != null) game.StopRoutine(running);
+        if (game.IsDestroyed || !game.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning(logName + ": the game is not shown; its countdown does not run");
+            return null;
+        }
+        return game.StartRoutine(countdown());
+    }
+
     public static void Tick(ITimedRound game)
     {
         game.UpdateGameTimer(1, false);
