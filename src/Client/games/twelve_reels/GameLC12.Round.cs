@@ -12,9 +12,9 @@ public sealed partial class GameLC12
 {
     private Coroutine? countdown;
 
-    // Counts the rounds opened, so that a result's wait knows when the round it belongs to is over even if the
-    // next round's count has already started.
-    private int roundsOpened;
+    // The rounds opened, so that a result's wait knows when the round it belongs to is over even if the next
+    // round's count has already started.
+    private readonly RoundTie rounds = new();
 
     /// <summary>Set-up, once, when the host has created the game.</summary>
     public void Init(string gID)
@@ -69,6 +69,7 @@ public sealed partial class GameLC12
         powerSpinMode = powerSpinM;
         powerSpinValue = powerSpinV;
 
+        rounds.Open();
         seatBetDict.Clear();
         previousBet.Clear();
         gameTime = seconds;
@@ -260,8 +261,8 @@ public sealed partial class GameLC12
     /// </summary>
     public IEnumerator WaitForGameOver(string luckyNumber, int winAmount, int single, int doubleW, int triple, bool hasWin)
     {
-        int round = roundsOpened;
-        while (gameTime > 0 && round == roundsOpened) yield return null;
+        var round = rounds.Current;
+        while (gameTime > 0 && rounds.IsCurrent(round)) yield return null;
         UpdateWonChips(Decimal(winAmount));
         if (resetData is { hasData: true }) PopulateResetData();
         StartWheelRotation(luckyNumber, winAmount, single, doubleW, triple);
@@ -289,7 +290,7 @@ public sealed partial class GameLC12
 
     private void OpenDraw(ResetData draw)
     {
-        roundsOpened++;
+        rounds.Open();
         if (GameController.Instance is { } gc) gc.spinID = draw.gameID;
         UpdateRoomID(draw.gameID);
         gameState = GameState.COUNTDOWN;
