@@ -51,6 +51,43 @@ public sealed class RoundCycleTests : IDisposable
     }
 
     [Fact]
+    public void A_reconnect_joins_as_init_does_and_empties_the_books_without_a_refund()
+    {
+        t.Init(30, balance: 1000);
+        t.Chip(50);
+        t.Stake("7");
+        t.Respond("reconnect", new Tavrin.Protocol.DataObject()
+            .PutInt("balance", 950).PutInt("inPlay", 50).PutInt("spin_no", 4821).PutInt("sec", 4)
+            .PutDataArray("result", new Tavrin.Protocol.DataArray()).PutText("rules", "")
+            .PutInt("single_bet_limit", 10000).PutInt("double_bet_limit", 10000).PutInt("triple_bet_limit", 0)
+            .PutBool("power_spin_mode", false).PutBool("started", true));
+
+        Assert.Empty(t.Book);
+        Assert.Empty(t.Game.previousBet);
+        Assert.Equal(950, t.Balance);
+        Assert.Equal("50", t.Game.txtInPlay!.Value);
+        Assert.Equal(GameState.STOP_BETTING, t.Game.gameState);
+        Assert.Equal(0, t.BetsSent);
+    }
+
+    [Fact]
+    public void Results_outside_one_to_twelve_are_logged_and_left_out_and_the_round_goes_on()
+    {
+        t.Init(6, results: ["12", "0", "x", "13", "5"]);
+        Assert.Equal(["12", "5"], t.Game.spinHistoryDict.OrderBy(e => e.Key).Select(e => e.Value.luckyNo));
+        Assert.Equal(GameState.COUNTDOWN, t.Game.gameState);
+
+        t.Lucky("13");
+        t.RunToZero();
+        t.Host.Step();
+        Assert.Equal("", t.Game.resultTxt!.Value);
+        // Three past results of "init", and the result of "lucky" both in its list and as the number shown.
+        Assert.Equal(5, t.Problems.Count(p => p.Contains("is not a number from 1 to 12", StringComparison.Ordinal)));
+        Assert.Equal(5, t.Problems.Count);
+        Assert.Equal("12", t.Game.gamePlayHis[0].Children[2].GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void A_lag_correction_from_above_five_to_below_still_locks_the_board_on_the_next_tick()
     {
         t.Init(9);
