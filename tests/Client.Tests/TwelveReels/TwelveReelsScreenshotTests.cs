@@ -64,6 +64,19 @@ public sealed class TwelveReelsScreenshotTests
             Assert.True(Brightness(locked[CellX(1), CellY(1)]) < Brightness(board[CellX(1), CellY(1)]) - 20,
                 Describe(board[CellX(1), CellY(1)]) + " -> " + Describe(locked[CellX(1), CellY(1)]));
             Assert.True(HasRed(locked, 40, 256, 370, 64), "the timer is not red at 5 seconds");
+
+            // The result at 0, shown as text until the reels come: "6" twice over, the win and the strip.
+            dispatcher.OnExtensionResponse("lucky", new DataObject()
+                .PutInt("psv", 2).PutBool("psa", true).PutText("ov", "6").PutInt("gid", 9001)
+                .PutInt("win", 1100).PutInt("single_bet_won", 1100).PutInt("double_bet_won", 0).PutInt("triple_bet_won", 0)
+                .PutInt("balance", 12990).PutDataArray("lucky_nos", new DataArray()
+                    .AddDataObject(new DataObject().PutText("lucky_no", "6").PutInt("bonus", 2))
+                    .AddDataObject(new DataObject().PutText("lucky_no", "7").PutInt("bonus", 1))));
+            game.gameTime = 0;
+            for (int i = 0; i < 100_000 && game.resultTxt!.Value != "6  x2"; i++) host.RunFrame();
+            host.RunFrames(10);
+            Shoot(window, Path.Combine(folder, "twelve-reels-result.png"));
+            Assert.Equal("1100", game.winTxt!.Value);
         }
         finally
         {
