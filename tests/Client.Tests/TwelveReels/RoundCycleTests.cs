@@ -163,8 +163,20 @@ public sealed class RoundCycleTests : IDisposable
 
         t.BetAnswer(inplay: 10);
         Assert.Equal(Constants.BET_SAVED, t.Status);
-        t.Respond("bet_not_saved", new Tavrin.Protocol.DataObject());
-        Assert.Equal(Constants.BET_SAVED, t.Status);
+    }
+
+    [Fact]
+    public void A_refused_book_is_said_with_the_servers_balance()
+    {
+        t.Init(30, balance: 1000);
+        t.Chip(100);
+        t.Stake("4");
+        t.StopBetting();
+        t.Respond("bet_not_saved", new Tavrin.Protocol.DataObject().PutInt("balance", 1000));
+
+        Assert.Equal(Constants.BET_NOT_SAVED, t.Status);
+        Assert.Equal("1000", t.Game.Balance!.Value);
+        Assert.Equal(1000, t.Balance);
     }
 
     [Fact]

@@ -232,8 +232,9 @@ public sealed partial class GameLC12
         RoundSteps.AnswerBet(this, betInplay);
     }
 
-    /// <summary>"bet_not_saved": nothing here.</summary>
-    public void UpdateBetNotSavedResponse(int bal) { }
+    /// <summary>"bet_not_saved": the server refused the book. Said on the status line with the server's balance,
+    /// so that the player does not take the stakes on the board for stakes in play.</summary>
+    public void UpdateBetNotSavedResponse(int bal) => RoundSteps.AnswerBetNotSaved(this, bal);
 
     // ---------------------------------------------------------------- the result
 
