@@ -75,6 +75,10 @@ public sealed class TwelveReelsEndToEndTests
         Assert.True(harness.RunUntil(() => harness.Server.ExtensionRequestCount("bet") == 2 && game.txtMsg!.Value == Constants.BET_SAVED, 70),
             "the repeated book did not go out");
         Assert.Equal(book, RecordedBets.Of(harness, Player, "STWM12")[1]);
+
+        // The game's own exit: back in the lobby, the header's bar shows again.
+        s.Click(game.exitBtn!.GameObject);
+        Assert.True(harness.RunUntil(() => s.Ui.lobby is { ActiveSelf: true } && s.Ui.header!.ActiveSelf, 10), "the lobby did not come back");
         // The harness runs no web API, so the bulletin's fetch is the one warning it expects.
         Assert.Empty(harness.LogSink.Entries.Where(e => e.Level >= LogLevel.Warning && !e.Message.StartsWith("Bulletin:", StringComparison.Ordinal))
             .Select(e => e.Message));
