@@ -316,7 +316,7 @@ public sealed class BoardAndBetsTests : IDisposable
         Assert.Equal(count, t.Book.Count);
         Assert.All(t.Book.Values, v => Assert.Equal(50, v));
         Assert.Equal(1000 - 50 * count, t.Balance);
-        Assert.All(t.Book.Keys, k => Assert.Equal(k, t.Shown(k) == "50" ? k : "unshown " + k));
+        Assert.All(t.Book.Keys, k => Assert.Equal("50", t.Shown(k)));
     }
 
     [Fact]

@@ -142,7 +142,7 @@ public sealed class RoundCycleTests : IDisposable
         t.StopBetting();
         Assert.Equal(2, t.BetsSent);
         Assert.Equal(new Dictionary<string, int> { ["6"] = 10 }, t.Game.previousBet.ToDictionary());
-        Assert.True(t.Game.rebetBtn!.Interactable is false); // betting closed
+        Assert.False(t.Game.rebetBtn!.Interactable); // betting closed
     }
 
     [Fact]
@@ -228,7 +228,7 @@ public sealed class RoundCycleTests : IDisposable
         Assert.Equal("48LC22", t.Game.txtRoomID!.Value);
         Assert.Equal(1, t.SentCount("current_time"));
         Assert.Equal("Place your chips", t.Status);
-        Assert.Equal(1, t.Played(Music.PLACE_BETS) - 1);
+        Assert.Equal(2, t.Played(Music.PLACE_BETS)); // the join's and the new round's
 
         t.Host.RunUntil(() => t.Game.gameTime < 45, 2);
         t.Host.RunUntil(() => false, 3);
