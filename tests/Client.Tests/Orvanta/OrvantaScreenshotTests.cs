@@ -22,19 +22,16 @@ public sealed class OrvantaScreenshotTests
         var host = window.Host;
         try
         {
-            var ui = window.EnterGame(UIManager.GameType.ORVANTA);
+            var ui = ScreenshotTable.SwitchIn(window, UIManager.GameType.ORVANTA);
             var dispatcher = GameController.Instance!;
+            for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) host.RunFrame();
+            Assert.True(dispatcher.IsListening);
             ui.EnableHeader(true);
             ui.UpdateUserName("mira");
             ui.UpdateGameBalance(12540);
 
-            var results = new DataArray();
-            foreach (var r in new[] { "527", "013", "880", "291", "406", "735", "162", "958", "374", "649" })
-                results.AddDataObject(new DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
-            dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 12540).PutInt("inPlay", 0)
-                .PutInt("spin_no", 4821).PutInt("sec", 42).PutDataArray("result", results).PutText("rules", "")
-                .PutInt("single_bet_limit", 5000).PutInt("double_bet_limit", 1000).PutInt("triple_bet_limit", 500)
-                .PutBool("power_spin_mode", false).PutBool("started", true));
+            var results = ScreenshotTable.Init(["527", "013", "880", "291", "406", "735", "162", "958", "374", "649"],
+                seconds: 42, balance: 12540, single: 5000, pair: 1000, triple: 500);
             host.RunFrames(2);
 
             var game = ui.game!.GetComponent<Game>()!;
@@ -57,17 +54,29 @@ public sealed class OrvantaScreenshotTests
             game.SendBetRequest("333", null);
             game.RandBet(2, 5, game.secLeftRandom[0]);
             host.RunFrames(20);
-            window.Shoot(Path.Combine(folder, "orvanta-board.png"));
+            Shoot(host, ui, Path.Combine(folder, "orvanta-board.png"));
 
             // Betting closed: the board dimmed behind its blocker, the book sent.
             game.DisableUI();
             host.RunFrames(30);
-            window.Shoot(Path.Combine(folder, "orvanta-betting-closed.png"));
+            Shoot(host, ui, Path.Combine(folder, "orvanta-betting-closed.png"));
         }
         finally
         {
             foreach (var root in world.Roots.ToArray()) root.Destroy();
             host.RunFrame();
         }
+    }
+
+    // No server answers in this test: the connection's own error panels would cover what is shown.
+    private static void Shoot(RaylibHost host, UIManager ui, string path)
+    {
+        ui.networkErrorPanel?.SetActive(false);
+        ui.alertDialog?.SetActive(false);
+        ui.retryConPanel?.SetActive(false);
+        host.RunFrames(3);
+        if (File.Exists(path)) File.Delete(path);
+        Assert.True(host.SaveScreenshot(path));
+        Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
     }
 }

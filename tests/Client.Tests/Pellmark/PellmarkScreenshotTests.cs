@@ -23,19 +23,16 @@ public sealed class PellmarkScreenshotTests
         var host = window.Host;
         try
         {
-            var ui = window.EnterGame(UIManager.GameType.PELLMARK);
+            var ui = ScreenshotTable.SwitchIn(window, UIManager.GameType.PELLMARK);
             var dispatcher = GameController.Instance!;
+            for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) host.RunFrame();
+            Assert.True(dispatcher.IsListening);
             ui.EnableHeader(true);
             ui.UpdateUserName("mira");
             ui.UpdateGameBalance(12540);
 
-            var results = new DataArray();
-            foreach (var r in new[] { "52", "01", "88", "29", "40", "73", "16", "95", "37", "64" })
-                results.AddDataObject(new DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
-            dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 12540).PutInt("inPlay", 0)
-                .PutInt("spin_no", 4821).PutInt("sec", 42).PutDataArray("result", results).PutText("rules", "")
-                .PutInt("single_bet_limit", 5000).PutInt("double_bet_limit", 1000).PutInt("triple_bet_limit", 0)
-                .PutBool("power_spin_mode", false).PutBool("started", true));
+            var results = ScreenshotTable.Init(["52", "01", "88", "29", "40", "73", "16", "95", "37", "64"],
+                seconds: 42, balance: 12540, single: 5000, pair: 1000, triple: 0);
             host.RunFrames(2);
             ui.UpdateHID("48210457");
 
@@ -52,7 +49,7 @@ public sealed class PellmarkScreenshotTests
             chips.SelectChip(4);
             game.SendBetRequest("33", null);
             host.RunFrames(20);
-            window.Shoot(Path.Combine(folder, "pellmark-board.png"));
+            Shoot(host, ui, Path.Combine(folder, "pellmark-board.png"));
 
             // The draw: betting closes, the count runs out and "47" comes with a win, shown quickly.
             game.DisableUI();
@@ -67,13 +64,13 @@ public sealed class PellmarkScreenshotTests
             for (int i = 0; i < 100_000 && !overlay.innerHighlight!.ActiveSelf; i++) host.RunFrame();
             host.RunFrames(10);
             world.Clock.TimeScale = 1f;
-            window.Shoot(Path.Combine(folder, "pellmark-result.png"));
+            Shoot(host, ui, Path.Combine(folder, "pellmark-result.png"));
 
             world.Clock.TimeScale = 6f;
             for (int i = 0; i < 100_000 && !game.winDialog!.ActiveSelf; i++) host.RunFrame();
             world.Clock.TimeScale = 1f;
             host.RunFrames(40);
-            window.Shoot(Path.Combine(folder, "pellmark-win.png"));
+            Shoot(host, ui, Path.Combine(folder, "pellmark-win.png"));
         }
         finally
         {
@@ -87,5 +84,17 @@ public sealed class PellmarkScreenshotTests
         var list = new DataArray().AddDataObject(new DataObject().PutText("lucky_no", result).PutInt("bonus", 2));
         for (int i = 0; i < earlier.Count - 1; i++) list.AddDataObject(earlier.GetDataObject(i));
         return list;
+    }
+
+    // No server answers in this test: the connection's own error panels would cover what is shown.
+    private static void Shoot(RaylibHost host, UIManager ui, string path)
+    {
+        ui.networkErrorPanel?.SetActive(false);
+        ui.alertDialog?.SetActive(false);
+        ui.retryConPanel?.SetActive(false);
+        host.RunFrames(3);
+        if (File.Exists(path)) File.Delete(path);
+        Assert.True(host.SaveScreenshot(path));
+        Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
     }
 }

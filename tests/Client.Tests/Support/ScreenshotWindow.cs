@@ -34,33 +34,43 @@ internal sealed class ScreenshotWindow : IDisposable
         }
     }
 
-    /// <summary>The main scene built and the game of that type entered as the host does it, up to the dispatcher
-    /// listening for the game's responses (no server answers in these tests).</summary>
-    public UIManager EnterGame(UIManager.GameType type)
+    /// <summary>The main scene with the player in the game of <paramref name="type"/>, its session listening, and
+    /// the header showing the player and <paramref name="balance"/>; then "init" with those past results (newest
+    /// first), the seconds left and the limits.</summary>
+    public GameObject EnterGame(UIManager.GameType type, string player, int balance, string[] results, int seconds,
+        (int Single, int Double, int Triple) limits)
     {
         World.Scenes.LoadScene(ClientApp.MainScene);
         Host.RunFrames(3);
         var ui = UIManager.Instance!;
         var dispatcher = GameController.Instance!;
-        dispatcher.userName = "mira";
+        dispatcher.userName = player;
         ui.RestLoginAndLobby(false, false);
         ui.SwitchGame(type);
         for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) Host.RunFrame();
         Assert.True(dispatcher.IsListening);
-        return ui;
+        ui.EnableHeader(true);
+        ui.UpdateUserName(player);
+        ui.UpdateGameBalance(balance);
+
+        var history = new Tavrin.Protocol.DataArray();
+        foreach (var r in results) history.AddDataObject(new Tavrin.Protocol.DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
+        dispatcher.OnExtensionResponse("init", new Tavrin.Protocol.DataObject().PutInt("balance", balance).PutInt("inPlay", 0)
+            .PutInt("spin_no", 4821).PutInt("sec", seconds).PutDataArray("result", history).PutText("rules", "")
+            .PutInt("single_bet_limit", limits.Single).PutInt("double_bet_limit", limits.Double).PutInt("triple_bet_limit", limits.Triple)
+            .PutBool("power_spin_mode", false).PutBool("started", true));
+        Host.RunFrames(2);
+        return ui.game!;
     }
 
-    /// <summary>Saves what the window shows to <paramref name="path"/>. No server answers in these tests: the
-    /// connection's own error panels, which would cover the screen, are hidden first.</summary>
-    public void Shoot(string path, int frames = 3)
+    /// <summary>Saves the frame as it stands, the connection's own panels (no server answers here) put away.</summary>
+    public void Shoot(string path)
     {
-        if (UIManager.Instance is { } ui)
-        {
-            ui.networkErrorPanel?.SetActive(false);
-            ui.alertDialog?.SetActive(false);
-            ui.retryConPanel?.SetActive(false);
-        }
-        Host.RunFrames(frames);
+        var ui = UIManager.Instance!;
+        ui.networkErrorPanel?.SetActive(false);
+        ui.alertDialog?.SetActive(false);
+        ui.retryConPanel?.SetActive(false);
+        Host.RunFrames(3);
         if (File.Exists(path)) File.Delete(path);
         Assert.True(Host.SaveScreenshot(path));
         Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");

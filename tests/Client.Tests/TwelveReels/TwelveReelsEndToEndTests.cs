@@ -19,26 +19,23 @@ public sealed class TwelveReelsEndToEndTests
     [Fact]
     public async Task A_round_of_clicks_goes_out_once_on_stop_betting_is_paid_and_is_repeated_next_round()
     {
-        await using var harness = await ClientHarness.StartAsync(o => o.RoundSeconds = 60);
-        Assert.True(harness.Server.CreateAccount(Player, Password, 5000, ["STWM12"]));
-        var s = new Session(harness);
-        s.LogIn(Player, Password);
-        s.EnterRoom("STWM12", () => s.Ui.game?.GetComponent<GameLC12>() is { gameState: not GameState.INITIATED });
+        await using var s = await GameTable<GameLC12>.AtServerAsync("STWM12", Player, Password, balance: 5000);
+        var harness = s.Harness!;
         var game = s.Game;
         Assert.False(s.Ui.header!.ActiveSelf);   // the game's screen covers the bar and its password key
         Assert.True(harness.RunUntil(() => game.gameState == GameState.COUNTDOWN && game.gameTime >= 40, 100), "no fresh draw");
         int balanceBefore = s.Dispatcher.balance;
 
-        s.Chip(10);
+        TwelveTable.ClickChip(s, 10);
         s.Click(game.secLeftRandom[1].GameObject);            // six seats at random, in place of the board
-        Assert.Equal(6, s.Book.Length);
+        Assert.Equal(6, s.Entries.Length);
         s.Click(game.CellOf("3")!.GameObject);
         s.Click(game.GroupNamed("R2")!.GameObject);
         s.Click(game.redButton!.GameObject);
         s.Click(game.evenButton!.GameObject);
         s.Click(game.CellOf("3")!.GameObject, PointerButton.Right);   // an undo: the last step of "3"
         s.Click(game.doubleUpBtn!.GameObject);
-        var book = s.Book;
+        var book = s.Entries;
         int staked = book.Sum(e => e.Item2);
         Assert.Equal(balanceBefore - staked, s.Dispatcher.balance);
         Assert.Equal(staked.ToString(), game.txtInPlay!.Value);
@@ -51,7 +48,7 @@ public sealed class TwelveReelsEndToEndTests
         Assert.True(game.ButtonBlocker!.GameObject.ActiveSelf);
         Assert.True(harness.RunUntil(() => game.txtMsg!.Value == Constants.BET_SAVED, 3), "the bet was not accepted: " + game.txtMsg!.Value);
         Assert.Equal(1, harness.Server.ExtensionRequestCount("bet"));
-        Assert.Equal(book, RecordedBets.Of(harness, Player, "STWM12").Single());
+        Assert.Equal(book, s.RecordedBets().Single());
 
         // The result at 0: "6" twice over; the seat "6" pays 11 times its stake, times 2.
         int onSix = book.Where(e => e.Item1 == "6").Sum(e => e.Item2);
@@ -66,15 +63,15 @@ public sealed class TwelveReelsEndToEndTests
         // The next round: "current_time" goes out, and REPEAT places the book again.
         Assert.True(harness.RunUntil(() => game.gameState == GameState.COUNTDOWN, 40), "no next draw");
         Assert.True(harness.RunUntil(() => harness.Server.ExtensionRequestCount("current_time") == 1, 1), "no \"current_time\"");
-        Assert.Empty(s.Book);
+        Assert.Empty(s.Entries);
         Assert.True(game.rebetBtn!.Interactable);
         s.Click(game.rebetBtn.GameObject);
-        Assert.Equal(book, s.Book);
+        Assert.Equal(book, s.Entries);
         Assert.Equal(balanceAfter - staked, s.Dispatcher.balance);
 
         Assert.True(harness.RunUntil(() => harness.Server.ExtensionRequestCount("bet") == 2 && game.txtMsg!.Value == Constants.BET_SAVED, 70),
             "the repeated book did not go out");
-        Assert.Equal(book, RecordedBets.Of(harness, Player, "STWM12")[1]);
+        Assert.Equal(book, s.RecordedBets()[1]);
 
         // The game's own exit: back in the lobby, the header's bar shows again.
         s.Click(game.exitBtn!.GameObject);
@@ -82,18 +79,5 @@ public sealed class TwelveReelsEndToEndTests
         // The harness runs no web API, so the bulletin's fetch is the one warning it expects.
         Assert.Empty(harness.LogSink.Entries.Where(e => e.Level >= LogLevel.Warning && !e.Message.StartsWith("Bulletin:", StringComparison.Ordinal))
             .Select(e => e.Message));
-    }
-
-    private sealed class Session(ClientHarness harness) : TableSession(harness)
-    {
-        public GameLC12 Game => Ui.game!.GetComponent<GameLC12>()!;
-
-        public (string, int)[] Book => Game.seatBetDict.Select(e => (e.Key, e.Value)).ToArray();
-
-        public void Chip(int value)
-        {
-            Click(Game.selectedChip.Single(c => c.GetComponent<BetChip_LC>()!.chips == value));
-            Assert.Equal(value, Game.curChip);
-        }
     }
 }

@@ -25,8 +25,10 @@ public sealed class TwelveReelsScreenshotTests
         var host = window.Host;
         try
         {
-            var ui = window.EnterGame(UIManager.GameType.STW12);
+            var ui = ScreenshotTable.SwitchIn(window, UIManager.GameType.STW12);
             var dispatcher = GameController.Instance!;
+            for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) host.RunFrame();
+            Assert.True(dispatcher.IsListening);
             Assert.False(ui.header!.ActiveSelf);
 
             var results = new DataArray();

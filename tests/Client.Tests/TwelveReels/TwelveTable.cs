@@ -6,14 +6,15 @@ using Tavrin.Protocol;
 
 namespace Tavrin.Client.Tests.TwelveReels;
 
-/// <summary>The twelve-number game on a table of its own; see <see cref="DigitTable{TGame}"/>.</summary>
-internal sealed class TwelveTable : DigitTable<GameLC12>
+/// <summary>The twelve-number game on a table of its own; see <see cref="GameTable{TGame}"/>.</summary>
+internal sealed class TwelveTable : GameTable<GameLC12>
 {
     public TwelveTable(int seed = 12) : base(UIManager.GameType.STW12, seed)
     {
     }
 
-    public override string Status => Game.txtMsg!.Value;
+    /// <summary>The game's own status line.</summary>
+    public new string Status => Game.txtMsg!.Value;
 
     /// <summary>"init" with the seconds left, the balance, the server's limits and the recent results.</summary>
     public void Init(int seconds = 30, int balance = 100000, int single = 10000, int pair = 10000, int spinNo = 4821,
@@ -48,11 +49,14 @@ internal sealed class TwelveTable : DigitTable<GameLC12>
 
     public void BetAnswer(int inplay) => Respond("bet", new DataObject().PutInt("balance", Balance).PutInt("inplay", inplay));
 
-    /// <summary>Clicks the rack's chip of that value.</summary>
-    public void Chip(int value)
+    /// <summary>Clicks the game's own chip of that value.</summary>
+    public new void Chip(int value) => ClickChip(this, value);
+
+    /// <summary>Clicks the game's own chip of that value (it is no rack chip of the shared family).</summary>
+    public static void ClickChip(GameTable<GameLC12> table, int value)
     {
-        Click(Game.selectedChip.Single(c => c.GetComponent<BetChip_LC>()!.chips == value));
-        Assert.Equal(value, Game.curChip);
+        table.Click(table.Game.selectedChip.Single(c => c.GetComponent<BetChip_LC>()!.chips == value));
+        Assert.Equal(value, table.Game.curChip);
     }
 
     public ButtonLC12 Cell(string seat) => Game.CellOf(seat) ?? throw new InvalidOperationException("no cell " + seat);

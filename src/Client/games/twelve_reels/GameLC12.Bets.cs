@@ -51,7 +51,7 @@ public sealed partial class GameLC12 : IBetBoard
         _ => null,
     };
 
-    bool IBetBoard.DoubleStopsAtLimit => true;
+    int IBetBoard.SectionOf(string seat) => seat.Length;
 
     void IBetBoard.ShowStake(string seat, int stake) => UpdateChipsOnSeat(seat, stake);
 
@@ -69,7 +69,13 @@ public sealed partial class GameLC12 : IBetBoard
 
     void IBetBoard.ShowNotEnough() => UpdateStatusMsg(Constants_LC.NOT_ENOUGH_POINTS);
 
-    void IBetBoard.ShowLimitReached() => UpdateStatusMsg(Constants_LC.MAX_LIMIT_REACHED);
+    /// <summary>A random pick over its limit: the status line; DOUBLE stopped at a seat's limit: its refusal,
+    /// the status line and the alert.</summary>
+    void IBetBoard.ShowLimitReached()
+    {
+        if (StakingSource == StepSource.Double) OnError(new MaxLimitReachedException());
+        else UpdateStatusMsg(Constants_LC.MAX_LIMIT_REACHED);
+    }
 
     void IBetBoard.ShowEmptyBoard()
     {
@@ -134,7 +140,7 @@ public sealed partial class GameLC12 : IBetBoard
     /// <summary>Doubles the book in its order as far as the balance covers it, stopping at the first seat that
     /// would pass <see cref="SeatLimit"/>: the seats before it stay doubled and are charged.</summary>
     public void SendDoubleRequest(Action<Exception>? onError) =>
-        Staking(StepSource.Double, () => BetRules.Double(this, onError));
+        Staking(StepSource.Double, () => BetRules.Double(this, onError, DoubleWalk.StopAtLimit));
 
     public void DoubleBtnPressed() => SendDoubleRequest(OnError);
 

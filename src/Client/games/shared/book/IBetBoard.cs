@@ -25,6 +25,9 @@ public interface IBetBoard
     /// <summary>The highest total stake the seat takes; none when it has no limit.</summary>
     int? LimitOf(string seat);
 
+    /// <summary>The section a seat belongs to, for the trays' totals.</summary>
+    int SectionOf(string seat);
+
     /// <summary>For the log lines: the game's name.</summary>
     string LogName { get; }
 
@@ -54,8 +57,4 @@ public interface IBetBoard
 
     /// <summary>The highest stake a random bet may put on the seat; by default the seat's own limit.</summary>
     int? RandomLimitOf(string seat) => LimitOf(seat);
-
-    /// <summary>Whether DOUBLE stops at the first seat its limit holds back (those before it stay doubled and are
-    /// charged, and the refusal goes to the caller), instead of skipping that seat and going on.</summary>
-    bool DoubleStopsAtLimit => false;
 }

@@ -40,6 +40,7 @@ public static class RoundSteps
         game.UpdateGameTimer(1, false);
         game.UpdateTimer(game.gameTimeR);
         if (game.gameTimeR == game.LastChanceSecond) game.CallLastChance();
+        game.OnCountdownTick(game.gameTimeR);
         if (game.gameTimeR <= game.ClosingSecond)
         {
             if (game.BettingOpen) game.DisableUI();
