@@ -19,23 +19,26 @@ public sealed class TwelveReelsEndToEndTests
     [Fact]
     public async Task A_round_of_clicks_goes_out_once_on_stop_betting_is_paid_and_is_repeated_next_round()
     {
-        await using var s = await GameTable<GameLC12>.AtServerAsync("STWM12", Player, Password, balance: 5000);
-        var harness = s.Harness!;
-        var game = s.Game;
+        await using var harness = await ClientHarness.StartAsync(o => o.RoundSeconds = 60);
+        Assert.True(harness.Server.CreateAccount(Player, Password, 5000, ["STWM12"]));
+        var s = new TablePlayer(harness);
+        s.LogIn(Player, Password);
+        var game = s.Enter<GameLC12>("STWM12", g => g.gameState != GameState.INITIATED);
+        (string, int)[] Entries() => [.. game.seatBetDict.Select(e => (e.Key, e.Value))];
         Assert.False(s.Ui.header!.ActiveSelf);   // the game's screen covers the bar and its password key
         Assert.True(harness.RunUntil(() => game.gameState == GameState.COUNTDOWN && game.gameTime >= 40, 100), "no fresh draw");
         int balanceBefore = s.Dispatcher.balance;
 
-        TwelveTable.ClickChip(s, 10);
+        TwelveTable.ClickChip(game, 10, target => s.Click(target));
         s.Click(game.secLeftRandom[1].GameObject);            // six seats at random, in place of the board
-        Assert.Equal(6, s.Entries.Length);
+        Assert.Equal(6, Entries().Length);
         s.Click(game.CellOf("3")!.GameObject);
         s.Click(game.GroupNamed("R2")!.GameObject);
         s.Click(game.redButton!.GameObject);
         s.Click(game.evenButton!.GameObject);
         s.Click(game.CellOf("3")!.GameObject, PointerButton.Right);   // an undo: the last step of "3"
         s.Click(game.doubleUpBtn!.GameObject);
-        var book = s.Entries;
+        var book = Entries();
         int staked = book.Sum(e => e.Item2);
         Assert.Equal(balanceBefore - staked, s.Dispatcher.balance);
         Assert.Equal(staked.ToString(), game.txtInPlay!.Value);
@@ -48,7 +51,7 @@ public sealed class TwelveReelsEndToEndTests
         Assert.True(game.ButtonBlocker!.GameObject.ActiveSelf);
         Assert.True(harness.RunUntil(() => game.txtMsg!.Value == Constants.BET_SAVED, 3), "the bet was not accepted: " + game.txtMsg!.Value);
         Assert.Equal(1, harness.Server.ExtensionRequestCount("bet"));
-        Assert.Equal(book, s.RecordedBets().Single());
+        Assert.Equal(book, TablePlayer.RecordedBets(harness, Player, "STWM12").Single());
 
         // The result at 0: "6" twice over; the seat "6" pays 11 times its stake, times 2.
         int onSix = book.Where(e => e.Item1 == "6").Sum(e => e.Item2);
@@ -63,15 +66,15 @@ public sealed class TwelveReelsEndToEndTests
         // The next round: "current_time" goes out, and REPEAT places the book again.
         Assert.True(harness.RunUntil(() => game.gameState == GameState.COUNTDOWN, 40), "no next draw");
         Assert.True(harness.RunUntil(() => harness.Server.ExtensionRequestCount("current_time") == 1, 1), "no \"current_time\"");
-        Assert.Empty(s.Entries);
+        Assert.Empty(Entries());
         Assert.True(game.rebetBtn!.Interactable);
         s.Click(game.rebetBtn.GameObject);
-        Assert.Equal(book, s.Entries);
+        Assert.Equal(book, Entries());
         Assert.Equal(balanceAfter - staked, s.Dispatcher.balance);
 
         Assert.True(harness.RunUntil(() => harness.Server.ExtensionRequestCount("bet") == 2 && game.txtMsg!.Value == Constants.BET_SAVED, 70),
             "the repeated book did not go out");
-        Assert.Equal(book, s.RecordedBets()[1]);
+        Assert.Equal(book, TablePlayer.RecordedBets(harness, Player, "STWM12")[1]);
 
         // The game's own exit: back in the lobby, the header's bar shows again.
         s.Click(game.exitBtn!.GameObject);

@@ -25,10 +25,11 @@ public sealed class TwelveReelsScreenshotTests
         var host = window.Host;
         try
         {
-            var ui = ScreenshotTable.SwitchIn(window, UIManager.GameType.STW12);
+            window.EnterGame<GameLC12>(UIManager.GameType.STW12, "mira", 12540, 4821, ["7"], single: 10000, pair: 10000, triple: 0);
+            var ui = UIManager.Instance!;
             var dispatcher = GameController.Instance!;
-            for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) host.RunFrame();
-            Assert.True(dispatcher.IsListening);
+            // The window's way in shows the header for every game; the host's entry puts it under this game's screen.
+            ui.SwitchTab(false, UIManager.GameType.STW12);
             Assert.False(ui.header!.ActiveSelf);
 
             var results = new DataArray();

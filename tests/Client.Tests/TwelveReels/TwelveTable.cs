@@ -14,7 +14,10 @@ internal sealed class TwelveTable : GameTable<GameLC12>
     }
 
     /// <summary>The game's own status line.</summary>
-    public new string Status => Game.txtMsg!.Value;
+    public string Status => Game.txtMsg!.Value;
+
+    /// <summary>The book in book order.</summary>
+    public Dictionary<string, int> Book => Game.seatBetDict.ToDictionary();
 
     /// <summary>"init" with the seconds left, the balance, the server's limits and the recent results.</summary>
     public void Init(int seconds = 30, int balance = 100000, int single = 10000, int pair = 10000, int spinNo = 4821,
@@ -50,13 +53,13 @@ internal sealed class TwelveTable : GameTable<GameLC12>
     public void BetAnswer(int inplay) => Respond("bet", new DataObject().PutInt("balance", Balance).PutInt("inplay", inplay));
 
     /// <summary>Clicks the game's own chip of that value.</summary>
-    public new void Chip(int value) => ClickChip(this, value);
+    public void Chip(int value) => ClickChip(Game, value, target => Click(target));
 
     /// <summary>Clicks the game's own chip of that value (it is no rack chip of the shared family).</summary>
-    public static void ClickChip(GameTable<GameLC12> table, int value)
+    public static void ClickChip(GameLC12 game, int value, Action<GameObject> click)
     {
-        table.Click(table.Game.selectedChip.Single(c => c.GetComponent<BetChip_LC>()!.chips == value));
-        Assert.Equal(value, table.Game.curChip);
+        click(game.selectedChip.Single(c => c.GetComponent<BetChip_LC>()!.chips == value));
+        Assert.Equal(value, game.curChip);
     }
 
     public ButtonLC12 Cell(string seat) => Game.CellOf(seat) ?? throw new InvalidOperationException("no cell " + seat);
