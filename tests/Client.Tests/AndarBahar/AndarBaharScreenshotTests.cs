@@ -57,7 +57,8 @@ public sealed class AndarBaharScreenshotTests
 
         // At 2 seconds the wheel panel slides in over the wheel area, the wheels on the latest result.
         game.OpenPanel(true);
-        window.Host.RunFrames(70);
+        var panel = game.wheelPanel!;
+        for (int i = 0; i < 100_000 && (panel.IsTweening() || panel.LocalPivotPosition.Y != 0); i++) window.Host.RunFrame();
         var wheelPath = Path.Combine(ScreenshotWindow.Folder, "andar-bahar-wheel.png");
         window.Shoot(wheelPath);
         Assert.Equal(0f, game.wheelPanel!.LocalPivotPosition.Y, 1);
