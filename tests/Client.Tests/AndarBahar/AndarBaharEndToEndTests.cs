@@ -1,8 +1,6 @@
 using System.Globalization;
 using Corvella;
 using GameUtil;
-using Microsoft.Data.Sqlite;
-using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 
@@ -21,17 +19,13 @@ public sealed class AndarBaharEndToEndTests
     [Fact]
     public async Task A_round_of_clicks_goes_out_as_the_book_is_paid_and_the_next_round_repeats_it()
     {
-        await using var harness = await ClientHarness.StartAsync(o => o.RoundSeconds = 60);
-        Assert.True(harness.Server.CreateAccount(Player, Password, 3000, ["ABM1"]));
-        var s = new PlayerSession(harness).Open();
-        s.LogIn(Player, Password);
-        s.Click(s.Lobby.tabs[0].Find("Tile_ABM1")!);
-        Assert.True(harness.RunUntil(() => Game() is { } g && g.gameState != GameState.INITIATED, 10), "the game had no \"init\"");
-        var game = Game()!;
-        Assert.True(harness.RunUntil(() => game.gameState == GameState.COUNTDOWN && game.gameTimeR >= 40, 100), "no fresh round");
+        await using var s = await GameTable<GameAB>.AtServerAsync("ABM1", Player, Password, balance: 3000);
+        var harness = s.Harness!;
+        var game = s.Game;
+        s.WaitForFreshDraw(minSeconds: 40);
         var alert = s.Alert;
 
-        Chip(10);
+        s.Chip(10);
         Click("A4");
         Click("B7");
         Click("47");
@@ -40,7 +34,7 @@ public sealed class AndarBaharEndToEndTests
         Click("47", PointerButton.Right);
         Assert.Equal("10", Shown("47"));
 
-        Chip(1000);
+        s.Chip(1000);
         Click("A5");
         Click("A5");
         Assert.Equal(1000, game.seatBetDict["A5"]);
@@ -73,7 +67,7 @@ public sealed class AndarBaharEndToEndTests
         Assert.Equal(5, game.gameTimeR);
         Assert.True(harness.RunUntil(() => game.txtMsg!.Value == Constants.BET_SAVED, 3), "the bet was not accepted: " + game.txtMsg!.Value);
         Assert.Equal(1, harness.Server.ExtensionRequestCount("bet"));
-        Assert.Equal(book, RecordedBets(harness).Single());
+        Assert.Equal(book, s.RecordedBets().Single());
 
         // "47": andar 4, bahar 7 and the pair pay 20 × 9, 20 × 9 and 20 × 90.
         long after = 3000 - 2240 + 180 + 180 + 1800;
@@ -93,42 +87,14 @@ public sealed class AndarBaharEndToEndTests
         Assert.Equal(after - 2240, s.Dispatcher.balance);
         Assert.True(harness.RunUntil(() => harness.Server.ExtensionRequestCount("bet") == 2 && game.txtMsg!.Value == Constants.BET_SAVED, 70),
             "the repeated book did not go out");
-        Assert.Equal(book, RecordedBets(harness)[1]);
+        Assert.Equal(book, s.RecordedBets()[1]);
         Assert.Equal(after - 2240, harness.Server.GetBalance(Player));
         Assert.Empty(harness.Errors);
 
-        GameAB? Game() => s.Ui.game is { IsDestroying: false } g ? g.GetComponent<GameAB>() : null;
-        (string, int)[] Book() => game.seatBetDict.Select(e => (e.Key, e.Value)).ToArray();
+        (string, int)[] Book() => s.Entries;
         string Shown(string seat) => game.FindCell(seat)!.GameObject.Children[1].GetComponent<Text>()!.Value;
 
-        void Chip(int value)
-        {
-            s.Click(game.betChipsController!.betChips.Single(c => c.chips == value).GameObject);
-            Assert.Equal(value, game.betChipsController.curSelectedChip);
-        }
-
-        void Click(object target, PointerButton button = PointerButton.Left)
-        {
-            var go = target as GameObject ?? game.FindCell((string)target)!.GameObject;
-            harness.Host.Click(go, button);
-            harness.Frame();
-        }
-    }
-
-    /// <summary>The bets the server recorded for the player in the room, one list per round in the order they were placed.</summary>
-    private static List<(string, int)[]> RecordedBets(ClientHarness harness)
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = Path.Combine(harness.Folder, "table.db"), Mode = SqliteOpenMode.ReadOnly, Pooling = false,
-        }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT gid, seat, amount FROM bets WHERE user_name = $user AND room = 'ABM1' ORDER BY id";
-        command.Parameters.AddWithValue("$user", Player);
-        var rows = new List<(long Gid, string Seat, int Amount)>();
-        using (var reader = command.ExecuteReader())
-            while (reader.Read()) rows.Add((reader.GetInt64(0), reader.GetString(1), (int)reader.GetInt64(2)));
-        return rows.GroupBy(r => r.Gid).Select(g => g.Select(r => (r.Seat, r.Amount)).ToArray()).ToList();
+        void Click(object target, PointerButton button = PointerButton.Left) =>
+            s.Click(target as GameObject ?? game.FindCell((string)target)!.GameObject, button);
     }
 }

@@ -22,13 +22,7 @@ public sealed class OrvantaScreenshotTests
         var host = window.Host;
         try
         {
-            var ui = ScreenshotTable.SwitchIn(window, UIManager.GameType.ORVANTA);
-            var dispatcher = GameController.Instance!;
-            for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) host.RunFrame();
-            Assert.True(dispatcher.IsListening);
-            ui.EnableHeader(true);
-            ui.UpdateUserName("mira");
-            ui.UpdateGameBalance(12540);
+            var ui = ScreenshotTable.SeatMira(window, UIManager.GameType.ORVANTA, 12540);
 
             var results = ScreenshotTable.Init(["527", "013", "880", "291", "406", "735", "162", "958", "374", "649"],
                 seconds: 42, balance: 12540, single: 5000, pair: 1000, triple: 500);

@@ -23,13 +23,8 @@ public sealed class PellmarkScreenshotTests
         var host = window.Host;
         try
         {
-            var ui = ScreenshotTable.SwitchIn(window, UIManager.GameType.PELLMARK);
+            var ui = ScreenshotTable.SeatMira(window, UIManager.GameType.PELLMARK, 12540);
             var dispatcher = GameController.Instance!;
-            for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) host.RunFrame();
-            Assert.True(dispatcher.IsListening);
-            ui.EnableHeader(true);
-            ui.UpdateUserName("mira");
-            ui.UpdateGameBalance(12540);
 
             var results = ScreenshotTable.Init(["52", "01", "88", "29", "40", "73", "16", "95", "37", "64"],
                 seconds: 42, balance: 12540, single: 5000, pair: 1000, triple: 0);

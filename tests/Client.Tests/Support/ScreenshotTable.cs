@@ -20,6 +20,20 @@ internal static class ScreenshotTable
         return ui;
     }
 
+    /// <summary>The slot's game switched in and its session listening, the header showing "mira" and
+    /// <paramref name="headerBalance"/>.</summary>
+    public static UIManager SeatMira(ScreenshotWindow window, UIManager.GameType slot, int headerBalance)
+    {
+        var ui = SwitchIn(window, slot);
+        var dispatcher = GameController.Instance!;
+        for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) window.Host.RunFrame();
+        Assert.True(dispatcher.IsListening);
+        ui.EnableHeader(true);
+        ui.UpdateUserName("mira");
+        ui.UpdateGameBalance(headerBalance);
+        return ui;
+    }
+
     /// <summary>"init" with the past results, newest first, and the seats' limits; returns the results sent.</summary>
     public static DataArray Init(string[] pastResults, int seconds, int balance, int single, int pair, int triple)
     {
