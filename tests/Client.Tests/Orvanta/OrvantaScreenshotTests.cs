@@ -48,12 +48,12 @@ public sealed class OrvantaScreenshotTests
             game.SendBetRequest("333", null);
             game.RandBet(2, 5, game.secLeftRandom[0]);
             host.RunFrames(20);
-            Shoot(host, ui, Path.Combine(folder, "orvanta-board.png"));
+            window.Shoot(Path.Combine(folder, "orvanta-board.png"));
 
             // Betting closed: the board dimmed behind its blocker, the book sent.
             game.DisableUI();
             host.RunFrames(30);
-            Shoot(host, ui, Path.Combine(folder, "orvanta-betting-closed.png"));
+            window.Shoot(Path.Combine(folder, "orvanta-betting-closed.png"));
         }
         finally
         {
@@ -62,15 +62,4 @@ public sealed class OrvantaScreenshotTests
         }
     }
 
-    // No server answers in this test: the connection's own error panels would cover what is shown.
-    private static void Shoot(RaylibHost host, UIManager ui, string path)
-    {
-        ui.networkErrorPanel?.SetActive(false);
-        ui.alertDialog?.SetActive(false);
-        ui.retryConPanel?.SetActive(false);
-        host.RunFrames(3);
-        if (File.Exists(path)) File.Delete(path);
-        Assert.True(host.SaveScreenshot(path));
-        Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
-    }
 }

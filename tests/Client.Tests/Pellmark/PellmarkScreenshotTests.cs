@@ -44,7 +44,7 @@ public sealed class PellmarkScreenshotTests
             chips.SelectChip(4);
             game.SendBetRequest("33", null);
             host.RunFrames(20);
-            Shoot(host, ui, Path.Combine(folder, "pellmark-board.png"));
+            window.Shoot(Path.Combine(folder, "pellmark-board.png"));
 
             // The draw: betting closes, the count runs out and "47" comes with a win, shown quickly.
             game.DisableUI();
@@ -59,13 +59,13 @@ public sealed class PellmarkScreenshotTests
             for (int i = 0; i < 100_000 && !overlay.innerHighlight!.ActiveSelf; i++) host.RunFrame();
             host.RunFrames(10);
             world.Clock.TimeScale = 1f;
-            Shoot(host, ui, Path.Combine(folder, "pellmark-result.png"));
+            window.Shoot(Path.Combine(folder, "pellmark-result.png"));
 
             world.Clock.TimeScale = 6f;
             for (int i = 0; i < 100_000 && !game.winDialog!.ActiveSelf; i++) host.RunFrame();
             world.Clock.TimeScale = 1f;
             host.RunFrames(40);
-            Shoot(host, ui, Path.Combine(folder, "pellmark-win.png"));
+            window.Shoot(Path.Combine(folder, "pellmark-win.png"));
         }
         finally
         {
@@ -81,15 +81,4 @@ public sealed class PellmarkScreenshotTests
         return list;
     }
 
-    // No server answers in this test: the connection's own error panels would cover what is shown.
-    private static void Shoot(RaylibHost host, UIManager ui, string path)
-    {
-        ui.networkErrorPanel?.SetActive(false);
-        ui.alertDialog?.SetActive(false);
-        ui.retryConPanel?.SetActive(false);
-        host.RunFrames(3);
-        if (File.Exists(path)) File.Delete(path);
-        Assert.True(host.SaveScreenshot(path));
-        Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
-    }
 }

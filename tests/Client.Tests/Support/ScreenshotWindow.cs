@@ -34,7 +34,8 @@ internal sealed class ScreenshotWindow : IDisposable
         }
     }
 
-    /// <summary>Saves the frame as it stands, the connection's own panels (no server answers here) put away.</summary>
+    /// <summary>Saves the frame as it stands. No server answers in these tests: the connection's own error panels,
+    /// which would cover what is shown, are put away first.</summary>
     public void Shoot(string path)
     {
         var ui = UIManager.Instance!;
