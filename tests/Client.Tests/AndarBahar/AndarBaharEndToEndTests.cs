@@ -19,13 +19,15 @@ public sealed class AndarBaharEndToEndTests
     [Fact]
     public async Task A_round_of_clicks_goes_out_as_the_book_is_paid_and_the_next_round_repeats_it()
     {
-        await using var s = await GameTable<GameAB>.AtServerAsync("ABM1", Player, Password, balance: 3000);
-        var harness = s.Harness!;
-        var game = s.Game;
-        s.WaitForFreshDraw(minSeconds: 40);
+        await using var harness = await ClientHarness.StartAsync(o => o.RoundSeconds = 60);
+        Assert.True(harness.Server.CreateAccount(Player, Password, 3000, ["ABM1"]));
+        var s = new TablePlayer(harness);
+        s.LogIn(Player, Password);
+        var game = s.Enter<GameAB>("ABM1", g => g.gameState != GameState.INITIATED);
+        Assert.True(harness.RunUntil(() => game.gameState == GameState.COUNTDOWN && game.gameTimeR >= 40, 100), "no fresh round");
         var alert = s.Alert;
 
-        s.Chip(10);
+        Chip(10);
         Click("A4");
         Click("B7");
         Click("47");
@@ -34,7 +36,7 @@ public sealed class AndarBaharEndToEndTests
         Click("47", PointerButton.Right);
         Assert.Equal("10", Shown("47"));
 
-        s.Chip(1000);
+        Chip(1000);
         Click("A5");
         Click("A5");
         Assert.Equal(1000, game.seatBetDict["A5"]);
@@ -67,7 +69,7 @@ public sealed class AndarBaharEndToEndTests
         Assert.Equal(5, game.gameTimeR);
         Assert.True(harness.RunUntil(() => game.txtMsg!.Value == Constants.BET_SAVED, 3), "the bet was not accepted: " + game.txtMsg!.Value);
         Assert.Equal(1, harness.Server.ExtensionRequestCount("bet"));
-        Assert.Equal(book, s.RecordedBets().Single());
+        Assert.Equal(book, TablePlayer.RecordedBets(harness, Player, "ABM1").Single());
 
         // "47": andar 4, bahar 7 and the pair pay 20 × 9, 20 × 9 and 20 × 90.
         long after = 3000 - 2240 + 180 + 180 + 1800;
@@ -87,12 +89,18 @@ public sealed class AndarBaharEndToEndTests
         Assert.Equal(after - 2240, s.Dispatcher.balance);
         Assert.True(harness.RunUntil(() => harness.Server.ExtensionRequestCount("bet") == 2 && game.txtMsg!.Value == Constants.BET_SAVED, 70),
             "the repeated book did not go out");
-        Assert.Equal(book, s.RecordedBets()[1]);
+        Assert.Equal(book, TablePlayer.RecordedBets(harness, Player, "ABM1")[1]);
         Assert.Equal(after - 2240, harness.Server.GetBalance(Player));
         Assert.Empty(harness.Errors);
 
-        (string, int)[] Book() => s.Entries;
+        (string, int)[] Book() => game.seatBetDict.Select(e => (e.Key, e.Value)).ToArray();
         string Shown(string seat) => game.FindCell(seat)!.GameObject.Children[1].GetComponent<Text>()!.Value;
+
+        void Chip(int value)
+        {
+            s.Click(game.betChipsController!.betChips.Single(c => c.chips == value).GameObject);
+            Assert.Equal(value, game.betChipsController.curSelectedChip);
+        }
 
         void Click(object target, PointerButton button = PointerButton.Left) =>
             s.Click(target as GameObject ?? game.FindCell((string)target)!.GameObject, button);

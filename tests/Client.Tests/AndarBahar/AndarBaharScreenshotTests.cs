@@ -21,11 +21,8 @@ public sealed class AndarBaharScreenshotTests
     {
         var path = Path.Combine(ScreenshotWindow.Folder, "andar-bahar-board.png");
         using var window = new ScreenshotWindow("Andar Bahar");
-        var ui = ScreenshotTable.SeatMira(window, UIManager.GameType.AB1, 12540);
-        ScreenshotTable.Init(["52", "01", "88", "29", "40", "73", "16", "95", "37", "64"], seconds: 42, balance: 12540,
-            single: 0, pair: 1000, triple: 0);
-        window.Host.RunFrames(2);
-        var game = ui.game!.GetComponent<GameAB>()!;
+        var game = window.EnterGame<GameAB>(UIManager.GameType.AB1, "mira", 12540, 4821,
+            ["52", "01", "88", "29", "40", "73", "16", "95", "37", "64"], single: 0, pair: 1000, triple: 0);
         var chips = game.betChipsController!;
         chips.SelectChip(1);
         foreach (var seat in new[] { "A3", "A7", "B0", "B7", "47", "47", "55", "90", "08" }) game.SendBetRequest(seat, null);

@@ -37,13 +37,13 @@ public sealed class ChipRackTests : IDisposable
     public void Choosing_the_current_chip_again_plays_the_sound_ends_remove_mode_and_offers_remove_only_with_stakes(bool staked, bool removeOffered)
     {
         t.Init(30);
-        t.ClickChip(10);
+        t.Chip(10);
         if (staked) t.Stake("A1");
         t.Click(t.Game.removeBtn!.GameObject);
         t.Game.removeMode = true;
         int sounds = ChipSounds;
 
-        t.ClickChip(10);
+        t.Chip(10);
 
         Assert.Equal(sounds + 1, ChipSounds);
         Assert.False(t.Game.removeMode);
@@ -56,12 +56,12 @@ public sealed class ChipRackTests : IDisposable
     public void After_remove_the_ring_is_hidden_and_the_next_choice_rings_the_chosen_chip()
     {
         t.Init(30);
-        t.ClickChip(10);
+        t.Chip(10);
         t.Stake("B3");
         t.Click(t.Game.removeBtn!.GameObject);
         Assert.False(Rack.chipHighlight!.ActiveSelf);
 
-        t.ClickChip(500);
+        t.Chip(500);
 
         Assert.True(Rack.chipHighlight.ActiveSelf);
         Assert.Equal(Rack.betChips[5].GameObject.WorldPosition, Rack.chipHighlight.WorldPosition);
@@ -71,7 +71,7 @@ public sealed class ChipRackTests : IDisposable
     public void The_ring_follows_the_current_chip_when_the_rack_moves_it()
     {
         t.Init(30);
-        t.ClickChip(50);
+        t.Chip(50);
         var chip = Rack.betChips[3].GameObject;
 
         chip.AnchoredPosition += new Vector2(0, -12);
@@ -128,7 +128,7 @@ public sealed class ChipRackTests : IDisposable
     public void A_member_that_keeps_the_pressed_scale_leaves_remove_mode_and_the_rings_visibility_alone()
     {
         t.Init(30);
-        t.ClickChip(10);
+        t.Chip(10);
         t.Stake("A2");
         t.Click(t.Game.removeBtn!.GameObject);
         var options = new ChipRackOptions { EndsRemoveMode = false, SelectedScale = RackChip.PressedScale, Ring = ChipRing.MovedOnly, ScaleBeforeSound = true };
