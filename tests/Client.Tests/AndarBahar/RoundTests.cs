@@ -384,6 +384,18 @@ public sealed class RoundTests : IDisposable
     }
 
     [Fact]
+    public void Exit_leaves_the_game_as_the_header_does()
+    {
+        t.Init(30);
+        t.Ui.GameActive = true;
+
+        t.Click(t.Game.exitBtn!.GameObject);
+
+        Assert.Equal(1, t.SentCount("close_game"));
+        Assert.False(t.Ui.GameActive);
+    }
+
+    [Fact]
     public void The_date_time_and_version_labels_follow_the_engine()
     {
         t.Host.Step();
