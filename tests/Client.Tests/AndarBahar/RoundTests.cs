@@ -384,6 +384,27 @@ public sealed class RoundTests : IDisposable
     }
 
     [Fact]
+    public void The_host_reaches_the_mute_look_the_random_bets_and_the_entry_labels()
+    {
+        t.Init(30);
+        var look = (Image)t.Game.muteButton!.TargetGraphic!;
+        t.Ui.Mute(true);
+        Assert.Same(t.Game.muteOn, look.Sprite);
+        t.Ui.Mute(false);
+        Assert.Same(t.Game.muteOff, look.Sprite);
+
+        t.Game.betChipsController!.betChips[1].SelectChip();
+        t.Ui.RandBet(2, 5, t.Game.secLeftRandom[0]);
+        Assert.Equal(5, t.Book.Count);
+
+        t.Game.Result!.Value = "47";
+        t.Game.centreImage!.SetActive(false);
+        t.Game.ShowEntryLabels();
+        Assert.Equal("", t.Game.Result.Value);
+        Assert.True(t.Game.centreImage.ActiveSelf);
+    }
+
+    [Fact]
     public void Exit_leaves_the_game_as_the_header_does()
     {
         t.Init(30);
