@@ -11,6 +11,7 @@ public static class GameRulesCatalog
         ArgumentException.ThrowIfNullOrEmpty(roomCode);
         if (roomCode == OrvantaRules.Room) return new OrvantaRules();
         if (roomCode == PellmarkRules.Room) return new PellmarkRules();
+        if (roomCode == RouletteRules.Room) return new RouletteRules();
         return new ThreeDigitRules();
     }
 }
