@@ -170,6 +170,8 @@ public sealed partial class GameR
         }
         SetText(Result, luckyNumber);
         SetText(winNumberI, luckyNumber);
+        if (Result != null) Result.Color = ColourOf(luckyNumber);
+        if (winNumberI != null) winNumberI.Color = ColourOf(luckyNumber);
         ShowSpinHistory();
         UpdateBalance(balance);
         EnableWinLabel(true);

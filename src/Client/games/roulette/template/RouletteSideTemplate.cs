@@ -72,17 +72,23 @@ public static class RouletteSideTemplate
         panel.Stretch();
         panel.AddComponent(new Image
         {
-            Color = Theme.Panel, CornerRadius = Theme.PanelCornerRadius, BorderColor = Theme.Gold, BorderThickness = Theme.BorderThickness,
+            Color = Theme.Panel.WithAlpha(1f), CornerRadius = Theme.PanelCornerRadius, BorderColor = Theme.Gold,
+            BorderThickness = Theme.BorderThickness,
         });
         var group = panel.AddComponent(new CanvasGroup { Alpha = 0f });
         Caption(panel, "THE DRAW", 0, 14, Width, 24);
         game.Result = Ui.Text(panel, "Result", "", 96f, TextAnchor.MiddleCenter, bold: true);
         game.Result.GameObject.Place(0, 60, Width, 150);
-        game.TimerTxt1 = Figure(panel, "Seconds", 0, 220, Width, 40, Theme.Text);
-        game.balanceTxt1 = Figure(panel, "Balance", 0, 270, Width, 36, Theme.GoldLight);
-        game.txtInPlay1 = Figure(panel, "InPlay", 0, 310, Width / 2, 36, Theme.Text);
-        game.winText1 = Figure(panel, "Win", Width / 2, 310, Width / 2, 36, Theme.Gold);
-        game.userNameTxt1 = Figure(panel, "UserName", 0, 350, Width, 30, Theme.TextSoft);
+        Caption(panel, "SECONDS", 0, 214, Width / 2, 40);
+        game.TimerTxt1 = Figure(panel, "Seconds", Width / 2, 214, Width / 2 - 20, 40, Theme.Text);
+        Caption(panel, "BALANCE", 0, 254, Width / 2, 40);
+        game.balanceTxt1 = Figure(panel, "Balance", Width / 2, 254, Width / 2 - 20, 40, Theme.GoldLight);
+        Caption(panel, "IN PLAY", 0, 294, Width / 2, 40);
+        game.txtInPlay1 = Figure(panel, "InPlay", Width / 2, 294, Width / 2 - 20, 40, Theme.Text);
+        Caption(panel, "WIN", 0, 334, Width / 2, 40);
+        game.winText1 = Figure(panel, "Win", Width / 2, 334, Width / 2 - 20, 40, Theme.Gold);
+        game.userNameTxt1 = Figure(panel, "UserName", 0, 370, Width, 24, Theme.TextSoft);
+        game.userNameTxt1.FontSize = Theme.SmallSize;
         panel.AnchoredPosition = new System.Numerics.Vector2(GameR.WheelPanelHiddenX, 0);
         _ = group;
         game.wheelPanel = panel;
