@@ -13,10 +13,12 @@ namespace Tavrin.Client.Tests.Host;
 internal sealed class HostWorld : IDisposable
 {
     private readonly IDisposable logCapture;
+    private readonly IDisposable slots;
 
     public HostWorld()
     {
         logCapture = Log.Capture(Logs);
+        slots = TestSlots.Register();
         AppLifetime.Reset();
         Host = new HeadlessHost();
         MainCamera = World.CreateObject("Main Camera");
@@ -79,6 +81,9 @@ internal sealed class HostWorld : IDisposable
 
     /// <summary>Lines of the log that say the client sent that command.</summary>
     public int SentCount(string cmd) => Logs.Entries.Count(e => e.Message == cmd + " Sent");
+
+    /// <summary>Switches to a test slot's placeholder game and runs until it has asked for "init".</summary>
+    public PlaceholderGame Enter(UIManager.GameSlot slot) => Enter(slot.Type);
 
     /// <summary>Switches to a game and runs until the dispatcher has subscribed and asked for "init".</summary>
     public PlaceholderGame Enter(UIManager.GameType type)
@@ -153,6 +158,7 @@ internal sealed class HostWorld : IDisposable
     {
         Host.Dispose();
         foreach (var root in World.Roots.ToArray()) root.Destroy();
+        slots.Dispose();
         logCapture.Dispose();
     }
 }

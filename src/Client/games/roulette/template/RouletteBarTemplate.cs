@@ -11,29 +11,29 @@ public static class RouletteBarTemplate
 
     public static void Build(GameObject root, GameR game, SpriteLibrary sprites)
     {
-        var bar = DigitBarParts.Bar(root);
+        var bar = BarParts.Bar(root);
 
-        var rack = DigitBarParts.ChipRack(bar, sprites, ChipValues);
+        var rack = BarParts.ChipRack(bar, sprites, ChipValues);
         var chips = new BetChipR[rack.Chips.Length];
         for (int i = 0; i < chips.Length; i++) chips[i] = rack.Chips[i].AddComponent(new BetChipR { chips = ChipValues[i] });
         game.betChipsController = rack.Rack.AddComponent(new BetChipControllerR { betChips = chips, chipHighlight = rack.Ring, showHighlight = true });
 
-        var actions = DigitBarParts.Actions(bar);
-        game.clearBtn = DigitBarParts.ActionButton(actions, "ClearButton", "CLEAR", 0);
-        game.doubleBtn = DigitBarParts.ActionButton(actions, "DoubleButton", "DOUBLE", 106);
-        game.repeatBtn = DigitBarParts.ActionButton(actions, "RepeatButton", "REPEAT", 106);
-        game.removeBtn = DigitBarParts.ActionButton(actions, "RemoveButton", "REMOVE", 212);
-        game.infoBtn = DigitBarParts.ActionButton(actions, "InfoButton", "INFO", 318);
+        var actions = BarParts.Actions(bar);
+        game.clearBtn = BarParts.ActionButton(actions, "ClearButton", "CLEAR", 0);
+        game.doubleBtn = BarParts.ActionButton(actions, "DoubleButton", "DOUBLE", 106);
+        game.repeatBtn = BarParts.ActionButton(actions, "RepeatButton", "REPEAT", 106);
+        game.removeBtn = BarParts.ActionButton(actions, "RemoveButton", "REMOVE", 212);
+        game.infoBtn = BarParts.ActionButton(actions, "InfoButton", "INFO", 318);
 
-        game.balanceTxt0 = DigitBarParts.Figure(bar, "Balance", "BALANCE", 884, 150, Theme.GoldLight);
-        game.txtInPlay0 = DigitBarParts.Figure(bar, "InPlay", "IN PLAY", 1040, 80, Theme.Text);
-        var win = DigitBarParts.Figure(bar, "Win", "WIN", 1126, 70, Theme.Gold);
+        game.balanceTxt0 = BarParts.Figure(bar, "Balance", "BALANCE", 884, 150, Theme.GoldLight);
+        game.txtInPlay0 = BarParts.Figure(bar, "InPlay", "IN PLAY", 1040, 80, Theme.Text);
+        var win = BarParts.Figure(bar, "Win", "WIN", 1126, 70, Theme.Gold);
         // The tray's win label is the one the game shows; the bar's stays for the layout.
         win.GameObject.Parent!.SetActive(false);
-        game.version = DigitBarParts.Version(bar);
+        game.version = BarParts.Version(bar);
 
-        game.muteBtn = DigitBarParts.MuteButton(bar, sprites);
-        game.muteEnabled = sprites.Get(OrvantaSprites.SoundOn);
-        game.muteDisabled = sprites.Get(OrvantaSprites.SoundOff);
+        game.muteBtn = BarParts.MuteButton(bar, sprites);
+        game.muteEnabled = sprites.Get(TableSprites.SoundOn);
+        game.muteDisabled = sprites.Get(TableSprites.SoundOff);
     }
 }

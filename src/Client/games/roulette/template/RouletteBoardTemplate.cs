@@ -82,7 +82,7 @@ public static class RouletteBoardTemplate
     private static void BuildStrip(GameObject root, GameR game)
     {
         const float w = 56f;
-        var strip = OrvantaWheelAreaTemplate.Panel(root, "ResultStrip", X, Y + RouletteBoardLayout.Height + 14, 10 * w + 100, 44);
+        var strip = TablePanel.Create(root, "ResultStrip", X, Y + RouletteBoardLayout.Height + 14, 10 * w + 100, 44);
         var caption = Ui.Text(strip, "Caption", "LAST 10", Theme.SmallSize, TextAnchor.MiddleCenter, bold: true);
         caption.Color = Theme.TextMuted;
         caption.GameObject.Place(0, 0, 96, 44);

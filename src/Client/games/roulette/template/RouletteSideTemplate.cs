@@ -13,7 +13,7 @@ public static class RouletteSideTemplate
     public static void Build(GameObject root, GameR game)
     {
         float top = RouletteTemplate.Top + 12;
-        var round = OrvantaWheelAreaTemplate.Panel(root, "Round", X, top, Width, 52);
+        var round = TablePanel.Create(root, "Round", X, top, Width, 52);
         Caption(round, "ROUND", 0, 0, 110, 52);
         game.txtRoomID = Figure(round, "RoomID", 110, 0, Width - 120, 52, Theme.GoldLight);
 
@@ -29,7 +29,7 @@ public static class RouletteSideTemplate
         var trayHolder = root.CreateChild("TrayHolder");
         trayHolder.Place(X, top + 204, Width, 150);
         trayHolder.AddComponent(new Mask());
-        var tray = OrvantaWheelAreaTemplate.Panel(trayHolder, "Tray", 0, 0, Width, 150);
+        var tray = TablePanel.Create(trayHolder, "Tray", 0, 0, Width, 150);
         Caption(tray, "LAST RESULT", 0, 6, Width, 20);
         game.winNumberI = Ui.Text(tray, "WinNumber", "", Theme.TitleSize + 14, TextAnchor.MiddleCenter, bold: true);
         game.winNumberI.GameObject.Place(0, 28, Width, 70);
@@ -51,7 +51,7 @@ public static class RouletteSideTemplate
     private static void BuildStatus(GameObject root, GameR game)
     {
         float y = RouletteBoardTemplate.Y + RouletteBoardLayout.Height + 70;
-        var popup = OrvantaWheelAreaTemplate.Panel(root, "InstructionPanel", RouletteBoardTemplate.X + 160, y, 520, 52);
+        var popup = TablePanel.Create(root, "InstructionPanel", RouletteBoardTemplate.X + 160, y, 520, 52);
         popup.GetComponent<Image>()!.BorderColor = Theme.Gold;
         game.txtMsg = Ui.Text(popup, "Message", "", Theme.HeadingSize - 4, TextAnchor.MiddleCenter, bold: true);
         game.txtMsg.Color = Theme.GoldLight;

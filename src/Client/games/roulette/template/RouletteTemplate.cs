@@ -16,7 +16,7 @@ public static class RouletteTemplate
     public static GameObject Build(GameObject parent)
     {
         var sprites = parent.World.GetService<SpriteLibrary>();
-        if (!sprites.Contains(OrvantaSprites.Felt)) OrvantaSprites.Register(sprites);
+        if (!sprites.Contains(TableSprites.Felt)) TableSprites.Register(sprites);
 
         var root = parent.CreateChild("Game_" + RoomCode);
         root.Stretch();
