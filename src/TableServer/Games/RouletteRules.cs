@@ -38,6 +38,9 @@ public sealed class RouletteRules : IGameRules
 
     public bool AnnouncesStopBetting => false;
 
+    /// <summary>The wheel, the ball and the win take 11 seconds after "lucky".</summary>
+    public int MinimumResultSeconds => 11;
+
     public BetLimits Limits { get; }
 
     public IReadOnlyList<PrizeSection> PrizeSections { get; } = [new(1, 36), new(2, 18), new(3, 12)];

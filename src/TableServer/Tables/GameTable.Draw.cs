@@ -63,7 +63,7 @@ internal sealed partial class GameTable
             room.Name, drawNo, gid, draw.Result, draw.PowerSpin, betCount, winsByPlayer.Count);
 
         phase = TablePhase.Result;
-        resetAt = drawAt + context.ResultLength;
+        resetAt = drawAt + TimeSpan.FromSeconds(Math.Max(context.ResultLength.TotalSeconds, rules.MinimumResultSeconds));
         stakes.Clear();
     }
 
