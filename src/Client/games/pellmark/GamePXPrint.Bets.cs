@@ -172,8 +172,8 @@ public sealed partial class GamePXPrint : IDigitGame
 
     BetBook IBetBoard.Book => seatBetDict;
     BetBook IBetBoard.PreviousBook => previousBet;
-    int IBetBoard.Balance { get => balance; set => balance = value; }
-    int IBetBoard.InPlay { get => inPlay; set => inPlay = value; }
+    int IPurse.Balance { get => balance; set => balance = value; }
+    int IPurse.InPlay { get => inPlay; set => inPlay = value; }
     int IBetBoard.SelectedChip => SelectedChip;
     bool IBetBoard.BettingOpen => BettingOpen;
     int? IBetBoard.LimitOf(string seat) => DigitSeats.LimitOf(seat);
@@ -191,9 +191,9 @@ public sealed partial class GamePXPrint : IDigitGame
         UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
     }
 
-    GameState ITimedRound.State => gameState;
-    int ITimedRound.ClosingSecond => BetClosingSeconds;
-    int ITimedRound.LastChanceSecond => LastChanceSeconds;
+    GameState ICountdown.State => gameState;
+    int ICountdown.ClosingSecond => BetClosingSeconds;
+    int ICountdown.LastChanceSecond => LastChanceSeconds;
 
     bool IBettingGame.RemoveMode { get => removeMode; set => removeMode = value; }
     IReadOnlyList<int>? IBettingGame.HistoryOf(string seat) => FindCell(seat)?.betHistory;

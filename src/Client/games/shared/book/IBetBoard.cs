@@ -3,19 +3,13 @@
 /// the purse, the selected chip, whether betting is open, each seat's limit, and the screen calls that show a
 /// change. Each game gives it, so the rules of staking live in one place.
 /// </summary>
-public interface IBetBoard
+public interface IBetBoard : IPurse
 {
     /// <summary>The book of the current draw.</summary>
     BetBook Book { get; }
 
     /// <summary>The book REPEAT places again.</summary>
     BetBook PreviousBook { get; }
-
-    /// <summary>The balance the dispatcher holds; the operations debit and credit it directly.</summary>
-    int Balance { get; set; }
-
-    /// <summary>Points staked in this draw, counted locally.</summary>
-    int InPlay { get; set; }
 
     /// <summary>The stake of one click: the selected chip's value.</summary>
     int SelectedChip { get; }

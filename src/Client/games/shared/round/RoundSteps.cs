@@ -12,7 +12,7 @@ using Tavrin.Engine;
 public static class RoundSteps
 {
     /// <summary>Ticks until the count reaches 0 or the game stops; the first tick comes a second after the start.</summary>
-    public static IEnumerator Countdown(ITimedRound game)
+    public static IEnumerator Countdown(ICountdown game)
     {
         Log.Info("***StartCountdown***");
         while (game.gameTimeR > 0 && game.State != GameState.STOP_COUNTDOWN)
@@ -22,20 +22,25 @@ public static class RoundSteps
         }
     }
 
-    public static void Tick(ITimedRound game)
+    public static void Tick(ICountdown game)
     {
         game.UpdateGameTimer(1, false);
         game.UpdateTimer(game.gameTimeR);
         if (game.gameTimeR == game.LastChanceSecond)
         {
-            AudioManager.Instance?.PlayEffects(Effects.FINAL_CHANCE);
+            AudioManager.Instance?.PlayEffects(game.LastChanceEffect);
             game.UpdateStatusMsg(Constants.LAST_CHANCE);
         }
         if (game.gameTimeR <= game.ClosingSecond)
         {
-            if (game.BettingOpen) game.DisableUI();
+            if (game.State is GameState.COUNTDOWN or GameState.LAST_WARNING)
+            {
+                game.DisableUI();
+                game.OnCountClosedBetting();
+            }
             game.ChangeState(GameState.STOP_BETTING);
         }
+        game.OnTicked(game.gameTimeR);
         if (game.gameTimeR <= 0) game.ChangeState(GameState.STOP_COUNTDOWN);
     }
 
