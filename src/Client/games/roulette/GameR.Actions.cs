@@ -5,8 +5,8 @@ using Tavrin.Engine;
 // The action buttons: CLEAR, REPEAT, DOUBLE and REMOVE, and which of them can be pressed when.
 public sealed partial class GameR
 {
-    public const string NotEnoughAlertText = "NOT ENOUGH POINTS AND TOP UP YOUR ACCOUNT OR CONTACT ADMINISTATOR";
-    public const string MaxLimitAlertText = "MAXIMUN BET LIMIT REACHED";
+    public const string NotEnoughAlertText = BetRules.NotEnoughAlertText;
+    public const string MaxLimitAlertText = BetRules.MaxLimitAlertText;
 
     private bool HasPreviousBets => !previousBet.IsEmpty || !previousGroupBet.IsEmpty;
 
@@ -118,30 +118,10 @@ public sealed partial class GameR
 
     /// <summary>The entries of the number book and then the area book whose running total the balance covers;
     /// <paramref name="total"/> is both books'. Raises when not even the first is covered.</summary>
-    public List<KeyValuePair<string, int>> ValidateDoubleBet(out int total)
-    {
-        var qualifying = new List<KeyValuePair<string, int>>();
-        int running = 0;
-        int have = balance;
-        foreach (var book in (BetBook[])[seatBetDict, groupBetDict])
-        {
-            foreach (var entry in book)
-            {
-                running += entry.Value;
-                if (running <= have) qualifying.Add(entry);
-            }
-        }
-        total = running;
-        if (qualifying.Count == 0) throw new NotEnoughCoinsException();
-        return qualifying;
-    }
+    public List<KeyValuePair<string, int>> ValidateDoubleBet(out int total) =>
+        BetRules.LeadingRun(seatBetDict.Concat(groupBetDict), balance, out total);
 
-    private static void ShowAlert(string text)
-    {
-        if (UIManager.Instance?.alertDialog is not { } alert) return;
-        alert.SetActive(true);
-        alert.GetComponent<AlertDialog>()?.SetText(text);
-    }
+    private static void ShowAlert(string text) => UIManager.Instance?.ShowAlertDialog(text);
 
     public void EnablePlayButton(ButtonType bttonType, bool enable)
     {

@@ -6,7 +6,7 @@ using Tavrin.Engine;
 // The server's answers to the round's request, and the points the operator moves.
 public sealed partial class GameR
 {
-    public const string InsufficientForAdjustText = "Insufficient Balance..\nContact admin.";
+    public const string InsufficientForAdjustText = BetRules.InsufficientForAdjustText;
 
     /// <summary>"bet": accepted when something is in play; otherwise refused, which clears a board still open.</summary>
     public void UpdateBetResponse(int bal, int betInplay)
@@ -44,16 +44,11 @@ public sealed partial class GameR
     /// </summary>
     public void UpdateAdjustPointResponse(int aPoint)
     {
-        if (balance >= aPoint)
-        {
-            balance -= aPoint;
-        }
-        else if (balance + inPlay >= aPoint)
+        BetRules.Deduct(this, aPoint, () =>
         {
             UIManager.Instance?.ShowAlertDialog(InsufficientForAdjustText);
             SendClearRequest();
-            balance -= aPoint;
-        }
+        });
         UpdateBalance(balance);
         Log.Info("Roulette: points deducted " + Decimal(aPoint));
         UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been deducted from your balance.");

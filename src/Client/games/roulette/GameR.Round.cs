@@ -74,34 +74,22 @@ public sealed partial class GameR
     }
 
     /// <summary>One tick a second in scaled time, until the count reaches 0 or the game stops.</summary>
-    public IEnumerator StartCountdown()
+    public IEnumerator StartCountdown() => RoundSteps.Countdown(this);
+
+    GameState ICountdown.State => gameState;
+    int ICountdown.ClosingSecond => BetClosingSeconds;
+    int ICountdown.LastChanceSecond => LastChanceSeconds;
+    Effects ICountdown.LastChanceEffect => Effects.LAST_CHANCE_R;
+
+    void ICountdown.OnCountClosedBetting()
     {
-        Log.Info("***StartCountdown***");
-        while (gameTimeR > 0 && gameState != GameState.STOP_COUNTDOWN)
-        {
-            yield return new WaitForSeconds(1f);
-            Tick();
-        }
+        AudioManager.Instance?.PlayEffects(Effects.NO_MORE_BETS_R);
+        UpdateStatusMsg(Constants.NO_MORE_BETS);
     }
 
-    private void Tick()
+    void ICountdown.OnTicked(int secondsLeft)
     {
-        UpdateGameTimer(1, false);
-        UpdateTimer(gameTimeR);
-        if (gameTimeR <= BetClosingSeconds && gameState == GameState.COUNTDOWN)
-        {
-            gameState = GameState.STOP_BETTING;
-            DisableUI();
-            AudioManager.Instance?.PlayEffects(Effects.NO_MORE_BETS_R);
-            UpdateStatusMsg(Constants.NO_MORE_BETS);
-        }
-        else if (gameTimeR == LastChanceSeconds)
-        {
-            AudioManager.Instance?.PlayEffects(Effects.LAST_CHANCE_R);
-            UpdateStatusMsg(Constants.LAST_CHANCE);
-        }
-        if (gameTimeR == WheelPanelSeconds) OpenPanel(true);
-        if (gameTimeR <= 0) gameState = GameState.STOP_COUNTDOWN;
+        if (secondsLeft == WheelPanelSeconds) OpenPanel(true);
     }
 
     public void UpdateGameTimer(int i, bool h)
