@@ -1,8 +1,5 @@
-using System.Diagnostics;
-using System.Globalization;
 using Tavrin.Bench.Engine;
 using Tavrin.Engine;
-using Tavrin.Engine.Raylib;
 
 namespace Tavrin.Bench.Orvanta;
 
@@ -14,7 +11,6 @@ namespace Tavrin.Bench.Orvanta;
 public sealed class OrvantaBoardBenchmark : ICustomBenchmark
 {
     private const int Builds = 20;
-    private const int WarmUpFrames = 60;
 
     public string Name => "orvanta-board";
 
@@ -29,34 +25,31 @@ public sealed class OrvantaBoardBenchmark : ICustomBenchmark
         int frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
         boardOnly = args.Contains("--board-only");
 
-        var build = new FrameStatistics("build");
-        Build(new World());
-        for (int i = 0; i < Builds; i++)
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            var world = new World();
-            var watch = Stopwatch.StartNew();
-            Build(world);
-            build.Add(watch.Elapsed.TotalSeconds);
-        }
+        var build = StakedTableFrames.Builds(w => Build(w), Builds);
         Console.WriteLine($"orvanta-board: board of {CellCount(BuildStaked(new World()))} cells, {Builds} builds, headless");
         Console.WriteLine(build);
 
-        Headless(frames);
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        StakedTableFrames.Headless(w => Staked(w, windowed: false), frames);
+        if (!StakedTableFrames.HasDisplay)
         {
             Console.WriteLine("no display: the window frames are skipped; run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
-            Console.WriteLine($"target build < 50 ms: {Verdict(build.Percentile(99) < 50)}");
+            Console.WriteLine($"target build < 50 ms: {StakedTableFrames.Verdict(build.Percentile(99) < 50)}");
             return 0;
         }
-        bool drawMet = Windowed(frames, out var windowBuild);
-        Console.WriteLine($"target build < 50 ms: {Verdict(build.Percentile(99) < 50 && windowBuild < 50)}");
-        Console.WriteLine($"target draw p99 < 8 ms: {Verdict(drawMet)}");
+        bool drawMet = StakedTableFrames.Windowed(Name, w => Staked(w, windowed: true), frames, "ORVANTA_BENCH_SHOT", out var windowBuild);
+        Console.WriteLine($"target build < 50 ms: {StakedTableFrames.Verdict(build.Percentile(99) < 50 && windowBuild < 50)}");
+        Console.WriteLine($"target draw p99 < 8 ms: {StakedTableFrames.Verdict(drawMet)}");
         return 0;
     }
 
-    private static string Verdict(bool met) => met ? "met" : "MISSED";
+    /// <summary>The staked board, and in the window without its wheel area when asked; says what is drawn.</summary>
+    private static string Staked(World world, bool windowed)
+    {
+        var game = BuildStaked(world);
+        if (!windowed) return "every cell staked";
+        if (boardOnly) world.Find("Canvas/Game_OVM1/WheelArea")?.SetActive(false);
+        return $"every cell staked ({CellCount(game)} stakes{(boardOnly ? ", wheel area left out" : "")})";
+    }
 
     /// <summary>The template and the game's set-up, as the host makes the game.</summary>
     private static Game Build(World world)
@@ -89,78 +82,4 @@ public sealed class OrvantaBoardBenchmark : ICustomBenchmark
     }
 
     private static int CellCount(Game game) => game.seatBetDict.Count;
-
-    private static void Headless(int frames)
-    {
-        var world = new World();
-        BuildStaked(world);
-        var renderer = new RecordingRenderer();
-        var tree = new TreeRenderer();
-        for (int i = 0; i < WarmUpFrames; i++) Step(world, tree, renderer);
-
-        var update = new FrameStatistics("update");
-        var walk = new FrameStatistics(" walk");
-        long updateBytes = 0;
-        var watch = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            world.Frame(1.0 / 60.0);
-            update.Add(watch.Elapsed.TotalSeconds);
-            updateBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            renderer.Clear();
-            watch.Restart();
-            tree.Draw(world, renderer);
-            walk.Add(watch.Elapsed.TotalSeconds);
-        }
-        Console.WriteLine($"headless, every cell staked: {frames} frames, {tree.GraphicsDrawn} graphics drawn a frame");
-        Console.WriteLine(update);
-        Console.WriteLine(walk);
-        Console.WriteLine($"update allocated {updateBytes / (double)frames:F0} bytes a frame (the recording renderer's own lists are not counted)");
-    }
-
-    private static void Step(World world, TreeRenderer tree, RecordingRenderer renderer)
-    {
-        world.Frame(1.0 / 60.0);
-        renderer.Clear();
-        tree.Draw(world, renderer);
-    }
-
-    private static bool Windowed(int frames, out double buildMs)
-    {
-        var world = new World();
-        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "orvanta-board", VSync = false, TargetFps = 0, Audio = false });
-        var watch = Stopwatch.StartNew();
-        var game = BuildStaked(world);
-        buildMs = watch.Elapsed.TotalMilliseconds;
-        if (boardOnly) world.Find("Canvas/Game_OVM1/WheelArea")?.SetActive(false);
-        host.RunFrames(WarmUpFrames);
-
-        var update = new FrameStatistics("update");
-        var draw = new FrameStatistics("draw");
-        var walk = new FrameStatistics(" walk");
-        var present = new FrameStatistics(" present");
-        int gcBefore = GC.CollectionCount(0);
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames && host.RunFrame(); i++)
-        {
-            update.Add(host.LastFrame.Update);
-            draw.Add(host.LastFrame.Draw);
-            walk.Add(host.LastFrame.Walk);
-            present.Add(host.LastFrame.Present);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        if (ScreenshotPath() is { Length: > 0 } shot) host.SaveScreenshot(shot);
-        Console.WriteLine($"window 1280x720, every cell staked ({CellCount(game)} stakes{(boardOnly ? ", wheel area left out" : "")}): build {buildMs.ToString("F1", CultureInfo.InvariantCulture)} ms with the window's fonts, {frames} frames, no vsync");
-        Console.WriteLine(update);
-        Console.WriteLine(draw);
-        Console.WriteLine(walk);
-        Console.WriteLine(present);
-        Console.WriteLine($"allocated {allocated / (double)frames / 1024:F1} KiB a frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
-        return draw.Percentile(99) < 8;
-    }
-
-    /// <summary>Where to save the last frame, when the environment asks for it.</summary>
-    private static string ScreenshotPath() => Environment.GetEnvironmentVariable("ORVANTA_BENCH_SHOT") ?? "";
 }
