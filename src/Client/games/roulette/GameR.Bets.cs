@@ -6,31 +6,19 @@ using Tavrin.Engine;
 public sealed partial class GameR
 {
     /// <summary>The selected chip on a number cell, while betting is open; a refusal goes to <paramref name="onError"/>.</summary>
-    public void SendBetRequest(string seat, Action<Exception>? onError)
-    {
-        if (!BettingOpen) return;
-        try
-        {
-            int chip = SelectedChip;
-            ValidateSingleBet(chip, seat, false);
-            inPlay += chip;
-            balance -= chip;
-            ShowPurse();
-            int stake = seatBetDict[seat] + chip;
-            seatBetDict[seat] = stake;
-            UpdateChipsOnSeat(seat, stake, false);
-        }
-        catch (Exception e)
-        {
-            Log.Info("Roulette: stake on " + seat + " refused: " + e.GetType().Name);
-            onError?.Invoke(e);
-        }
-    }
+    public void SendBetRequest(string seat, Action<Exception>? onError) => Stake(seatBetDict, seat, seat, onError);
 
     /// <summary>The selected chip on an area, while betting is open; the limit holds each click, not the area's total.</summary>
     public void SendGroupBetRequest(string seat, string GroupName, Action<Exception>? onError)
     {
         AudioManager.Instance?.PlayMusic(Music.BUTTON);
+        Stake(groupBetDict, seat, GroupName, onError);
+    }
+
+    /// <summary>The selected chip onto <paramref name="seat"/> of a book and onto the spot named <paramref name="shownOn"/>.
+    /// The limit test reads the number book, so an area's key, never in it, is held to the limit per click.</summary>
+    private void Stake(BetBook book, string seat, string shownOn, Action<Exception>? onError)
+    {
         if (!BettingOpen) return;
         try
         {
@@ -39,10 +27,10 @@ public sealed partial class GameR
             inPlay += chip;
             balance -= chip;
             ShowPurse();
-            int old = groupBetDict[seat];
-            if (old > 0) Log.Info(old + " c");
-            groupBetDict[seat] = old + chip;
-            UpdateChipsOnSeat(GroupName, old + chip, false);
+            int old = book[seat];
+            if (old > 0 && book == groupBetDict) Log.Info(old + " c");
+            book[seat] = old + chip;
+            UpdateChipsOnSeat(shownOn, old + chip, false);
         }
         catch (Exception e)
         {

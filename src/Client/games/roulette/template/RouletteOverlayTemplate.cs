@@ -26,15 +26,6 @@ public static class RouletteOverlayTemplate
 
         game.infoPanel = InfoPanelTemplate.Build(root, UIManager.GameType.RT1).GameObject;
 
-        var cover = root.CreateChild("LoadingPanel");
-        cover.Stretch();
-        var bar = Ui.ProgressBar(cover, "Progress");
-        bar.GameObject.Center(420, 14, 0, 60);
-        cover.AddComponent(new Image { Color = Theme.Felt.WithAlpha(0.96f) });
-        var text = Ui.Text(cover, "Text", "Loading the table...", Theme.HeadingSize, TextAnchor.MiddleCenter, bold: true);
-        text.Color = Theme.GoldLight;
-        text.GameObject.Center(600, 40, 0, 10);
-        cover.SetActive(false);
-        game.loadingPanel = cover;
+        game.loadingPanel = LoadingCover.Build(root);
     }
 }
