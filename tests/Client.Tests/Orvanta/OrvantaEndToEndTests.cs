@@ -1,6 +1,5 @@
 using Corvella;
 using GameUtil;
-using Microsoft.Data.Sqlite;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 
@@ -93,66 +92,20 @@ public sealed class OrvantaEndToEndTests
         Assert.Empty(harness.Errors);
     }
 
-    /// <summary>The bets the server recorded for the player, one list per draw in the order they were placed.</summary>
-    private static List<(string, int)[]> RecordedBets(ClientHarness harness)
-    {
-        var path = Path.Combine(harness.Folder, "table.db");
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false,
-        }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT gid, seat, amount FROM bets WHERE user_name = $user AND room = 'OVM1' ORDER BY id";
-        command.Parameters.AddWithValue("$user", Player);
-        var rows = new List<(long Gid, string Seat, int Amount)>();
-        using (var reader = command.ExecuteReader())
-            while (reader.Read()) rows.Add((reader.GetInt64(0), reader.GetString(1), (int)reader.GetInt64(2)));
-        return rows.GroupBy(r => r.Gid).Select(g => g.Select(r => (r.Seat, r.Amount)).ToArray()).ToList();
-    }
+    private static List<(string, int)[]> RecordedBets(ClientHarness harness) => TablePlayer.RecordedBets(harness, Player, "OVM1");
 
     /// <summary>The harnessed client's screens as a player uses them.</summary>
-    private sealed class TableSession(ClientHarness harness)
+    private sealed class TableSession(ClientHarness harness) : TablePlayer(harness)
     {
-        public UIManager Ui => UIManager.Instance!;
-        public GameController Dispatcher => GameController.Instance!;
-        public LoginController Controller => harness.World.Find("Main Camera")!.GetComponent<LoginController>()!;
         public Game Game => Ui.game!.GetComponent<Game>()!;
-        public AlertDialog Alert => Ui.alertDialog!.GetComponent<AlertDialog>()!;
-        public string AlertText => Alert.GameObject.ActiveSelf ? Alert.text!.Value : "";
 
         public (string, int)[] Book => Game.seatBetDict.Select(e => (e.Key, e.Value)).ToArray();
 
-        public void LogIn(string user, string password)
-        {
-            harness.LoadScene(WheelScene.SceneName);
-            Assert.True(harness.RunUntil(() => Controller.loginButton!.IsInteractable, 10), "the login never came up");
-            Type(Controller.nameInput!, user);
-            Type(Controller.passInput!, password);
-            Click(Controller.loginButton!.GameObject);
-            Assert.True(harness.RunUntil(() => Ui.lobby is { ActiveSelf: true }, 10), "no lobby: " + Controller.loginErrorTxt!.Value);
-            harness.Advance(1);
-        }
-
-        private void Type(InputField field, string text)
-        {
-            Click(field.GameObject);
-            harness.Host.Type(text);
-            harness.Frame();
-        }
-
-        public Game EnterOrvanta()
-        {
-            var lobby = Ui.lobby!.GetComponent<LobbyCS>()!;
-            Click(lobby.tabs[0].Find("Tile_OVM1")!);
-            Assert.True(harness.RunUntil(() => Ui.game?.GetComponent<Game>() is { } g && g.gameState != GameState.INITIATED, 10),
-                "the Orvanta game had no \"init\"");
-            return Game;
-        }
+        public Game EnterOrvanta() => Enter<Game>("OVM1", g => g.gameState != GameState.INITIATED);
 
         /// <summary>Runs until a draw is open with at least that many seconds to go.</summary>
         public void WaitForFreshDraw(int minSeconds) =>
-            Assert.True(harness.RunUntil(() => Game.gameState == GameState.COUNTDOWN && Game.gameTimeR >= minSeconds, 100),
+            Assert.True(Harness.RunUntil(() => Game.gameState == GameState.COUNTDOWN && Game.gameTimeR >= minSeconds, 100),
                 "no draw with " + minSeconds + " seconds to go");
 
         public GameObject Cell(string seat)
@@ -170,18 +123,6 @@ public sealed class OrvantaEndToEndTests
         {
             Click(Game.betChipsController!.betChips.Single(c => c.chips == value).GameObject);
             Assert.Equal(value, Game.betChipsController.curSelectedChip);
-        }
-
-        public void CloseAlert()
-        {
-            Click(Alert.OkButton!.GameObject);
-            Assert.False(Alert.GameObject.ActiveSelf);
-        }
-
-        public void Click(GameObject target, PointerButton button = PointerButton.Left)
-        {
-            harness.Host.Click(target, button);
-            harness.Frame();
         }
     }
 }

@@ -1,6 +1,5 @@
 using Corvella;
 using GameUtil;
-using Microsoft.Data.Sqlite;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 
@@ -127,22 +126,5 @@ public sealed class RouletteEndToEndTests
         Assert.Empty(harness.Errors);
     }
 
-    /// <summary>The bets the server recorded for the player, one list per draw in the order they were placed.</summary>
-    private static List<(string, int)[]> RecordedBets(ClientHarness harness)
-    {
-        var path = Path.Combine(harness.Folder, "table.db");
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false,
-        }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT gid, seat, amount FROM bets WHERE user_name = $user AND room = $room ORDER BY id";
-        command.Parameters.AddWithValue("$user", Player);
-        command.Parameters.AddWithValue("$room", Room);
-        var rows = new List<(long Gid, string Seat, int Amount)>();
-        using (var reader = command.ExecuteReader())
-            while (reader.Read()) rows.Add((reader.GetInt64(0), reader.GetString(1), (int)reader.GetInt64(2)));
-        return rows.GroupBy(r => r.Gid).Select(g => g.Select(r => (r.Seat, r.Amount)).ToArray()).ToList();
-    }
+    private static List<(string, int)[]> RecordedBets(ClientHarness harness) => TablePlayer.RecordedBets(harness, Player, Room);
 }
