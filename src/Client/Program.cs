@@ -26,18 +26,29 @@ public static class Program
         Log.Info($"{AppInfo.ProductName} {AppInfo.Version} starting");
 
         await using var local = await LocalTableServer.StartIfNeededAsync(settings);
+        if (local == null) RemoteWebApi.Configure(settings);
 
         var hostOptions = RaylibHostOptions.FromArgs(args, new RaylibHostOptions
         {
             Title = AppInfo.ProductName,
             Width = settings.Window.Width,
             Height = settings.Window.Height,
+            TargetFps = Math.Max(0, settings.Window.FrameRate),
         });
         using var host = new RaylibHost(null, hostOptions);
-        ClientApp.Configure(host.World, settings, ClientServices.ForUser());
+        var services = ClientServices.ForUser();
+        ClientApp.Configure(host.World, settings, services);
         AppLifetime.QuitRequested += host.Close;
+        using var stopSignals = StopSignals.CloseOn(host.Close);
         host.World.Scenes.LoadScene(ClientApp.BootScene);
         host.Run();
+        host.Dispose();
+        services.Settings.Save();
+        if (local != null)
+        {
+            await local.StopAsync();
+            Log.Info("Local table server stopped");
+        }
         Log.Info("Closed");
         return 0;
     }

@@ -12,3 +12,13 @@ public sealed class WindowFactAttribute : FactAttribute
             Skip = "No display (DISPLAY is not set): run the window tests under xvfb-run -a -s \"-screen 0 1280x720x24\".";
     }
 }
+
+/// <summary>A <see cref="WindowFactAttribute"/> with cases.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "No display (DISPLAY is not set): run the window tests under xvfb-run -a -s \"-screen 0 1280x720x24\".";
+    }
+}

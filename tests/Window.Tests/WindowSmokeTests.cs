@@ -22,6 +22,8 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         {
             host.RunFrames(40);
             Assert.Equal(40, host.FrameCount);
+            // Uncapped frames can be quicker than the tween: give it its real time.
+            for (int i = 0; i < 5000 && scene.Chip.IsTweening(); i++) host.RunFrame();
             Assert.True(host.SaveScreenshot(path));
             // The same frame once more with every shape drawn directly: the kept bitmaps must look the same.
             host.CacheGraphics = false;
@@ -55,19 +57,9 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
             "the top edge of the rounded timer bar is not filled");
 
         var direct = PngImage.Load(directPath);
-        int differing = 0;
-        for (int i = 0; i < png.Pixels.Length; i++)
-            if (MaxChannelDifference(png.Pixels[i], direct.Pixels[i]) > 64) differing++;
+        int differing = PixelDifference.Count(png, direct, 64);
         output.WriteLine($"Pixels that differ with and without the cache: {differing}");
         Assert.True(differing < png.Pixels.Length / 100, $"{differing} pixels differ between the cached and the direct drawing");
-    }
-
-    private static int MaxChannelDifference(uint a, uint b)
-    {
-        int d = 0;
-        for (int shift = 8; shift <= 24; shift += 8)
-            d = Math.Max(d, Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF)));
-        return d;
     }
 
     private static int DistinctColours(PngImage png, RectF r)
@@ -94,7 +86,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         Math.Abs((int)((rgba >> 16) & 0xFF) - c.G) <= tolerance &&
         Math.Abs((int)((rgba >> 8) & 0xFF) - c.B) <= tolerance;
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Tavrin.sln"))) return dir.FullName;

@@ -123,6 +123,7 @@ public abstract partial class DigitGameBase : IDigitGame
     int IBetBoard.SelectedChip => SelectedChip;
     bool IBetBoard.BettingOpen => BettingOpen;
     int? IBetBoard.LimitOf(string seat) => DigitSeats.LimitOf(seat);
+    int IBetBoard.SectionOf(string seat) => seat.Length;
     string IBetBoard.LogName => GameLogName;
     void IBetBoard.ShowStake(string seat, int stake) => UpdateChipsOnSeat(seat, stake, false);
     void IBetBoard.TakeBackStake(string seat, int stake) => OnUndo(seat, stake);
