@@ -63,8 +63,10 @@ internal static class StakedTableFrames
     }
 
     /// <summary>The window's frames of the staked table; true when the draw's p99 is under 8 ms. A screenshot of
-    /// the last frame goes where <paramref name="shotVariable"/> in the environment says, if it is set.</summary>
-    public static bool Windowed(string title, Func<World, string> buildStaked, int frames, string shotVariable, out double buildMs)
+    /// the last frame goes where <paramref name="shotVariable"/> in the environment says, if it is set;
+    /// <paramref name="describe"/> adds a line on the table after the frames.</summary>
+    public static bool Windowed(string title, Func<World, string> buildStaked, int frames, string shotVariable, out double buildMs,
+        Func<World, string>? describe = null)
     {
         var world = new World();
         using var host = new RaylibHost(world, new RaylibHostOptions { Title = title, VSync = false, TargetFps = 0, Audio = false });
@@ -93,6 +95,7 @@ internal static class StakedTableFrames
         Console.WriteLine(draw);
         Console.WriteLine(walk);
         Console.WriteLine(present);
+        if (describe != null) Console.WriteLine(describe(world));
         Console.WriteLine($"allocated {allocated / (double)frames / 1024:F1} KiB a frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
         return draw.Percentile(99) < 8;
     }

@@ -31,7 +31,7 @@ public sealed class RouletteBoardBenchmark : ICustomBenchmark
             Console.WriteLine($"target build < 50 ms: {StakedTableFrames.Verdict(build.Percentile(99) < 50)}");
             return 0;
         }
-        bool drawMet = StakedTableFrames.Windowed(Name, BuildStaked, frames, "ROULETTE_BENCH_SHOT", out var windowBuild);
+        bool drawMet = StakedTableFrames.Windowed(Name, BuildStaked, frames, "ROULETTE_BENCH_SHOT", out var windowBuild, DescribeLayer);
         Console.WriteLine($"target build < 50 ms: {StakedTableFrames.Verdict(build.Percentile(99) < 50 && windowBuild < 50)}");
         Console.WriteLine($"target draw p99 < 8 ms: {StakedTableFrames.Verdict(drawMet)}");
         return 0;
@@ -59,6 +59,10 @@ public sealed class RouletteBoardBenchmark : ICustomBenchmark
         foreach (var area in game.Areas) Stake(game, game.groupBetDict, area.GameObject.Name, i++);
         return $"every cell and area staked ({game.seatBetDict.Count + game.groupBetDict.Count} stakes)";
     }
+
+    private static string DescribeLayer(World world) =>
+        world.Find("Canvas/Game_RTM1/Board")?.GetComponent<RetainedLayer>() is not { } layer ? "board: not a retained layer"
+        : $"board layer: {(layer.IsRetained ? "retained" : "NOT retained (holds graphics it cannot keep)")}, {layer.GraphicCount} graphics";
 
     private static void Stake(GameR game, BetBook book, string key, int i)
     {

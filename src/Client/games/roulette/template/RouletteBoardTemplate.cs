@@ -17,6 +17,8 @@ public static class RouletteBoardTemplate
         var board = root.CreateChild("Board");
         board.Place(X, Y, RouletteBoardLayout.Width, RouletteBoardLayout.Height);
         board.AddComponent(new Image { Color = Theme.FeltLight, BorderColor = Line, BorderThickness = 2f, RaycastTarget = false });
+        // The board stands still between stakes: drawn once into a picture, and again only where a stake changed.
+        board.AddComponent<RetainedLayer>();
 
         var felt = board.CreateChild("Felt");
         felt.Stretch();
