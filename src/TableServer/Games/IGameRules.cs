@@ -22,8 +22,17 @@ public interface IGameRules
     int? RoundSeconds => null;
 
     /// <summary>The fewest seconds between "lucky" and "reset" that this game's result sequence needs; a shorter
-    /// ResultSeconds of the server is stretched to it.</summary>
+    /// result time is stretched to it.</summary>
     int MinimumResultSeconds => 0;
+
+    /// <summary>Seconds the result shows before "reset"; null takes the table's setting.</summary>
+    int? ResultSeconds => null;
+
+    /// <summary>The keys of "lucky" that carry a winner's wins of sections 1, 2 and 3.</summary>
+    IReadOnlyList<string> WinKeys => DefaultWinKeys;
+
+    /// <summary>The single, pair and triple wins of the digit games.</summary>
+    static readonly IReadOnlyList<string> DefaultWinKeys = ["single_bet_won", "double_bet_won", "triple_bet_won"];
 
     BetLimits Limits { get; }
 

@@ -18,53 +18,33 @@ public sealed class OrvantaScreenshotTests
     {
         var folder = ScreenshotWindow.Folder;
         using var window = new ScreenshotWindow("Orvanta");
-        var world = window.World;
         var host = window.Host;
-        try
-        {
-            var ui = ScreenshotTable.SwitchIn(window, UIManager.GameType.ORVANTA);
-            var dispatcher = GameController.Instance!;
-            for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) host.RunFrame();
-            Assert.True(dispatcher.IsListening);
-            ui.EnableHeader(true);
-            ui.UpdateUserName("mira");
-            ui.UpdateGameBalance(12540);
+        var game = window.EnterGame<Game>(UIManager.GameType.ORVANTA, "mira", 12540, 4821,
+            ["527", "013", "880", "291", "406", "735", "162", "958", "374", "649"]);
+        var chips = game.betChipsController!;
+        chips.SelectChip(1);
+        foreach (var seat in new[] { "3", "7", "0" }) game.SendBetRequest(seat, null);
+        chips.SelectChip(3);
+        game.SendBetRequest("7", null);
+        chips.SelectChip(1);
+        game.SendBetArrayRequest(2, false, 0, "4", null);
+        foreach (var seat in new[] { "27", "27", "55", "90", "61" }) game.SendBetRequest(seat, null);
+        var tabs = game.rightPanel!.GetComponent<tripleNumberPanelSwitch>()!;
+        game.SendBetRequest("707", null);
+        game.SendBetRequest("123", null);
+        tabs.panSwitcher(3);
+        chips.SelectChip(2);
+        game.SendBetArrayRequest(3, true, 3, "5", null);
+        foreach (var seat in new[] { "305", "312", "377", "399" }) game.SendBetRequest(seat, null);
+        chips.SelectChip(4);
+        game.SendBetRequest("333", null);
+        game.RandBet(2, 5, game.secLeftRandom[0]);
+        host.RunFrames(20);
+        window.Shoot(Path.Combine(folder, "orvanta-board.png"));
 
-            var results = ScreenshotTable.Init(["527", "013", "880", "291", "406", "735", "162", "958", "374", "649"],
-                seconds: 42, balance: 12540, single: 5000, pair: 1000, triple: 500);
-            host.RunFrames(2);
-
-            var game = ui.game!.GetComponent<Game>()!;
-            var chips = game.betChipsController!;
-            chips.SelectChip(1);
-            foreach (var seat in new[] { "3", "7", "0" }) game.SendBetRequest(seat, null);
-            chips.SelectChip(3);
-            game.SendBetRequest("7", null);
-            chips.SelectChip(1);
-            game.SendBetArrayRequest(2, false, 0, "4", null);
-            foreach (var seat in new[] { "27", "27", "55", "90", "61" }) game.SendBetRequest(seat, null);
-            var tabs = game.rightPanel!.GetComponent<tripleNumberPanelSwitch>()!;
-            game.SendBetRequest("707", null);
-            game.SendBetRequest("123", null);
-            tabs.panSwitcher(3);
-            chips.SelectChip(2);
-            game.SendBetArrayRequest(3, true, 3, "5", null);
-            foreach (var seat in new[] { "305", "312", "377", "399" }) game.SendBetRequest(seat, null);
-            chips.SelectChip(4);
-            game.SendBetRequest("333", null);
-            game.RandBet(2, 5, game.secLeftRandom[0]);
-            host.RunFrames(20);
-            ScreenshotTable.Shoot(window, Path.Combine(folder, "orvanta-board.png"));
-
-            // Betting closed: the board dimmed behind its blocker, the book sent.
-            game.DisableUI();
-            host.RunFrames(30);
-            ScreenshotTable.Shoot(window, Path.Combine(folder, "orvanta-betting-closed.png"));
-        }
-        finally
-        {
-            foreach (var root in world.Roots.ToArray()) root.Destroy();
-            host.RunFrame();
-        }
+        // Betting closed: the board dimmed behind its blocker, the book sent.
+        game.DisableUI();
+        host.RunFrames(30);
+        window.Shoot(Path.Combine(folder, "orvanta-betting-closed.png"));
     }
 }

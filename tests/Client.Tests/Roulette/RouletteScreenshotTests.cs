@@ -1,4 +1,3 @@
-using Corvella;
 using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
@@ -19,16 +18,8 @@ public sealed class RouletteScreenshotTests
     {
         var folder = ScreenshotWindow.Folder;
         using var window = new ScreenshotWindow("Roulette");
-        var ui = ScreenshotTable.SwitchIn(window, UIManager.GameType.RT1);
-        var dispatcher = GameController.Instance!;
-        for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) window.Host.RunFrame();
-        Assert.True(dispatcher.IsListening);
-        ui.EnableHeader(true);
-        ui.UpdateUserName("mira");
-        ui.UpdateGameBalance(12540);
-        ScreenshotTable.Init(["17", "00", "32", "5", "0", "26", "11", "36", "8", "21"], 42, 12540, 5000, 5000, 5000);
-        window.Host.RunFrames(2);
-        var game = ui.game!.GetComponent<GameR>()!;
+        var game = window.EnterGame<GameR>(UIManager.GameType.RT1, "rosalind", 12540, 30418,
+            ["17", "00", "32", "5", "0", "26", "11", "36", "8", "21"], pair: 5000, triple: 5000);
         var chips = game.betChipsController!;
         chips.SelectChip(0);
         foreach (var seat in new[] { "17", "00", "0", "36", "2" }) game.SendBetRequest(seat, null);
@@ -40,7 +31,7 @@ public sealed class RouletteScreenshotTests
         foreach (var area in new[] { "Dozen2", "RED", "ODD", "Split_14_15" }) game.SendGroupBetRequest(area, area, null);
         window.Host.RunFrames(20);
         string board = Path.Combine(folder, "roulette-board.png");
-        ScreenshotTable.Shoot(window, board);
+        window.Shoot(board);
 
         // Betting closed: the board dimmed behind its blocker, the tray down, the books sent. The window's frames
         // are too quick for the slides: they are taken to their ends.
@@ -48,7 +39,7 @@ public sealed class RouletteScreenshotTests
         game.GetWinImageTray!.KillTweens(complete: true);
         window.Host.RunFrames(10);
         string closed = Path.Combine(folder, "roulette-betting-closed.png");
-        ScreenshotTable.Shoot(window, closed);
+        window.Shoot(closed);
 
         // The last seconds: the wheel panel in, with the result once the count is over.
         game.OpenPanel(true);
@@ -57,7 +48,7 @@ public sealed class RouletteScreenshotTests
         game.GetWinImageTray!.KillTweens(complete: true);
         window.Host.RunFrames(10);
         string result = Path.Combine(folder, "roulette-result.png");
-        ScreenshotTable.Shoot(window, result);
+        window.Shoot(result);
 
         var open = PngImage.Load(board);
         var red = Corner(open, game, "9");

@@ -9,8 +9,7 @@ namespace Tavrin.Client.Tests.Roulette;
 /// <summary>The roulette in the host's slot on a table of its own; see <see cref="GameTable{TGame}"/>.</summary>
 internal sealed class RouletteTable(int seed = 5) : GameTable<GameR>(UIManager.GameType.RT1, seed)
 {
-    /// <summary>The roulette's status popup.</summary>
-    public new string Status => Game.txtMsg!.Value;
+    public string Status => Game.txtMsg!.Value;
 
     public bool StatusShown => Game.instructionPanel!.ActiveSelf;
 
@@ -37,7 +36,7 @@ internal sealed class RouletteTable(int seed = 5) : GameTable<GameR>(UIManager.G
             .PutInt("triple_bet_limit", 5000).PutInt("spin_no", spinNo).PutInt("sec", seconds));
 
     /// <summary>Chooses the rack's chip of that value.</summary>
-    public new void Chip(int value)
+    public void Chip(int value)
     {
         var chip = Game.betChipsController!.betChips.Single(c => c.chips == value);
         chip.SelectChip();

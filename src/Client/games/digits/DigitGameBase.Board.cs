@@ -108,7 +108,7 @@ public abstract partial class DigitGameBase : IDigitGame
     }
 
     /// <summary>DOUBLE and REPEAT share a place: true shows DOUBLE, false REPEAT.</summary>
-    public void SwitchDoubleBtn(bool switchs)
+    public virtual void SwitchDoubleBtn(bool switchs)
     {
         doubleUpBtn?.GameObject.SetActive(switchs);
         rebetBtn?.GameObject.SetActive(!switchs);

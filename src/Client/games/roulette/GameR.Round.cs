@@ -87,7 +87,7 @@ public sealed partial class GameR
         UpdateStatusMsg(Constants.NO_MORE_BETS);
     }
 
-    void ICountdown.OnTicked(int secondsLeft)
+    void ICountdown.OnCountdownTick(int secondsLeft)
     {
         if (secondsLeft == WheelPanelSeconds) OpenPanel(true);
     }

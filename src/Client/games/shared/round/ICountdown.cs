@@ -34,6 +34,7 @@ public interface ICountdown
     /// <summary>The count has just closed betting (after <see cref="DisableUI"/>).</summary>
     void OnCountClosedBetting() { }
 
-    /// <summary>A tick's last step before the count's end: <paramref name="secondsLeft"/> are left.</summary>
-    void OnTicked(int secondsLeft) { }
+    /// <summary>A tick's own step of the game, after the last chance and before betting closes; the seconds left
+    /// are those of this tick.</summary>
+    void OnCountdownTick(int secondsLeft) { }
 }

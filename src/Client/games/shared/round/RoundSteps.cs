@@ -31,6 +31,7 @@ public static class RoundSteps
             AudioManager.Instance?.PlayEffects(game.LastChanceEffect);
             game.UpdateStatusMsg(Constants.LAST_CHANCE);
         }
+        game.OnCountdownTick(game.gameTimeR);
         if (game.gameTimeR <= game.ClosingSecond)
         {
             if (game.State is GameState.COUNTDOWN or GameState.LAST_WARNING)
@@ -40,7 +41,6 @@ public static class RoundSteps
             }
             game.ChangeState(GameState.STOP_BETTING);
         }
-        game.OnTicked(game.gameTimeR);
         if (game.gameTimeR <= 0) game.ChangeState(GameState.STOP_COUNTDOWN);
     }
 
