@@ -19,22 +19,16 @@ public sealed class RouletteBoardBenchmark : ICustomBenchmark
     public int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
-        var build = StakedTableFrames.Builds(w => Build(w), Builds);
         var sample = Build(new World());
-        Console.WriteLine($"roulette-board: {sample.BetButtons.Length} cells and {sample.Areas.Length} areas with their markers, {Builds} builds, headless");
-        Console.WriteLine(build);
-
-        StakedTableFrames.Headless(BuildStaked, frames);
-        if (!StakedTableFrames.HasDisplay)
+        Console.WriteLine($"{Name}: {sample.BetButtons.Length} cells and {sample.Areas.Length} areas with their markers");
+        var board = new BoardFrames(Name)
         {
-            Console.WriteLine("no display: the window frames are skipped; run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
-            Console.WriteLine($"target build < 50 ms: {StakedTableFrames.Verdict(build.Percentile(99) < 50)}");
-            return 0;
-        }
-        bool drawMet = StakedTableFrames.Windowed(Name, BuildStaked, frames, "ROULETTE_BENCH_SHOT", out var windowBuild, DescribeLayer);
-        Console.WriteLine($"target build < 50 ms: {StakedTableFrames.Verdict(build.Percentile(99) < 50 && windowBuild < 50)}");
-        Console.WriteLine($"target draw p99 < 8 ms: {StakedTableFrames.Verdict(drawMet)}");
-        return 0;
+            Build = Build,
+            BuildStaked = BuildStaked,
+            LayerPath = "Canvas/Game_" + RouletteTemplate.RoomCode + "/Board",
+            ScreenshotPath = Environment.GetEnvironmentVariable("ROULETTE_BENCH_SHOT") ?? "",
+        };
+        return board.Run(Builds, frames, "every cell and area staked");
     }
 
     /// <summary>The template, the game's set-up and its first frame, as the host makes the game.</summary>
@@ -47,8 +41,8 @@ public sealed class RouletteBoardBenchmark : ICustomBenchmark
         return game;
     }
 
-    /// <summary>A table with a stake on every cell and every area, open for bets.</summary>
-    private static string BuildStaked(World world)
+    /// <summary>A table with a stake on every cell and every area, open for bets; returns the number of stakes.</summary>
+    private static int BuildStaked(World world)
     {
         var game = Build(world);
         game.loadingPanel?.SetActive(false);
@@ -57,12 +51,8 @@ public sealed class RouletteBoardBenchmark : ICustomBenchmark
         int i = 0;
         foreach (var cell in game.BetButtons) Stake(game, game.seatBetDict, cell.GameObject.Name, i++);
         foreach (var area in game.Areas) Stake(game, game.groupBetDict, area.GameObject.Name, i++);
-        return $"every cell and area staked ({game.seatBetDict.Count + game.groupBetDict.Count} stakes)";
+        return game.seatBetDict.Count + game.groupBetDict.Count;
     }
-
-    private static string DescribeLayer(World world) =>
-        world.Find("Canvas/Game_RTM1/Board")?.GetComponent<RetainedLayer>() is not { } layer ? "board: not a retained layer"
-        : $"board layer: {(layer.IsRetained ? "retained" : "NOT retained (holds graphics it cannot keep)")}, {layer.GraphicCount} graphics";
 
     private static void Stake(GameR game, BetBook book, string key, int i)
     {
