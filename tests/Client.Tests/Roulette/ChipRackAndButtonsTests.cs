@@ -70,4 +70,24 @@ public sealed class ChipRackAndButtonsTests
         t.Host.Advance(0.5);
         Assert.Contains(t.Logs.Entries, e => e.Message == "Closing Game");
     }
+
+    [Fact]
+    public void The_bet_kind_indicator_names_the_odds_of_what_the_pointer_is_over()
+    {
+        using var t = new RouletteTable();
+        t.Init();
+        foreach (var (name, text) in ((string, string)[])[("Corner_1_2_4_5", ButtonSplits.Corner4), ("Row2", ButtonSplits.Split12),
+                     ("EVEN", ButtonSplits.Split18), ("TopLine", ButtonSplits.TopLine5), ("21", ButtonSplits.Single1)])
+        {
+            var at = t.Spot(name).GameObject.WorldBounds;
+            t.Host.MoveTo(at.X + at.Width / 2, at.Y + at.Height / 2);
+            t.Host.Step();
+            Assert.Equal(text, t.Game.splitIndicator!.Value);
+        }
+        Assert.True(t.Spot("21").GetComponent<Button>()!.IsPointerOver);
+        t.Host.MoveTo(40, 700);
+        t.Host.Step();
+        Assert.Equal("", t.Game.splitIndicator!.Value);
+        Assert.False(t.Spot("21").GetComponent<Button>()!.IsPointerOver);
+    }
 }

@@ -67,7 +67,8 @@ public static class RouletteBoardTemplate
         var colour = RouletteNumbers.IsGreen(index) ? Theme.RouletteGreen
             : RouletteNumbers.IsRed(index) ? Theme.RouletteRed : Theme.RouletteBlack;
         go.AddComponent(new Image { Color = colour, BorderColor = Line, BorderThickness = 1f });
-        go.AddComponent(new Button { TransitionSeconds = 0.06f });
+        var hover = go.AddComponent(new BetKindHover { members = 1 });
+        hover.button = go.AddComponent(new Button { TransitionSeconds = 0.06f });
         var number = Ui.Text(go, "Number", RouletteNumbers.NameOf(index), Theme.HeadingSize - 2, TextAnchor.MiddleCenter, bold: true);
         number.RaycastTarget = false;
         return go.AddComponent(new BetButton { red = RouletteNumbers.IsRed(index) });
@@ -78,6 +79,7 @@ public static class RouletteBoardTemplate
         var go = areas.CreateChild(area.Name);
         go.Place(area.Rect.X, area.Rect.Y, area.Rect.Width, area.Rect.Height);
         go.AddComponent(new Image { Color = Color.White.WithAlpha(0f) });
+        go.AddComponent(new BetKindHover { members = area.Members.Length });
         return go.AddComponent(new ButtonConnecter { ConnectButtons = area.Members, _groupBetTypes = area.Kind, isButtonGroup = false });
     }
 
