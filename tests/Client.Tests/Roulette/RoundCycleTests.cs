@@ -250,6 +250,20 @@ public sealed class RoundCycleTests
         Assert.Empty(t.Problems);
     }
 
+    [Fact]
+    public void Clearing_and_stopping_before_the_board_has_started_leaves_one_marker_a_spot()
+    {
+        using var t = new RouletteTable();
+        var fresh = RouletteTemplate.Build(t.Ui.gameContainer!).GetComponent<GameR>()!;
+        fresh.ClearGame();
+        fresh.StopGame();
+        fresh.ClearGame();
+        t.Host.Step();
+        Assert.All(fresh.BetButtons, c => Assert.Single(c.GameObject.Children, o => o.GetComponent<BetChip>() != null));
+        Assert.All(fresh.Areas, a => Assert.Single(a.GameObject.Children, o => o.GetComponent<BetChip>() != null));
+        Assert.Empty(t.Problems);
+    }
+
     private static DataObject Lucky(string result, int win, int balance = 0)
     {
         var recent = new DataArray();

@@ -47,7 +47,8 @@ public abstract class RouletteSpot : Component
         seat = GameObject.Name;
         betHistory.Clear();
         wheelPlaceHolder = Game?.GameObject.FindDeep(seat + "WP");
-        MakeMarker();
+        // A clear that came before the start has made the marker already.
+        if (chipV is not { IsDestroyed: false }) MakeMarker();
     }
 
     private GameObject? MakeMarker()
