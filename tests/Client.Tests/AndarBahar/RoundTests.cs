@@ -369,6 +369,33 @@ public sealed class RoundTests : IDisposable
     }
 
     [Fact]
+    public void Info_opens_the_info_panel_and_the_close_of_betting_closes_it()
+    {
+        t.Init(7);
+        t.Click(t.Game.infoBtn!.GameObject);
+        Assert.True(t.Game.infoPanel!.ActiveSelf);
+
+        t.RunSeconds(2.05);
+
+        Assert.False(t.Game.infoPanel.ActiveSelf);
+        Assert.False(t.Game.infoBtn.Interactable);
+        // Offline there is no web API to give the panel its history page.
+        Assert.All(t.Problems, p => Assert.StartsWith("Info panel: the history page could not be fetched", p));
+    }
+
+    [Fact]
+    public void Exit_leaves_the_game_as_the_header_does()
+    {
+        t.Init(30);
+        t.Ui.GameActive = true;
+
+        t.Click(t.Game.exitBtn!.GameObject);
+
+        Assert.Equal(1, t.SentCount("close_game"));
+        Assert.False(t.Ui.GameActive);
+    }
+
+    [Fact]
     public void The_date_time_and_version_labels_follow_the_engine()
     {
         t.Host.Step();

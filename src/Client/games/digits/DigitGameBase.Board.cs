@@ -118,8 +118,8 @@ public abstract partial class DigitGameBase : IDigitGame
 
     BetBook IBetBoard.Book => seatBetDict;
     BetBook IBetBoard.PreviousBook => previousBet;
-    int IPurse.Balance { get => balance; set => balance = value; }
-    int IPurse.InPlay { get => inPlay; set => inPlay = value; }
+    int IBetBoard.Balance { get => balance; set => balance = value; }
+    int IBetBoard.InPlay { get => inPlay; set => inPlay = value; }
     int IBetBoard.SelectedChip => SelectedChip;
     bool IBetBoard.BettingOpen => BettingOpen;
     int? IBetBoard.LimitOf(string seat) => DigitSeats.LimitOf(seat);
@@ -147,9 +147,9 @@ public abstract partial class DigitGameBase : IDigitGame
         SwitchDoubleBtn(false);
     }
 
-    GameState ICountdown.State => gameState;
-    int ICountdown.ClosingSecond => BetClosingSeconds;
-    int ICountdown.LastChanceSecond => LastChanceSeconds;
+    GameState ITimedRound.State => gameState;
+    int ITimedRound.ClosingSecond => BetClosingSeconds;
+    int ITimedRound.LastChanceSecond => LastChanceSeconds;
 
     bool IBettingGame.RemoveMode { get => removeMode; set => removeMode = value; }
     IReadOnlyList<int>? IBettingGame.HistoryOf(string seat) => CellOf(seat)?.betHistory;

@@ -61,36 +61,10 @@ public sealed partial class GameR
         RestartCountdown();
     }
 
-    private void RestartCountdown()
-    {
-        if (countdown != null) StopRoutine(countdown);
-        countdown = null;
-        if (IsDestroyed || !GameObject.ActiveInHierarchy)
-        {
-            Log.Warning("Roulette: the game is not shown; its countdown does not run");
-            return;
-        }
-        countdown = StartRoutine(StartCountdown());
-    }
+    private void RestartCountdown() => countdown = RoundSteps.Restart(this, countdown, StartCountdown, "Roulette");
 
     /// <summary>One tick a second in scaled time, until the count reaches 0 or the game stops.</summary>
     public IEnumerator StartCountdown() => RoundSteps.Countdown(this);
-
-    GameState ICountdown.State => gameState;
-    int ICountdown.ClosingSecond => BetClosingSeconds;
-    int ICountdown.LastChanceSecond => LastChanceSeconds;
-    Effects ICountdown.LastChanceEffect => Effects.LAST_CHANCE_R;
-
-    void ICountdown.OnCountClosedBetting()
-    {
-        AudioManager.Instance?.PlayEffects(Effects.NO_MORE_BETS_R);
-        UpdateStatusMsg(Constants.NO_MORE_BETS);
-    }
-
-    void ICountdown.OnCountdownTick(int secondsLeft)
-    {
-        if (secondsLeft == WheelPanelSeconds) OpenPanel(true);
-    }
 
     public void UpdateGameTimer(int i, bool h)
     {

@@ -10,7 +10,7 @@ using Tavrin.Engine;
 /// concern: set-up, the round, the request, the server's answers, the stakes, the action buttons and the screen.
 /// Everything runs on the main thread; the fields that name scene objects are set by <see cref="RouletteTemplate"/>.
 /// </summary>
-public sealed partial class GameR : Component, GameCentre, IPurse, ICountdown
+public sealed partial class GameR : Component, GameCentre, ITimedRound
 {
     /// <summary>Betting closes on the first tick at this many seconds or fewer.</summary>
     public const int BetClosingSeconds = 10;
@@ -157,9 +157,6 @@ public sealed partial class GameR : Component, GameCentre, IPurse, ICountdown
             if (GameController.Instance is { } gc) gc.balance = value;
         }
     }
-
-    int IPurse.Balance { get => balance; set => balance = value; }
-    int IPurse.InPlay { get => inPlay; set => inPlay = value; }
 
     private bool BettingOpen => gameState is GameState.COUNTDOWN or GameState.LAST_WARNING;
 

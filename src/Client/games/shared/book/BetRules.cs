@@ -332,7 +332,7 @@ public static class BetRules
             var entry = betArray.GetDataObject(i);
             string seat = entry.GetString("seat");
             int bet = entry.GetInt("bet");
-            if (board.LimitOf(seat) is { } limit && limit < bet)
+            if (board.RandomLimitOf(seat) is { } limit && limit < bet)
             {
                 limitHit = true;
                 continue;
@@ -355,17 +355,17 @@ public static class BetRules
     /// covers them, <paramref name="onShortfall"/> (the alert and the refund of the stakes) runs first; else the
     /// balance is left as it is.
     /// </summary>
-    public static void Deduct(IPurse purse, int points, Action onShortfall)
+    public static void Deduct(IBetBoard board, int points, Action onShortfall)
     {
-        int b = purse.Balance;
+        int b = board.Balance;
         if (b >= points)
         {
-            purse.Balance = b - points;
+            board.Balance = b - points;
         }
-        else if (b + purse.InPlay >= points)
+        else if (b + board.InPlay >= points)
         {
             onShortfall();
-            purse.Balance -= points;
+            board.Balance -= points;
         }
     }
 

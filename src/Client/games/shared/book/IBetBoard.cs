@@ -3,13 +3,19 @@
 /// the purse, the selected chip, whether betting is open, each seat's limit, and the screen calls that show a
 /// change. Each game gives it, so the rules of staking live in one place.
 /// </summary>
-public interface IBetBoard : IPurse
+public interface IBetBoard
 {
     /// <summary>The book of the current draw.</summary>
     BetBook Book { get; }
 
     /// <summary>The book REPEAT places again.</summary>
     BetBook PreviousBook { get; }
+
+    /// <summary>The balance the dispatcher holds; the operations debit and credit it directly.</summary>
+    int Balance { get; set; }
+
+    /// <summary>Points staked in this draw, counted locally.</summary>
+    int InPlay { get; set; }
 
     /// <summary>The stake of one click: the selected chip's value.</summary>
     int SelectedChip { get; }
@@ -48,4 +54,7 @@ public interface IBetBoard : IPurse
 
     /// <summary>A row or column undo emptied the book: CLEAR, DOUBLE and REMOVE off, remove mode off, REPEAT shown.</summary>
     void ShowEmptyBoard();
+
+    /// <summary>The highest stake a random bet may put on the seat; by default the seat's own limit.</summary>
+    int? RandomLimitOf(string seat) => LimitOf(seat);
 }
