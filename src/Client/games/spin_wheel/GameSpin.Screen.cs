@@ -59,10 +59,10 @@ public sealed partial class GameSpin
     }
 
     /// <summary>The date and the 12-hour clock on one label, written when the second changes.</summary>
-    protected override void Update() => clockLine.ShowOnOneLine(World, currentDate);
+    protected override void Update() => clockLine.ShowTogether(World, currentDate, " ");
 
     /// <summary>The host's mute call: this game's button follows only its own clicks.</summary>
-    public void MuteButtonPressed(bool mute) { }
+    public override void MuteButtonPressed(bool mute) { }
 
     /// <summary>The sound toggled, and this button's look with it.</summary>
     public void MuteButtonClicked()

@@ -57,17 +57,7 @@ public static class SpinWheelTemplate
         popup.AddComponent(new InstructionPanel { BG = background, Txt = game.txtMsg });
         game.InstructionPanel = popup;
 
-        var loading = root.CreateChild("LoadingPanel");
-        loading.Stretch();
-        loading.AddComponent(new Image { Color = Theme.Background.WithAlpha(0.96f) });
-        var progress = loading.CreateChild("Progress");
-        progress.Center(420, 14, 0, 40);
-        progress.AddComponent(new Image { Color = Theme.Track, CornerRadius = 7 });
-        progress.AddComponent(new Slider { MinValue = 0, MaxValue = 1, Value = 0.2f, Interactable = false });
-        var caption = Ui.Text(loading, "Caption", "SPIN WHEEL", Theme.TitleSize, TextAnchor.MiddleCenter, bold: true);
-        caption.Color = Theme.Gold;
-        caption.GameObject.Center(600, 60, 0, -30);
-        loading.SetActive(false);
+        var loading = LoadingCover.Build(root);
         game.loadingPanel = loading;
 
         var exit = TablePanel.Create(root, "ExitPopup", 440, 260, 400, 160);
