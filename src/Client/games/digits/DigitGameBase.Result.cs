@@ -82,7 +82,7 @@ public abstract partial class DigitGameBase
         UpdateWonChips(win, false);
     }
 
-    public void EnableWinLabel(bool enable) => winTxt?.GameObject.SetActive(enable);
+    public virtual void EnableWinLabel(bool enable) => winTxt?.GameObject.SetActive(enable);
 
     /// <summary>The win label: empty when cleared, else the chips.</summary>
     public void UpdateWonChips(int chips, bool clear)

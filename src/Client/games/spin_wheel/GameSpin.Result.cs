@@ -71,6 +71,13 @@ public sealed partial class GameSpin
             label.Outline.Enabled = false;
     }
 
+    /// <summary>The win label hidden reads "0", so that it shows 0 when it comes back before the win is known.</summary>
+    public override void EnableWinLabel(bool enable)
+    {
+        if (!enable && winTxt != null) winTxt.Value = "0";
+        base.EnableWinLabel(enable);
+    }
+
     /// <summary>The digit win: "YOU WIN", the win sound and the dialog for a digit win; INFO back in every case.</summary>
     public void HighlightWonNumber(string number, int totalWin, TotalWinAmount totalW)
     {

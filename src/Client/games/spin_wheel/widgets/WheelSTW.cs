@@ -48,7 +48,14 @@ public sealed class WheelSTW : CentreWheel
         Animated?.SetActive(false);
     }
 
-    public override void StartSpin(bool bonus) => StartCenterWheelRotation(bonus ? TwoXAnimation : Idle);
+    /// <summary>The power clip for a player with the bonus, else the idle clip. Without the power clip no reveal
+    /// comes to record this round, so the round is recorded here as one without power: the next "reset" must not
+    /// bring back an older round's multiplier.</summary>
+    public override void StartSpin(bool bonus)
+    {
+        if (!bonus) previousPowerSpin = false;
+        StartCenterWheelRotation(bonus ? TwoXAnimation : Idle);
+    }
 
     public override void StartCenterWheelRotation(string clip)
     {
