@@ -11,9 +11,13 @@ public static class SpinWheelBoardTemplate
     public const float Width = 712f;
     public const float RoundHeight = 112f;
     public const float CellsY = SpinWheelTemplate.Top + RoundHeight + 8;
-    public const float CellsHeight = 300f;
+    public const float CellsHeight = 262f;
 
-    public static readonly Vector2 CellSize = new(124, 118);
+    /// <summary>The status popup's row, between the cells and the group bets.</summary>
+    public const float StatusY = CellsY + CellsHeight + 6;
+    public const float StatusHeight = 44f;
+
+    public static readonly Vector2 CellSize = new(124, 104);
     public static readonly Vector2 CellGap = new(12, 12);
 
     public static void Build(GameObject root, GameSpin game, SpriteLibrary sprites, string roomCode)
@@ -33,7 +37,7 @@ public static class SpinWheelBoardTemplate
         game.singleBetContainer = container;
         game.singleCellTemplate = SpinWheelCellTemplate.Cell(sprites);
 
-        float y = CellsY + CellsHeight + 8;
+        float y = StatusY + StatusHeight + 6;
         var bets = TablePanel.Create(board, "GroupBets", X, y, Width, BarParts.Y - 8 - y);
         game.oddsBtn = GroupButton(bets, "OddButton", "ODD", 16);
         game.evensBtn = GroupButton(bets, "EvenButton", "EVEN", 136);

@@ -46,7 +46,8 @@ public static class SpinWheelTemplate
         game.ButtonBlocker2.GameObject.SetActive(false);
 
         var popup = root.CreateChild("InstructionPanel");
-        popup.Place(SpinWheelBoardTemplate.X + SpinWheelBoardTemplate.Width / 2f - 220, SpinWheelBoardTemplate.CellsY + 96, 440, 64);
+        popup.Place(SpinWheelBoardTemplate.X + SpinWheelBoardTemplate.Width / 2f - 240, SpinWheelBoardTemplate.StatusY, 480,
+            SpinWheelBoardTemplate.StatusHeight);
         var background = popup.AddComponent(new Image
         {
             Color = Theme.Background.WithAlpha(0.92f), CornerRadius = 14, BorderColor = Theme.Gold, BorderThickness = 2f, RaycastTarget = false,
@@ -56,6 +57,8 @@ public static class SpinWheelTemplate
         game.txtMsg.GameObject.Stretch(10, 4, 10, 4);
         popup.AddComponent(new InstructionPanel { BG = background, Txt = game.txtMsg });
         game.InstructionPanel = popup;
+        // Over the board and its blockers, under the win dialog's layer.
+        popup.SetSiblingIndex(game.betSlotInfoLayer.SiblingIndex);
 
         var loading = LoadingCover.Build(root);
         game.loadingPanel = loading;

@@ -18,6 +18,8 @@ public static class SpinWheelWheelTemplate
     /// <summary>The design units of the centre's places are those of a centre disc this wide.</summary>
     public const float DesignCentreDiameter = 250f;
 
+    public const string CentreEmblem = "stw.centreEmblem";
+
     /// <summary>Each digit's colour on the wheel, on its cell's swatch and on its strip tile.</summary>
     public static readonly Color[] DigitColors =
     [
@@ -50,6 +52,8 @@ public static class SpinWheelWheelTemplate
         var body = ResultWheelTemplate.BuildBody(bodyRoot, options);
         var library = root.World.GetService<SpriteLibrary>();
         body.CentreAnimator.AddState(WheelSTW.TwoXAnimation, CentreWheelClips.PowerClip(WheelSTW.TwoXAnimation));
+        WheelEmblem.Register(library, CentreEmblem, GameSpin.RoundTag, wheels: 1);
+        if (body.CentreWheel.FindChild("Emblem")?.GetComponent<Image>() is { } emblem) emblem.Sprite = library.Get(CentreEmblem);
         wheel.AddComponent(new WheelSTW
         {
             centerWheel = body.CentreWheel,
