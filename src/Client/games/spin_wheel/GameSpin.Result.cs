@@ -26,9 +26,6 @@ public sealed partial class GameSpin
     /// <summary>How far the digit of a strip tile with a multiplier badge is lifted.</summary>
     public const float BadgeLift = 25f;
 
-    public const string DialogOpenClip = "WindialogOpen";
-    public const string DialogCloseClip = "WindialogClose";
-
     private float? stripHomeX;
 
     private WindialogSTW? WinDialogOf => winDialog?.GetComponent<WindialogSTW>();
@@ -109,17 +106,21 @@ public sealed partial class GameSpin
         PlayEffect(Effects.WindialogSTW);
         if (dialog != null) dialog.EnableDialog(true);
         else go.SetActive(true);
-        go.GetComponent<Animator>()?.CrossFade(DialogOpenClip, 0f);
+        go.LocalScale = ResultPops.DialogClosedScale;
+        ResultPops.OpenDialog(go);
         Invoke(CloseWinDialog, DialogShownSeconds);
     }
 
-    /// <summary>The dialog's closing animation, which hides it at its end; "reset" calls it too.</summary>
+    /// <summary>The dialog shrinks away and is hidden at full size again; "reset" calls it too.</summary>
     public override void CloseWinDialog()
     {
         var go = winDialog;
         if (go == null || go.IsDestroyed || !go.ActiveSelf) return;
-        if (go.GetComponent<Animator>() is { } animator) animator.CrossFade(DialogCloseClip, 0f);
-        else WinDialogOf?.DisableDia();
+        ResultPops.CloseDialog(go, () =>
+        {
+            if (WinDialogOf is { } dialog) dialog.DisableDia();
+            else go.SetActive(false);
+        });
     }
 
     /// <summary>At set-up: the inner wheel's spinner found, the win dialog hidden and moved under its layer.</summary>

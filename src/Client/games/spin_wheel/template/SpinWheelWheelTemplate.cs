@@ -125,7 +125,7 @@ public static class SpinWheelWheelTemplate
     }
 
     /// <summary>The win dialog: the plain layout (the digit win) and the multiplier layout (base × multiplier =
-    /// total), with the opening and closing clips; hidden until a digit win.</summary>
+    /// total); hidden until a digit win.</summary>
     public static void BuildDialog(GameSpin game)
     {
         var layer = game.betSlotInfoLayer ?? game.GameObject;
@@ -136,12 +136,6 @@ public static class SpinWheelWheelTemplate
             plain.GameObject.Find("Panel/" + name)?.SetActive(false);
         var multiplied = WinDialogTemplate.BuildPowerSpin(root, "Multiplier");
         root.AddComponent(new WindialogSTW { winTxt = plain.winTxt, winDialog1 = plain.GameObject, winDialog2 = multiplied.GameObject });
-        var animator = root.AddComponent(new Animator());
-        animator.AddState(GameSpin.DialogOpenClip, new AnimationClip(GameSpin.DialogOpenClip, 0.45f)
-            .AddVector2("", AnimatedProperties.Scale, new(0f, new Vector2(0.1f)), new(0.3f, new Vector2(1.15f)), new(0.45f, Vector2.One)));
-        animator.AddState(GameSpin.DialogCloseClip, new AnimationClip(GameSpin.DialogCloseClip, 0.4f)
-            .AddVector2("", AnimatedProperties.Scale, new(0f, Vector2.One), new(0.4f, new Vector2(0.1f)))
-            .AddEvent(0.4f, nameof(WindialogSTW.DisableDia)));
         root.SetActive(false);
         game.winDialogPrefab = root;
     }

@@ -5,8 +5,8 @@ using Tavrin.Engine;
 /// <summary>
 /// The spin wheel's win dialog: the plain layout with the digit win, or for a power spin the multiplier layout
 /// with the base win, the multiplier picture and the total (the split is <see cref="Windialog2X"/>'s: 1000 at 4
-/// times shows 250 and 1000). Its animator opens it ("WindialogOpen") and closes it ("WindialogClose", which ends
-/// in <see cref="DisableDia"/>).
+/// times shows 250 and 1000). The game pops it open and shrinks it away (<see cref="ResultPops"/>), ending in
+/// <see cref="DisableDia"/>.
 /// </summary>
 public sealed class WindialogSTW : Component
 {
