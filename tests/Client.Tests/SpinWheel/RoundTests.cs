@@ -189,6 +189,57 @@ public sealed class RoundTests : IDisposable
         Assert.Equal(1f, t.Game.gamePlayHis[0].GameObject.Parent!.GetComponent<CanvasGroup>()!.Alpha);
     }
 
+    [Theory]
+    [InlineData(true, 50, true)]
+    [InlineData(false, -100, true)]
+    public void Points_deducted_beyond_the_balance_refund_the_open_round_first(bool open, int after, bool alert)
+    {
+        t.Init(30, balance: 350);
+        t.Chip(50);
+        t.Stake("1");
+        t.Stake("1");
+        t.Stake("2");
+        if (!open) t.RunToSecond(5);
+        Assert.Equal(200, t.Balance);
+
+        t.Respond("adjust_points", new Tavrin.Protocol.DataObject().PutInt("adjust_points", 300));
+
+        Assert.Equal(after, t.Balance);
+        Assert.Equal("Rs.300 has been deducted from your balance.", t.Status);
+        Assert.Equal(alert, t.AlertText == "Insufficient Balance..\nContact admin.");
+        Assert.Equal(open ? 0 : 2, t.Entries.Length);
+    }
+
+    [Fact]
+    public void Points_beyond_the_balance_and_the_stakes_are_not_deducted()
+    {
+        t.Init(30, balance: 150);
+        t.Chip(50);
+        t.Stake("1");
+        t.Respond("adjust_points", new Tavrin.Protocol.DataObject().PutInt("adjust_points", 300));
+        Assert.Equal(100, t.Balance);
+        Assert.Equal("Rs.300 has been deducted from your balance.", t.Status);
+        t.Respond("transfer_points", new Tavrin.Protocol.DataObject().PutInt("transfer_points", 25));
+        Assert.Equal(125, t.Balance);
+        Assert.Equal("Rs.25 has been added to your balance.", t.Status);
+    }
+
+    [Fact]
+    public void Only_the_game_s_own_mute_button_changes_its_look()
+    {
+        t.Init(30);
+        var look = t.Game.muteButton!.GetComponent<Image>()!;
+        var before = look.Sprite;
+        t.Game.MuteButtonPressed(true);
+        Assert.Same(before, look.Sprite);
+
+        t.Click(t.Game.muteButton.GameObject);
+        Assert.True(t.Ui.muteB);
+        Assert.Same(t.Game.muteOff, look.Sprite);
+        t.Click(t.Game.muteButton.GameObject);
+        Assert.Same(t.Game.muteOn, look.Sprite);
+    }
+
     [Fact]
     public void Reconnect_clears_the_board_and_both_books_before_the_join()
     {

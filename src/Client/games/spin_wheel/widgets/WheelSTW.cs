@@ -26,6 +26,10 @@ public sealed class WheelSTW : CentreWheel
     /// <summary>Whether the result last revealed was a power round; read at the next "reset".</summary>
     public bool previousPowerSpin;
 
+    /// <summary>The game the wheel stands in, else the host's current game.</summary>
+    public override IPowerSpinGame? gameS =>
+        GameObject.GetComponentInParent<IPowerSpinGame>() ?? UIManager.Instance?.game?.GetComponent<IPowerSpinGame>();
+
     protected override string EntryClip => Idle;
 
     public override string SettleClip => TwoXAnimation;
