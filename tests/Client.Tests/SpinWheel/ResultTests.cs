@@ -243,3 +243,37 @@ public sealed class ResultTests : IDisposable
         Assert.Contains("taken as 1", t.Problems.Single());
     }
 }
+
+/// <summary>The win dialog's two layouts: the plain win, or the base win, the multiplier and the total.</summary>
+public sealed class WinDialogLayoutTests : IDisposable
+{
+    private readonly SpinWheelTable t = new();
+
+    public void Dispose() => t.Dispose();
+
+    [Theory]
+    [InlineData("1000", 4, "250", "1000", 3)]
+    [InlineData("1001", 2, "500", "1001", 1)]
+    [InlineData("1000", 1, null, "1000", -1)]
+    [InlineData("1000", 0, null, "1000", -1)]
+    public void A_win_shows_plain_or_split_by_its_multiplier(string win, int multiplier, string? baseWin, string total, int picture)
+    {
+        t.Init(30);
+        var dialog = t.Game.winDialog!.GetComponent<WindialogSTW>()!;
+        dialog.SetWinData(win, multiplier);
+        bool split = baseWin != null;
+        Assert.Equal(split, dialog.winDialog2!.ActiveSelf);
+        Assert.Equal(!split, dialog.winDialog1!.ActiveSelf);
+        if (split)
+        {
+            Assert.Equal(baseWin, dialog.winAmout!.Value);
+            Assert.Equal(total, dialog.totalWinAmout!.Value);
+            Assert.Same(dialog.winDialog2.GetComponent<Windialog2X>()!.powerSpinImages[picture], dialog.powerSpinImage!.Sprite);
+        }
+        else
+        {
+            Assert.Equal(total, dialog.winTxt!.Value);
+        }
+        Assert.Empty(t.Problems);
+    }
+}

@@ -37,6 +37,9 @@ public sealed class RoundTests : IDisposable
         Assert.Equal(GameState.STOP_BETTING, t.Game.gameState);
         Assert.Equal(Constants.NO_MORE_PLAYS, t.Status);
         Assert.True(t.Game.ButtonBlocker!.GameObject.ActiveSelf);
+        var blocked = t.Game.ButtonBlocker.GameObject.WorldBounds;
+        foreach (var control in new[] { t.Cell("1").GameObject, t.Cell("0").GameObject, t.Game.oddsBtn!.GameObject, t.Game.secLeftRandom[3].GameObject })
+            Assert.True(blocked.Contains(control.WorldBounds.Center), control.Name + " is not under the blocker");
         Assert.False(t.Game.oddsBtn!.Interactable);
         Assert.False(t.Game.evensBtn!.Interactable);
         Assert.Equal(t.Cell("3").disableColor, t.Cell("3").GetComponent<Image>()!.Color);

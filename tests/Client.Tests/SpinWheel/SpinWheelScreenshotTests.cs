@@ -64,6 +64,36 @@ public sealed class SpinWheelScreenshotTests
         window.Shoot(spin);
         Assert.Equal(WheelSTW.TwoXAnimation, game.centreImage!.GetComponent<Animator>()!.CurrentState);
 
+        // The wheel at rest on the drawn digit, lit up as at 8 seconds, the new result on the strip with its badge.
+        float last = float.NaN;
+        for (int i = 0; i < 100_000 && last != game.spinWheelCtrl3.LocalRotation; i++)
+        {
+            last = game.spinWheelCtrl3.LocalRotation;
+            window.Host.RunFrames(10);
+        }
+        var overlay = game.highlight!.GetComponent<global::Highlight>()!;
+        game.highlight.SetActive(true);
+        overlay.frame!.SetActive(true);
+        overlay.PlayHighlightAnim();
+        overlay.HighLightBG!.SetActive(true);
+        game.ShowSpinHistory(false);
+        window.Host.RunFrames(20);
+        string lit = Path.Combine(ScreenshotWindow.Folder, "spin-wheel-result.png");
+        window.Shoot(lit);
+        Assert.Equal("7", game.gamePlayHis[0].Value);
+        Assert.True(game.gamePlayHis[0].GameObject.Parent!.Children[1].ActiveSelf);
+        var litShot = Raylib.LoadImage(lit);
+        try
+        {
+            var wheelAt = game.wheel.WorldBounds;
+            AssertNear(litShot, new System.Numerics.Vector2(wheelAt.Center.X + 22, wheelAt.Y + wheelAt.Height * 0.12f),
+                BuiltInSprites.Darken(SpinWheelWheelTemplate.DigitColors[7], 0.65f), "the drawn segment under the dark highlight", 110);
+        }
+        finally
+        {
+            Raylib.UnloadImage(litShot);
+        }
+
         // The multiplier dialog, opened as the sequence does at 11 seconds.
         game.singleBetWinChips = 3 * 9 * 1650;
         game.ShowWinDialog();
@@ -104,7 +134,7 @@ public sealed class SpinWheelScreenshotTests
     }
 
     /// <summary>Some pixel within 6 of the point has the colour (a chip's face lies between its rim's marks).</summary>
-    private static void AssertNear(Image image, System.Numerics.Vector2 at, Color expected, string what)
+    private static void AssertNear(Image image, System.Numerics.Vector2 at, Color expected, string what, int tolerance = 60)
     {
         int best = int.MaxValue;
         for (int dy = -6; dy <= 6; dy += 2)
@@ -113,6 +143,6 @@ public sealed class SpinWheelScreenshotTests
             var pixel = Raylib.GetImageColor(image, (int)at.X + dx, (int)at.Y + dy);
             best = Math.Min(best, Math.Abs(pixel.R - expected.R) + Math.Abs(pixel.G - expected.G) + Math.Abs(pixel.B - expected.B));
         }
-        Assert.True(best < 60, $"{what} near ({at.X}, {at.Y}) is not {expected.R},{expected.G},{expected.B} (closest {best})");
+        Assert.True(best < tolerance, $"{what} near ({at.X}, {at.Y}) is not {expected.R},{expected.G},{expected.B} (closest {best})");
     }
 }
