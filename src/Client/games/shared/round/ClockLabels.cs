@@ -8,14 +8,29 @@ public sealed class ClockLabels
     // Formatting them every frame would allocate every frame for a text that changes once a second.
     private long shownSecond = long.MinValue;
 
+    /// <summary>Both on one label: the date, a blank, then the clock.</summary>
+    public void Show(World world, Text? dateAndTime)
+    {
+        if (dateAndTime == null) return;
+        if (Now(world) is not { } now) return;
+        dateAndTime.Value = now.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture) + " " + now.ToString("hh:mm:ss tt", CultureInfo.InvariantCulture);
+    }
+
     public void Show(World world, Text? date, Text? time)
     {
         if (date == null && time == null) return;
-        var now = (world.TryGetService<TimeProvider>() ?? TimeProvider.System).GetLocalNow().DateTime;
-        long second = now.Ticks / TimeSpan.TicksPerSecond;
-        if (second == shownSecond) return;
-        shownSecond = second;
+        if (Now(world) is not { } now) return;
         if (date != null) date.Value = now.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture);
         if (time != null) time.Value = now.ToString("hh:mm:ss tt", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The local time when its second differs from the one shown last; null within the same second.</summary>
+    private DateTime? Now(World world)
+    {
+        var now = (world.TryGetService<TimeProvider>() ?? TimeProvider.System).GetLocalNow().DateTime;
+        long second = now.Ticks / TimeSpan.TicksPerSecond;
+        if (second == shownSecond) return null;
+        shownSecond = second;
+        return now;
     }
 }
