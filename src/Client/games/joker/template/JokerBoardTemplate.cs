@@ -36,14 +36,14 @@ public static class JokerBoardTemplate
         {
             var cell = JokerCellTemplates.Group(game.rowButtonPanel, JokerCards.SuitNames[s], JokerCards.SuitSymbols[s], s is 0 or 2,
                 "ALL " + JokerCards.SuitNames[s].ToUpperInvariant(), SuitSize, sprites,
-                new GroupButtonZR { row = true, tab = s, ConnectButtons = JokerCards.Group(true, s), _groupBetTypes = (GroupBetType)s });
+                new GroupButtonZR { row = true, tab = s, ConnectButtons = JokerCards.Group(true, s), _groupBetTypes = (GroupButtonZR.GroupBetType)s });
             cell.Place(cardsX + s * (CardSize.X + Gap), 0, SuitSize.X, SuitSize.Y);
         }
         for (int v = 0; v < JokerCards.Values; v++)
         {
             var cell = JokerCellTemplates.Group(game.columnButtonPanel, JokerCards.ValueNames[v], JokerCards.ValueLetters[v], false,
                 "ALL " + JokerCards.ValueNames[v].ToUpperInvariant(), ValueSize, sprites,
-                new GroupButtonZR { row = false, tab = v, ConnectButtons = JokerCards.Group(false, v), _groupBetTypes = (GroupBetType)(4 + v) });
+                new GroupButtonZR { row = false, tab = v, ConnectButtons = JokerCards.Group(false, v), _groupBetTypes = (GroupButtonZR.GroupBetType)(4 + v) });
             cell.Place(0, cardsY + v * (CardSize.Y + Gap), ValueSize.X, ValueSize.Y);
         }
         foreach (var key in JokerCards.Seats())

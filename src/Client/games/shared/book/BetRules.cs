@@ -194,15 +194,20 @@ public static class BetRules
 
     /// <summary>The leading run of the book whose running sum the balance covers; <paramref name="total"/> is the
     /// whole book's. Raises when not even the first seat is covered (an empty book included).</summary>
-    public static List<KeyValuePair<string, int>> ValidateDouble(IBetBoard board, out int total)
+    public static List<KeyValuePair<string, int>> ValidateDouble(IBetBoard board, out int total) =>
+        LeadingRun(board.Book, board.Balance, out total);
+
+    /// <summary>The entries, in order, whose running sum <paramref name="balance"/> covers (an entry past the cover
+    /// does not end the walk: a later smaller one may not fit either, as the sum only grows); <paramref name="total"/>
+    /// is the sum of all. Raises when not even the first is covered (no entries included).</summary>
+    public static List<KeyValuePair<string, int>> LeadingRun(IEnumerable<KeyValuePair<string, int>> entries, int balance, out int total)
     {
         var qualifying = new List<KeyValuePair<string, int>>();
         int running = 0;
-        int have = board.Balance;
-        foreach (var entry in board.Book)
+        foreach (var entry in entries)
         {
             running += entry.Value;
-            if (running <= have) qualifying.Add(entry);
+            if (running <= balance) qualifying.Add(entry);
         }
         total = running;
         if (qualifying.Count == 0) throw new NotEnoughCoinsException();
@@ -303,12 +308,9 @@ public static class BetRules
     }
 
     /// <summary>Replaces the section's stakes (<paramref name="heldSeats"/>, worth <paramref name="held"/>) with the
-    /// kept picks, while betting is open; a pick over its seat's limit is skipped with the limit texts. A game whose
-    /// random picks answer to another limit than its clicks gives it as <paramref name="limitOf"/>.</summary>
-    public static void ReplaceWithRandom(IBetBoard board, int section, DataArray betArray, int held, List<string> heldSeats,
-        Func<string, int?>? limitOf = null)
+    /// kept picks, while betting is open; a pick over its seat's limit is skipped with the limit texts.</summary>
+    public static void ReplaceWithRandom(IBetBoard board, int section, DataArray betArray, int held, List<string> heldSeats)
     {
-        limitOf ??= board.LimitOf;
         if (!board.BettingOpen || betArray.Count == 0) return;
         foreach (var seat in heldSeats)
         {
@@ -330,7 +332,7 @@ public static class BetRules
             var entry = betArray.GetDataObject(i);
             string seat = entry.GetString("seat");
             int bet = entry.GetInt("bet");
-            if (limitOf(seat) is { } limit && limit < bet)
+            if (board.RandomLimitOf(seat) is { } limit && limit < bet)
             {
                 limitHit = true;
                 continue;

@@ -8,24 +8,24 @@ public sealed class ClockLabels
     // Formatting them every frame would allocate every frame for a text that changes once a second.
     private long shownSecond = long.MinValue;
 
-    /// <summary>Both on one label: the date, a blank, then the clock.</summary>
-    public void Show(World world, Text? dateAndTime)
-    {
-        if (dateAndTime == null) return;
-        if (Now(world) is not { } now) return;
-        dateAndTime.Value = now.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture) + " " + now.ToString("hh:mm:ss tt", CultureInfo.InvariantCulture);
-    }
-
     public void Show(World world, Text? date, Text? time)
     {
         if (date == null && time == null) return;
-        if (Now(world) is not { } now) return;
+        if (NewSecond(world) is not { } now) return;
         if (date != null) date.Value = now.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture);
         if (time != null) time.Value = now.ToString("hh:mm:ss tt", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The local time when its second differs from the one shown last; null within the same second.</summary>
-    private DateTime? Now(World world)
+    /// <summary>Date and clock in one label, with <paramref name="gap"/> between them.</summary>
+    public void ShowTogether(World world, Text? label, string gap)
+    {
+        if (label == null || NewSecond(world) is not { } now) return;
+        label.Value = now.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture) + gap
+            + now.ToString("hh:mm:ss tt", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The local time when its second differs from the one last shown; null otherwise.</summary>
+    private DateTime? NewSecond(World world)
     {
         var now = (world.TryGetService<TimeProvider>() ?? TimeProvider.System).GetLocalNow().DateTime;
         long second = now.Ticks / TimeSpan.TicksPerSecond;
