@@ -8,10 +8,10 @@ using Tavrin.Engine;
 /// </summary>
 public static class JokerWheelAreaTemplate
 {
-    public const float MirrorScale = 0.55f;
-    public static readonly Vector2 MirrorCard = new(100, 120);
-    public static readonly Vector2 MirrorSuit = new(100, 64);
-    public static readonly Vector2 MirrorValue = new(90, 120);
+    public const float MirrorScale = 0.6f;
+    public static readonly Vector2 MirrorCard = new(108, 128);
+    public static readonly Vector2 MirrorSuit = new(110, 70);
+    public static readonly Vector2 MirrorValue = new(96, 128);
     private const float MirrorGap = 8f;
     public const int StripCells = 10;
 
@@ -54,8 +54,8 @@ public static class JokerWheelAreaTemplate
         BuildMirror(panel, game, sprites);
 
         var wheel = panel.CreateChild("wheel");
+        // The wheel's own widgets are drawn by the result sequence; here it holds its spinners and the coin shower.
         wheel.Place(w - 92, 6, 80, 80);
-        wheel.AddComponent(new Image { Sprite = sprites.Get(BuiltInSprites.Ring), Color = Theme.Gold, RaycastTarget = false });
         wheel.CreateChild("outerWheel").Stretch();
         wheel.CreateChild("midWheel").Stretch(12, 12, 12, 12);
         var coins = wheel.CreateChild("CoinShower");
