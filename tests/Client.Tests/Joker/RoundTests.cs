@@ -56,6 +56,8 @@ public sealed class RoundTests
         {
             Assert.Equal(Constants.NO_MORE_PLAY, t.Status);
             Assert.True(t.Game.ButtonBlocker!.GameObject.ActiveSelf);
+            Assert.Equal("", t.Shown(t.Card("11")));
+            Assert.Equal("", t.Shown(t.Group("Kings")));
         }
         t.RunSeconds(1.1);
         Assert.Equal(panelIn, t.PanelX == 0f);
@@ -119,7 +121,7 @@ public sealed class RoundTests
         t.Stake("03");
         t.StakeGroup("Hearts");
         t.Stake("21");
-        var sent = t.LastBet();
+        var sent = t.BetRequest();
         var bets = sent.GetDataArray("bets");
         Assert.Equal(["bets", "cmd"], sent.Keys.ToArray());
         Assert.Equal(DataKind.UtfString, sent.KindOf("cmd"));
@@ -228,5 +230,50 @@ public sealed class RoundTests
         t.Respond("transfer_points", new DataObject().PutInt("transfer_points", 25));
         Assert.Equal(75, t.Balance);
         Assert.Equal("Rs.25 has been added to your balance.", t.Status);
+    }
+
+    [Fact]
+    public void Info_opens_the_shared_panel_on_its_rules_tab_and_the_close_of_betting_hides_it()
+    {
+        using var t = new JokerTable();
+        t.Init(seconds: 7);
+        t.Click(t.Game.infoBtn!.GameObject);
+        Assert.True(t.Game.infoPanel!.ActiveSelf);
+        t.RunToSecond(5);
+        Assert.False(t.Game.infoPanel.ActiveSelf);
+        Assert.False(t.Game.infoBtn.Interactable);
+    }
+
+    [Fact]
+    public void A_lucky_waits_for_the_count_and_a_second_one_replaces_the_first()
+    {
+        using var t = new JokerTable();
+        t.Init(seconds: 7);
+        t.Lucky("21", "12", "03");
+        t.Lucky("13", "12", "03");
+        Assert.False(t.Game.Result!.ActiveSelf);
+        t.RunToSecond(0);
+        t.Host.Step();
+        Assert.True(t.Game.Result.ActiveSelf);
+        Assert.Equal(t.Game.CardFace("13"), t.Game.Result.GetComponent<Image>()!.Sprite);
+        Assert.Equal(t.Game.CardFace("13"), t.Game.gamePlayHis[0].Sprite);
+        Assert.Equal(t.Game.CardFace("12"), t.Game.gamePlayHis[1].Sprite);
+        Assert.Empty(t.Problems);
+    }
+
+    [Fact]
+    public void A_reconnect_clears_the_board_and_joins_again()
+    {
+        using var t = new JokerTable();
+        t.Init();
+        t.Chip(20);
+        t.Stake("02");
+        t.StakeGroup("Spades");
+        t.Reconnect(seconds: 40, balance: 900);
+        Assert.Empty(t.Entries);
+        Assert.Equal("Play", t.Shown(t.Card("02")));
+        Assert.Equal("Play", t.Shown(t.Group("Spades")));
+        Assert.Equal(900, t.Balance);
+        Assert.Equal(GameState.COUNTDOWN, t.Game.gameState);
     }
 }

@@ -74,6 +74,7 @@ public sealed partial class GameJoker
         UpdateTimer(gameTimeR);
         UpdateInPlayChips(inplay);
         UpdateMsg();
+        wheel?.GetComponent<WheelZR>()?.ShowPowerModeBeforeSpin(bonusSpin, bonusValue);
         GameJoker.balance = balance;
         UpdateBalance(balance);
         UpdateWonChips(0);
