@@ -276,4 +276,55 @@ public sealed class RoundTests
         Assert.Equal(900, t.Balance);
         Assert.Equal(GameState.COUNTDOWN, t.Game.gameState);
     }
+
+    [Fact]
+    public void A_lag_correction_from_7_to_3_closes_betting_and_slides_the_panel_in_on_the_next_tick()
+    {
+        using var t = new JokerTable();
+        t.Init(seconds: 8);
+        t.Chip(5);
+        t.Stake("10");
+        t.RunToSecond(7);
+        t.Game.gameTimeR = 3;
+        t.RunSeconds(1.0);
+        Assert.Equal(2, t.Game.gameTimeR);
+        Assert.Equal(GameState.STOP_BETTING, t.Game.gameState);
+        Assert.Equal(1, t.BetsSent);
+        t.RunSeconds(2.1);
+        Assert.Equal(0f, t.PanelX);
+        Assert.Equal(GameState.STOP_COUNTDOWN, t.Game.gameState);
+        Assert.Equal(1, t.BetsSent);
+    }
+
+    [Fact]
+    public void Last_chance_is_called_once_at_15_seconds_and_blanked_3_seconds_later()
+    {
+        using var t = new JokerTable();
+        // The join's own status is blanked 3 s after it, before the count reaches 15.
+        t.Init(seconds: 20);
+        t.RunToSecond(15);
+        Assert.Equal(Constants.LAST_CHANCE, t.Status);
+        t.RunSeconds(2.9);
+        Assert.Equal(Constants.LAST_CHANCE, t.Status);
+        t.RunSeconds(0.2);
+        Assert.Equal("", t.Status);
+    }
+
+    [Fact]
+    public void Choosing_a_chip_ends_remove_mode_brings_remove_back_and_shows_the_ring()
+    {
+        using var t = new JokerTable();
+        t.Init();
+        t.Chip(10);
+        t.Stake("23");
+        t.Click(t.Game.RemoveBtn!.GameObject);
+        Assert.True(t.Game.removeMode);
+        Assert.False(t.Game.RemoveBtn.Interactable);
+        Assert.False(t.Game.betChipsController!.chipHighlight!.ActiveSelf);
+        t.Chip(20);
+        Assert.False(t.Game.removeMode);
+        Assert.True(t.Game.RemoveBtn.Interactable);
+        Assert.True(t.Game.RemoveBtn.GameObject.ActiveSelf);
+        Assert.True(t.Game.betChipsController.chipHighlight.ActiveSelf);
+    }
 }
