@@ -21,8 +21,8 @@ public sealed class AndarBaharScreenshotTests
     {
         var path = Path.Combine(ScreenshotWindow.Folder, "andar-bahar-board.png");
         using var window = new ScreenshotWindow("Andar Bahar");
-        var game = window.EnterGame(UIManager.GameType.AB1, "mira", 12540,
-            ["52", "01", "88", "29", "40", "73", "16", "95", "37", "64"], 42, (0, 1000, 0)).GetComponent<GameAB>()!;
+        var game = window.EnterGame<GameAB>(UIManager.GameType.AB1, "mira", 12540, 4821,
+            ["52", "01", "88", "29", "40", "73", "16", "95", "37", "64"], single: 0, pair: 1000, triple: 0);
         var chips = game.betChipsController!;
         chips.SelectChip(1);
         foreach (var seat in new[] { "A3", "A7", "B0", "B7", "47", "47", "55", "90", "08" }) game.SendBetRequest(seat, null);
@@ -57,7 +57,8 @@ public sealed class AndarBaharScreenshotTests
 
         // At 2 seconds the wheel panel slides in over the wheel area, the wheels on the latest result.
         game.OpenPanel(true);
-        window.Host.RunFrames(70);
+        var panel = game.wheelPanel!;
+        for (int i = 0; i < 100_000 && (panel.IsTweening() || panel.LocalPivotPosition.Y != 0); i++) window.Host.RunFrame();
         var wheelPath = Path.Combine(ScreenshotWindow.Folder, "andar-bahar-wheel.png");
         window.Shoot(wheelPath);
         Assert.Equal(0f, game.wheelPanel!.LocalPivotPosition.Y, 1);

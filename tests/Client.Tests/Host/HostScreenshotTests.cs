@@ -32,7 +32,7 @@ public sealed class HostScreenshotTests
             var lobby = ui.lobby!.GetComponent<LobbyCS>()!;
             lobby.OnLobbyJoined();
             for (int i = 0; i < 5000 && lobby.tabs[0].Children.Any(t => t.IsTweening()); i++) host.RunFrame();
-            Shoot(host, ui, Path.Combine(folder, "lobby.png"));
+            window.Shoot(Path.Combine(folder, "lobby.png"));
 
             ui.RestLoginAndLobby(false, false);
             ui.SwitchGame(UIManager.GameType.ORVANTA);
@@ -43,7 +43,7 @@ public sealed class HostScreenshotTests
                 .PutInt("spin_no", 4821).PutInt("sec", 42).PutDataArray("result", results).PutText("rules", "")
                 .PutInt("single_bet_limit", 500).PutInt("double_bet_limit", 300).PutInt("triple_bet_limit", 100)
                 .PutBool("power_spin_mode", false).PutBool("started", true));
-            Shoot(host, ui, Path.Combine(folder, "header-in-game.png"));
+            window.Shoot(Path.Combine(folder, "header-in-game.png"));
         }
         finally
         {
@@ -52,15 +52,4 @@ public sealed class HostScreenshotTests
         }
     }
 
-    // No server answers in this test: the connection's own error panels would cover what is shown.
-    private static void Shoot(RaylibHost host, UIManager ui, string path)
-    {
-        ui.networkErrorPanel?.SetActive(false);
-        ui.alertDialog?.SetActive(false);
-        ui.retryConPanel?.SetActive(false);
-        host.RunFrames(3);
-        if (File.Exists(path)) File.Delete(path);
-        Assert.True(host.SaveScreenshot(path));
-        Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
-    }
 }

@@ -25,7 +25,7 @@ public static class HostSceneParts
         ui.gameR = PlaceholderGameTemplate.For("RTM1");
         ui.gameS2W = PlaceholderGameTemplate.For("STWM1");
         ui.gameS2W2 = PlaceholderGameTemplate.For("STWM2");
-        ui.gameLC12 = PlaceholderGameTemplate.For("STWM12");
+        ui.gameLC12 = LC1.TwelveReelsTemplate.Build;
 
         var exits = canvas.AddComponent<GameManager>();
         var lobby = LobbyTemplate.Build(canvas);

@@ -327,7 +327,7 @@ public static class BetRules
             var entry = betArray.GetDataObject(i);
             string seat = entry.GetString("seat");
             int bet = entry.GetInt("bet");
-            if (board.LimitOf(seat) is { } limit && limit < bet)
+            if (board.RandomLimitOf(seat) is { } limit && limit < bet)
             {
                 limitHit = true;
                 continue;
