@@ -61,8 +61,11 @@ public sealed partial class InfoPanel
         {
             PlayChips();
             Show();
-            var url = HistoryRequests.FirstHistoryPage(GameController.baseURL, UserName, HistoryGameTags.RoomCode(type), today,
-                withTime: type == GameType.STW12);
+            // The Andar Bahar history is asked for without dates, its first page as its later ones.
+            var url = type == GameType.AB1
+                ? HistoryRequests.FurtherHistoryPage(GameController.baseURL, UserName, HistoryGameTags.RoomCode(type), 0)
+                : HistoryRequests.FirstHistoryPage(GameController.baseURL, UserName, HistoryGameTags.RoomCode(type), today,
+                    withTime: type == GameType.STW12);
             TabsActivate(false, true, false, false, false);
             StartList(() => LoadData(url), "history");
             return;
@@ -265,9 +268,10 @@ public sealed partial class InfoPanel
             row.AnchoredPosition = new Vector2(row.AnchoredPosition.X, y);
             y += row.Size.Y + RowGap;
         }
-        foreach (var b in round.BetS) Row(b.seatNo, SeatLabel(b.seatNo), null, b.chips, b.prize);
-        foreach (var b in round.BetD) Row(b.seatNo, SeatLabel(b.seatNo), null, b.chips, b.prize);
-        foreach (var b in round.BetT) Row(b.seatNo, SeatLabel(b.seatNo), null, b.chips, b.prize);
+        Func<string, string> label = CurrentGameType == GameType.AB1 ? AndarBaharSeats.Label : SeatLabel;
+        foreach (var b in round.BetS) Row(b.seatNo, label(b.seatNo), null, b.chips, b.prize);
+        foreach (var b in round.BetD) Row(b.seatNo, label(b.seatNo), null, b.chips, b.prize);
+        foreach (var b in round.BetT) Row(b.seatNo, label(b.seatNo), null, b.chips, b.prize);
         foreach (var g in round.GroupBs) Row(g.seatNo, "", ZRResultProcess(g.seatNo), g.chips, g.prize);
         FitContent(betDetailsConstant, y);
     }
