@@ -51,3 +51,20 @@ public sealed class HistoryReadingTests
     public void An_andar_or_bahar_bet_is_labelled_a_single(string seat, string label) =>
         Assert.Equal(label, AndarBaharSeats.Label(seat));
 }
+
+/// <summary>How the info panel reads an Andar Bahar results page: the multiplier is a whole number.</summary>
+public sealed class ResultsReadingTests
+{
+    [Theory]
+    [InlineData("1", true, "N")]
+    [InlineData("3", true, "3X")]
+    [InlineData("\"2\"", false, "")]
+    [InlineData("1.5", false, "")]
+    public void The_multiplier_is_a_whole_number_shown_as_N_or_its_times(string bonus, bool ok, string lucky)
+    {
+        var reply = ResultsReplyReader.Read("{\"totalCount\":1,\"data\":[{\"spinTime\":\"2026-12-27 10:00:00\",\"luckyNo\":\"47\",\"bonusSpinVal\":" + bonus + "}]}",
+            wholeBonus: true);
+        Assert.Equal(ok, reply.Ok);
+        if (ok) Assert.Equal(lucky, reply.Records.Single().lucky);
+    }
+}

@@ -64,7 +64,7 @@ public sealed partial class InfoPanel
     /// </summary>
     public void ReadResults(string body)
     {
-        var reply = ResultsReplyReader.Read(body);
+        var reply = ResultsReplyReader.Read(body, wholeBonus: CurrentGameType == GameType.AB1);
         if (!reply.Ok)
         {
             Log.Warning("Info panel: the results reply cannot be read (" + reply.Failure + ")");
