@@ -42,14 +42,6 @@ public sealed class HistoryReadingTests
         Assert.Equal(ok, reply.Ok);
         if (ok) Assert.Equal(double.Parse(prize, System.Globalization.CultureInfo.InvariantCulture), reply.Records[0].BetS[0].prize);
     }
-
-    [Theory]
-    [InlineData("A3", "Single : ")]
-    [InlineData("B0", "Single : ")]
-    [InlineData("07", "Double : ")]
-    [InlineData("123", "Triple :")]
-    public void An_andar_or_bahar_bet_is_labelled_a_single(string seat, string label) =>
-        Assert.Equal(label, AndarBaharSeats.Label(seat));
 }
 
 /// <summary>How the info panel reads an Andar Bahar results page: the multiplier is a whole number.</summary>

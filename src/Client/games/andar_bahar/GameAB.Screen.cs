@@ -119,7 +119,7 @@ public sealed partial class GameAB
     /// <summary>For the history rows of the info panel, which hand their ticket id on to it.</summary>
     public void GameHistoryItemClicked(string a) => InfoPanelOf?.GameHistoryClciked(a);
 
-    private InfoPanel? InfoPanelOf => infoPanel?.GetComponent<InfoPanel>();
+    private InfoPanelAB? InfoPanelOf => infoPanel?.GetComponent<InfoPanelAB>();
 
     protected override void CloseInfoPanel()
     {

@@ -19,7 +19,4 @@ public static class AndarBaharSeats
         list.Clear();
         list.AddRange(ordered);
     }
-
-    /// <summary>The label before a seat in the bet details: an andar or bahar digit is a single bet.</summary>
-    public static string Label(string seat) => IsSingle(seat) ? "Single : " : InfoPanel.SeatLabel(seat);
 }

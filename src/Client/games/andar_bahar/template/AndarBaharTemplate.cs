@@ -33,7 +33,8 @@ public static class AndarBaharTemplate
     {
         (game.ButtonBlocker, game.ButtonBlocker2, game.betSlotInfoLayer, game.infoPanel) = TableOverlay.Build(root, UIManager.GameType.AB1,
             new RectF(AndarBaharBoardTemplate.PairX - 4, Top - 4, 1272 - AndarBaharBoardTemplate.PairX, BarParts.Y - Top),
-            new RectF(12 + AndarBaharBarTemplate.ActionsX - 4, BarParts.Y + 8, AndarBaharBarTemplate.ActionsWidth + 8, BarParts.Height - 16));
+            new RectF(12 + AndarBaharBarTemplate.ActionsX - 4, BarParts.Y + 8, AndarBaharBarTemplate.ActionsWidth + 8, BarParts.Height - 16),
+            new InfoPanelAB());
         game.ButtonBlocker.GameObject.SetActive(false);
         game.ButtonBlocker2.GameObject.SetActive(false);
         game.winDialogPrefab = WinDialog(game.betSlotInfoLayer ?? root);
