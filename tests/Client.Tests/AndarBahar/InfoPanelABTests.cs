@@ -133,6 +133,28 @@ public sealed class InfoPanelABTests
         Assert.Empty(rig.Harness.Errors);
     }
 
+    [Theory]
+    [InlineData(HistoryWebFault.ErrorStatus)]
+    [InlineData(HistoryWebFault.WrongKind)]
+    public async Task A_failed_results_page_keeps_the_rows_and_says_so(HistoryWebFault fault)
+    {
+        await using var rig = await OpenAsync(Rounds(4));
+        var panel = rig.Panel;
+        Assert.True(rig.Until(() => rig.HistoryShown));
+        rig.Click(panel.resultBtn!);
+        Assert.True(rig.Until(() => rig.ResultsShown), "the results never came");
+        var before = panel.resulthistory.Select(r => r.result).ToList();
+
+        rig.Controls.Results = fault;
+        rig.Click(panel.resultViewBtn!);
+        Assert.True(rig.Until(() => !panel.IsLoadingList));
+        Assert.True(panel.resultLoadingPanel!.ActiveSelf);
+        Assert.Equal(InfoPanel.FailedText, panel.resultLoadingPanel.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal(before, panel.resulthistory.Select(r => r.result));
+        Assert.Equal(4, rig.ResultRows.Length);
+        Assert.Empty(rig.Harness.Errors);
+    }
+
     [Fact]
     public void An_empty_page_zeroes_the_totals_of_the_page_before()
     {

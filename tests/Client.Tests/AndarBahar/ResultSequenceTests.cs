@@ -279,4 +279,36 @@ public sealed class ResultSequenceTests : IDisposable
         Assert.Equal(["", "", "", ""], t.StripCell(0));
         Assert.Empty(t.Game.spinHistoryDict);
     }
+
+    [Fact]
+    public void A_second_confetti_within_4_seconds_bursts_anew_and_the_first_call_still_hides_it_4_seconds_after_itself()
+    {
+        t.Init(30);
+        var wheel = t.Wheel();
+        var burst = wheel.winConfed!.Children[0].GetComponent<ParticleBurst>()!;
+        wheel.ShowWinAnim(true);
+        t.RunSeconds(2);
+        wheel.ShowWinAnim(false);
+        Assert.Equal(WheelAB.ConfettiCount, burst.ActiveCount);
+        t.RunSeconds(2.05);
+        Assert.False(wheel.winConfed.ActiveSelf);
+        wheel.ShowWinAnim(true);
+        t.RunSeconds(1);
+        Assert.True(wheel.winConfed.ActiveSelf);
+        Assert.Equal(3, t.Logs.Entries.Count(e => e.Message == "Showing confiti"));
+    }
+
+    [Fact]
+    public void The_info_panel_opened_from_the_info_button_goes_when_betting_closes()
+    {
+        t.Init(8);
+        t.Click(t.Game.infoBtn!.GameObject);
+        Assert.True(t.Game.infoPanel!.ActiveSelf);
+        Assert.NotNull(t.Game.infoPanel.GetComponent<InfoPanelAB>());
+        t.RunToSecond(5);
+        t.Host.Step();
+        Assert.False(t.Game.infoPanel.ActiveSelf);
+        // The table has no web API here: the history request fails, and says so.
+        Assert.All(t.Problems, p => Assert.Contains("could not be fetched", p));
+    }
 }
