@@ -73,6 +73,11 @@ public sealed class ResultSequenceTests : IDisposable
         Assert.Equal(WheelAB.Idle, t.CentreState());
         t.RunTo(t0 + 18.1);
         Assert.False(t.Game.winDialog.ActiveSelf);
+
+        // The next draw gives the cell back its digit.
+        t.Reset();
+        t.Host.Step();
+        Assert.Equal(["7", "", ""], t.CellTexts("B7"));
         Assert.Empty(t.Problems);
     }
 
@@ -269,6 +274,7 @@ public sealed class ResultSequenceTests : IDisposable
     public void The_strip_shows_each_results_digits_pair_and_multiplier_and_ClearHistory_blanks_it()
     {
         t.Init(30, results: ["45", "12"]);
+        Assert.Equal(WheelAB.IdleOnEntry, t.CentreState());
         t.Game.spinHistoryDict[0].bonusSpin = 2;
         t.Game.ShowSpinHistory(false);
         Assert.Equal(["4", "5", "45", "2"], t.StripCell(0));
