@@ -199,7 +199,7 @@ public sealed partial class GameJoker
     /// <summary>Replaces the card stakes with the picks; a pick above the server's pair limit is skipped.</summary>
     public void SendRandomBetRequest(int section, DataArray picks, int tabIndex, int prevStakes, List<string> heldSeats,
         int reqChips, int prevBet) =>
-        BetRules.ReplaceWithRandom(this, section, picks, prevStakes, heldSeats, DigitSeats.LimitOf);
+        BetRules.ReplaceWithRandom(this, section, picks, prevStakes, heldSeats);
 
     public void OnClearLeftRandom()
     {
@@ -280,6 +280,9 @@ public sealed partial class GameJoker
     int IBetBoard.SelectedChip => SelectedChip;
     bool IBetBoard.BettingOpen => BettingOpen;
     int? IBetBoard.LimitOf(string seat) => CardLimit;
+
+    /// <summary>A random pick answers to the server's limit for two-character seats, not the clicks' 10000.</summary>
+    int? IBetBoard.RandomLimitOf(string seat) => DigitSeats.LimitOf(seat);
     int IBetBoard.SectionOf(string seat) => JokerCards.Section;
     string IBetBoard.LogName => "Joker";
     void IBetBoard.ShowStake(string seat, int stake) => UpdateChipsOnSeat(seat, stake, false);

@@ -174,7 +174,7 @@ public sealed partial class GameJoker : Component, GameCentre, IBettingGame
         FirstGame = true;
     }
 
-    protected override void Update() => clock.Show(World, currentDateT);
+    protected override void Update() => clock.ShowTogether(World, currentDateT, " ");
 
     protected override void OnDestroy()
     {

@@ -4,7 +4,7 @@ using Tavrin.Engine;
 /// <summary>
 /// The Joker's cell templates. A card cell has three children of its own: 0 the outline, 1 the glow (with
 /// <see cref="SpriteChangeZR"/>) holding the plate as its child 0, 2 the card's picture; the game adds the chip
-/// marker as child 3. A group cell has a plate, its suit or letter and its caption. The marker is a chip image with
+/// marker as child 3. A group cell has a plate with three children too: a glow, its suit or letter and its caption. The marker is a chip image with
 /// two texts: 0 the amount, 1 "Play".
 /// </summary>
 public static class JokerCellTemplates
@@ -51,6 +51,9 @@ public static class JokerCellTemplates
             cell.AddComponent(new Button { TransitionSeconds = 0.06f });
             cell.AddComponent(component);
         }
+        var glow = cell.CreateChild("Glow");
+        glow.Stretch(-4, -4, -4, -4);
+        glow.AddComponent(new Image { Sprite = sprites.Get(JokerSprites.Glow), RaycastTarget = false, Enabled = false });
         var glyph = cell.CreateChild("Symbol");
         glyph.Place(size.X * 0.06f, 0, size.X * 0.5f, size.Y * 0.7f);
         glyph.AddComponent(new Text

@@ -308,12 +308,9 @@ public static class BetRules
     }
 
     /// <summary>Replaces the section's stakes (<paramref name="heldSeats"/>, worth <paramref name="held"/>) with the
-    /// kept picks, while betting is open; a pick over its seat's limit is skipped with the limit texts. A game whose
-    /// random picks answer to another limit than its clicks gives it as <paramref name="limitOf"/>.</summary>
-    public static void ReplaceWithRandom(IBetBoard board, int section, DataArray betArray, int held, List<string> heldSeats,
-        Func<string, int?>? limitOf = null)
+    /// kept picks, while betting is open; a pick over its seat's limit is skipped with the limit texts.</summary>
+    public static void ReplaceWithRandom(IBetBoard board, int section, DataArray betArray, int held, List<string> heldSeats)
     {
-        limitOf ??= board.RandomLimitOf;
         if (!board.BettingOpen || betArray.Count == 0) return;
         foreach (var seat in heldSeats)
         {
@@ -335,7 +332,7 @@ public static class BetRules
             var entry = betArray.GetDataObject(i);
             string seat = entry.GetString("seat");
             int bet = entry.GetInt("bet");
-            if (limitOf(seat) is { } limit && limit < bet)
+            if (board.RandomLimitOf(seat) is { } limit && limit < bet)
             {
                 limitHit = true;
                 continue;

@@ -16,9 +16,6 @@ public sealed class ClockLabels
         if (time != null) time.Value = now.ToString("hh:mm:ss tt", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Both on one label: the date, a blank, then the clock.</summary>
-    public void Show(World world, Text? dateAndTime) => ShowTogether(world, dateAndTime, " ");
-
     /// <summary>Date and clock in one label, with <paramref name="gap"/> between them.</summary>
     public void ShowTogether(World world, Text? label, string gap)
     {
