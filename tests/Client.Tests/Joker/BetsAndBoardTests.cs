@@ -32,6 +32,7 @@ public sealed class BetsAndBoardTests
         Assert.Equal("", t.AlertText);
         Assert.Equal(20000 - 10000, t.Balance);
         Assert.Equal("10000", t.Shown(t.Card("12")));
+        Assert.Empty(t.Problems);
     }
 
     [Theory]
@@ -51,6 +52,7 @@ public sealed class BetsAndBoardTests
         if (!placed) Assert.Equal(Constants.NOT_ENOUGH_POINTS, t.Status);
         Assert.Equal("", t.AlertText);
         Assert.Equal(placed ? "50" : "Play", t.Shown(t.Group(group)));
+        Assert.Empty(t.Problems);
     }
 
     [Fact]
@@ -63,6 +65,7 @@ public sealed class BetsAndBoardTests
         t.StakeGroup("Queens");
         Assert.Equal([("12", 10000)], t.Entries);
         Assert.Equal(Constants.MAX_LIMIT_REACHED, t.Status);
+        Assert.Empty(t.Problems);
     }
 
     [Fact]
@@ -77,6 +80,7 @@ public sealed class BetsAndBoardTests
         Assert.Equal("Play", t.Shown(t.Group("Hearts")));
         Assert.Equal([("00", 50), ("20", 50)], t.Entries);
         Assert.Equal(1000 - 100, t.Balance);
+        Assert.Empty(t.Problems);
     }
 
     [Fact]
@@ -99,6 +103,7 @@ public sealed class BetsAndBoardTests
         Assert.Equal("Play", t.Shown(t.Group("Jacks")));
         Assert.Equal(["S"], t.Card("00").parentName);
         Assert.Equal(1000 - 10 - 60, t.Balance);
+        Assert.Empty(t.Problems);
     }
 
     [Fact]
@@ -122,6 +127,7 @@ public sealed class BetsAndBoardTests
         Assert.Equal(0, t.Game.inPlay);
         Assert.All(t.Group("Hearts").ConnectButtons, k => Assert.Empty(t.Card(k).betHistory));
         Assert.False(t.Game.removeMode);
+        Assert.Empty(t.Problems);
     }
 
     [Fact]
@@ -139,6 +145,7 @@ public sealed class BetsAndBoardTests
         Assert.Equal(JokerCards.Group(false, 2).Select(k => (k, 10)).ToArray(), t.Entries);
         Assert.Equal("10", t.Shown(t.Group("Kings")));
         Assert.Equal(1000 - 40, t.Balance);
+        Assert.Empty(t.Problems);
     }
 
     [Theory]
@@ -157,6 +164,7 @@ public sealed class BetsAndBoardTests
         Assert.Equal(after, t.Balance);
         Assert.Equal(status, t.Status);
         Assert.Equal(alert, t.AlertText);
+        Assert.Empty(t.Problems);
     }
 
     [Fact]
@@ -175,6 +183,7 @@ public sealed class BetsAndBoardTests
         t.Game.RepeatBtnPressed();
         Assert.Equal([("13", 50)], t.Entries);
         Assert.Equal(BetRules.NotEnoughAlertText, t.AlertText);
+        Assert.Empty(t.Problems);
     }
 
     [Fact]
@@ -193,6 +202,7 @@ public sealed class BetsAndBoardTests
         Assert.Equal(10, t.Entries.Length);
         Assert.Equal(0, t.Balance);
         Assert.Equal(1000, t.Game.inPlay);
+        Assert.Empty(t.Problems);
     }
 
     [Fact]
@@ -212,6 +222,7 @@ public sealed class BetsAndBoardTests
         Assert.Equal(5000, t.Balance);
         Assert.Equal(BetRules.MaxLimitAlertText, t.AlertText);
         Assert.Equal(Constants.MAX_LIMIT_REACHED, t.Status);
+        Assert.Empty(t.Problems);
     }
 
     [Fact]
@@ -227,5 +238,6 @@ public sealed class BetsAndBoardTests
         t.Game.SendDoubleRequest(t.Game.OnError);
         Assert.Equal([("20", 10)], t.Entries);
         Assert.Equal("", t.Shown(t.Card("21")));
+        Assert.Empty(t.Problems);
     }
 }

@@ -73,10 +73,15 @@ internal sealed class JokerTable : GameTable<GameJoker>
 
     public float PanelX => Game.WheelPanel!.LocalPivotPosition.X;
 
-    /// <summary>The last "bet" the game sent, as the session logged its object.</summary>
-    public DataObject LastBet()
+    /// <summary>The object the round's "bet" request carries for the book as it stands.</summary>
+    public DataObject BetRequest() => ClientRequests.GroupedBet(Game.BetEntries());
+
+    /// <summary>"lucky" with the drawn card, newest first in the strip's list.</summary>
+    public void Lucky(string card, params string[] before)
     {
-        var sent = ClientRequests.GroupedBet(Game.BetEntries());
-        return sent;
+        var list = new DataArray();
+        foreach (var r in new[] { card }.Concat(before)) list.AddDataObject(new DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
+        Respond("lucky", new DataObject().PutText("ov", card).PutInt("gid", 1234).PutInt("psv", 1).PutBool("psa", false)
+            .PutDataArray("lucky_nos", list));
     }
 }

@@ -56,6 +56,8 @@ public sealed class RoundTests
         {
             Assert.Equal(Constants.NO_MORE_PLAY, t.Status);
             Assert.True(t.Game.ButtonBlocker!.GameObject.ActiveSelf);
+            Assert.Equal("", t.Shown(t.Card("11")));
+            Assert.Equal("", t.Shown(t.Group("Kings")));
         }
         t.RunSeconds(1.1);
         Assert.Equal(panelIn, t.PanelX == 0f);
@@ -119,7 +121,7 @@ public sealed class RoundTests
         t.Stake("03");
         t.StakeGroup("Hearts");
         t.Stake("21");
-        var sent = t.LastBet();
+        var sent = t.BetRequest();
         var bets = sent.GetDataArray("bets");
         Assert.Equal(["bets", "cmd"], sent.Keys.ToArray());
         Assert.Equal(DataKind.UtfString, sent.KindOf("cmd"));
@@ -228,5 +230,103 @@ public sealed class RoundTests
         t.Respond("transfer_points", new DataObject().PutInt("transfer_points", 25));
         Assert.Equal(75, t.Balance);
         Assert.Equal("Rs.25 has been added to your balance.", t.Status);
+    }
+
+    [Fact]
+    public void Info_opens_the_shared_panel_on_its_rules_tab_and_the_close_of_betting_hides_it()
+    {
+        using var t = new JokerTable();
+        t.Init(seconds: 7);
+        t.Click(t.Game.infoBtn!.GameObject);
+        Assert.True(t.Game.infoPanel!.ActiveSelf);
+        t.RunToSecond(5);
+        Assert.False(t.Game.infoPanel.ActiveSelf);
+        Assert.False(t.Game.infoBtn.Interactable);
+    }
+
+    [Fact]
+    public void A_lucky_waits_for_the_count_and_a_second_one_replaces_the_first()
+    {
+        using var t = new JokerTable();
+        t.Init(seconds: 7);
+        t.Lucky("21", "12", "03");
+        t.Lucky("13", "12", "03");
+        Assert.False(t.Game.Result!.ActiveSelf);
+        t.RunToSecond(0);
+        t.Host.Step();
+        t.RunSeconds(8.1);
+        Assert.True(t.Game.Result.ActiveSelf);
+        Assert.Equal(t.Game.CardValueI[1], t.Game.Result.Children[0].GetComponent<Image>()!.Sprite);
+        Assert.Equal(t.Game.CardSuiteI[3], t.Game.Result.Children[1].GetComponent<Image>()!.Sprite);
+        Assert.Equal(t.Game.CardSuiteI[3], t.Game.gamePlayHis[0].GameObject.Children[1].GetComponent<Image>()!.Sprite);
+        Assert.Equal(t.Game.CardSuiteI[2], t.Game.gamePlayHis[1].GameObject.Children[1].GetComponent<Image>()!.Sprite);
+        Assert.Empty(t.Problems);
+    }
+
+    [Fact]
+    public void A_reconnect_clears_the_board_and_joins_again()
+    {
+        using var t = new JokerTable();
+        t.Init();
+        t.Chip(20);
+        t.Stake("02");
+        t.StakeGroup("Spades");
+        t.Reconnect(seconds: 40, balance: 900);
+        Assert.Empty(t.Entries);
+        Assert.Equal("Play", t.Shown(t.Card("02")));
+        Assert.Equal("Play", t.Shown(t.Group("Spades")));
+        Assert.Equal(900, t.Balance);
+        Assert.Equal(GameState.COUNTDOWN, t.Game.gameState);
+    }
+
+    [Fact]
+    public void A_lag_correction_from_7_to_3_closes_betting_and_slides_the_panel_in_on_the_next_tick()
+    {
+        using var t = new JokerTable();
+        t.Init(seconds: 8);
+        t.Chip(5);
+        t.Stake("10");
+        t.RunToSecond(7);
+        t.Game.gameTimeR = 3;
+        t.RunSeconds(1.0);
+        Assert.Equal(2, t.Game.gameTimeR);
+        Assert.Equal(GameState.STOP_BETTING, t.Game.gameState);
+        Assert.Equal(1, t.BetsSent);
+        t.RunSeconds(2.1);
+        Assert.Equal(0f, t.PanelX);
+        Assert.Equal(GameState.STOP_COUNTDOWN, t.Game.gameState);
+        Assert.Equal(1, t.BetsSent);
+    }
+
+    [Fact]
+    public void Last_chance_is_called_once_at_15_seconds_and_blanked_3_seconds_later()
+    {
+        using var t = new JokerTable();
+        // The join's own status is blanked 3 s after it, before the count reaches 15.
+        t.Init(seconds: 20);
+        t.RunToSecond(15);
+        Assert.Equal(Constants.LAST_CHANCE, t.Status);
+        t.RunSeconds(2.9);
+        Assert.Equal(Constants.LAST_CHANCE, t.Status);
+        t.RunSeconds(0.2);
+        Assert.Equal("", t.Status);
+    }
+
+    [Fact]
+    public void Choosing_a_chip_ends_remove_mode_brings_remove_back_and_shows_the_ring()
+    {
+        using var t = new JokerTable();
+        t.Init();
+        t.Chip(10);
+        t.Stake("23");
+        t.Click(t.Game.RemoveBtn!.GameObject);
+        Assert.True(t.Game.removeMode);
+        Assert.False(t.Game.RemoveBtn.Interactable);
+        Assert.False(t.Game.betChipsController!.chipHighlight!.ActiveSelf);
+        t.Chip(20);
+        Assert.False(t.Game.removeMode);
+        Assert.True(t.Game.RemoveBtn.Interactable);
+        Assert.True(t.Game.RemoveBtn.GameObject.ActiveSelf);
+        Assert.True(t.Game.betChipsController.chipHighlight.ActiveSelf);
     }
 }

@@ -75,6 +75,7 @@ public sealed partial class GameJoker
         UpdateTimer(gameTimeR);
         UpdateInPlayChips(inplay);
         UpdateMsg();
+        wheel?.GetComponent<WheelZR>()?.ShowPowerModeBeforeSpin(bonusSpin, bonusValue);
         GameJoker.balance = balance;
         UpdateBalance(balance);
         UpdateWonChips(0);

@@ -181,7 +181,12 @@ public sealed class GroupButtonZR : Component
         if (totalGroupAmount > 0)
         {
             JokerMarker.ShowAmount(valueChipG, totalGroupAmount, gameS?.betChipsController);
-            if (JokerMarker.TextOf(valueChipG, 0) is { } figure) figure.Color = Color.Black;
+            if (JokerMarker.TextOf(valueChipG, 0) is { } figure)
+            {
+                // Black on any chip, with a light rim so that it reads on the dark chips too.
+                figure.Color = Color.Black;
+                figure.Outline.Set(new Color(255, 255, 255, 230), 1.5f);
+            }
         }
         else
         {

@@ -10,7 +10,7 @@ public static class JokerBoardTemplate
 {
     public const float Scale = 0.6f;
     public static readonly Vector2 CardSize = new(200, 230);
-    public static readonly Vector2 SuitSize = new(200, 110);
+    public static readonly Vector2 SuitSize = new(200, 130);
     public static readonly Vector2 ValueSize = new(180, 230);
     public const float Gap = 14f;
     public const float TitleHeight = 30f;
@@ -35,7 +35,7 @@ public static class JokerBoardTemplate
         for (int s = 0; s < JokerCards.Suits; s++)
         {
             var cell = JokerCellTemplates.Group(game.rowButtonPanel, JokerCards.SuitNames[s], JokerCards.SuitSymbols[s], s is 0 or 2,
-                "ALL " + JokerCards.SuitNames[s].ToUpperInvariant(), SuitSize, sprites,
+                JokerCards.SuitNames[s].ToUpperInvariant(), SuitSize, sprites,
                 new GroupButtonZR { row = true, tab = s, ConnectButtons = JokerCards.Group(true, s), _groupBetTypes = (GroupButtonZR.GroupBetType)s });
             cell.Place(cardsX + s * (CardSize.X + Gap), 0, SuitSize.X, SuitSize.Y);
         }

@@ -61,12 +61,16 @@ public static class JokerCellTemplates
             Value = symbol, FontSize = size.Y * 0.42f, Bold = true, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false,
             Color = red ? Theme.RouletteRed : Color.White,
         });
+        // A suit's marker sits on the right, so its caption keeps to the left; a value's marker sits mid-height, so its
+        // caption runs along the foot.
         var label = cell.CreateChild("Caption");
-        label.Place(0, size.Y * 0.68f, size.X, size.Y * 0.3f);
+        bool wide = size.X > size.Y;
+        if (wide) label.Place(0, size.Y * 0.7f, size.X * 0.52f, size.Y * 0.28f);
+        else label.Place(0, size.Y * 0.8f, size.X, size.Y * 0.18f);
         label.AddComponent(new Text
         {
-            Value = caption, FontSize = MathF.Min(22f, size.Y * 0.2f), Bold = true, Alignment = TextAnchor.MiddleCenter,
-            Color = Theme.GoldLight, RaycastTarget = false,
+            Value = caption, FontSize = wide ? MathF.Min(17f, size.Y * 0.16f) : MathF.Min(20f, size.Y * 0.1f), Bold = true,
+            Alignment = TextAnchor.MiddleCenter, Color = Theme.GoldLight, RaycastTarget = false,
         });
         return cell;
     }

@@ -80,15 +80,6 @@ public static class JokerTemplate
         game.minBetPopUp.Center(360, 120);
         game.minBetPopUp.AddComponent(new Image { Color = Theme.Field, CornerRadius = 12 });
 
-        var loading = root.CreateChild("LoadingPanel");
-        loading.Stretch();
-        loading.AddComponent(new Image { Color = new Color(4, 10, 20, 230) });
-        var slider = Ui.ProgressBar(loading, "Progress");
-        slider.GameObject.Center(420, 14, 0, 40);
-        var caption = Ui.Text(loading, "Caption", "LOADING JOKER", Theme.HeadingSize, TextAnchor.MiddleCenter, bold: true);
-        caption.Color = Theme.GoldLight;
-        caption.GameObject.Center(420, 40, 0, -10);
-        slider.GameObject.SetAsFirstSibling();
-        game.loadingPanel = loading;
+        game.loadingPanel = LoadingCover.Build(root);
     }
 }

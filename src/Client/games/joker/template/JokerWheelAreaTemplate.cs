@@ -9,9 +9,9 @@ using Tavrin.Engine;
 public static class JokerWheelAreaTemplate
 {
     public const float MirrorScale = JokerWheelTemplate.MirrorScale;
-    public static readonly Vector2 MirrorCard = new(100, 120);
-    public static readonly Vector2 MirrorSuit = new(100, 64);
-    public static readonly Vector2 MirrorValue = new(90, 120);
+    public static readonly Vector2 MirrorCard = new(108, 128);
+    public static readonly Vector2 MirrorSuit = new(110, 70);
+    public static readonly Vector2 MirrorValue = new(96, 128);
     private const float MirrorGap = 8f;
     public const int StripCells = 10;
 

@@ -18,7 +18,7 @@ public static class JokerWheelTemplate
     /// <summary>Where the mirrored board stands in the panel and how small it is drawn.</summary>
     public const float MirrorX = 214f;
     public const float MirrorY = 160f;
-    public const float MirrorScale = 0.31f;
+    public const float MirrorScale = 0.29f;
 
     private const float FrameMargin = 9f;
     private const float FramePulseSeconds = 1.2f;
