@@ -39,6 +39,7 @@ public sealed class ResultSequenceTests
         Assert.Same(g.CardSuiteI[1], r.CardPart(1).Sprite);
         var glow = r.MirrorGlow("21");
         Assert.Same(g.winSprite, glow.GetComponent<Image>()!.Sprite);
+        Assert.Same(g.winSprite, glow.Children[0].GetComponent<Image>()!.Sprite);
         Assert.True(glow.GetComponent<SpriteChangeZR>()!.IsGlowing);
         Assert.True(glow.GetComponent<Image>()!.Enabled);
         Assert.False(r.MirrorGlow("20").GetComponent<SpriteChangeZR>()!.IsGlowing);
@@ -280,6 +281,25 @@ public sealed class ResultSequenceTests
         Assert.False(r.Game.Result!.Children[0].ActiveSelf);
         Assert.False(r.DialogOpen);
         Assert.False(g.infoBtn!.Interactable);
+        Assert.Empty(r.Table.Problems);
+    }
+
+    [Fact]
+    public void A_lag_correction_to_0_before_the_close_lets_the_close_come_and_the_sequence_run_to_its_end()
+    {
+        using var r = new JokerResultTable(seconds: 9);
+        var g = r.Game;
+        r.Table.RunToSecond(7);
+        g.gameTimeR = 0;
+        r.Lucky("12", 500, 2);
+        r.At(1.5);
+        Assert.Equal(GameState.STOP_COUNTDOWN, g.gameState);
+        Assert.Equal(1, r.Table.BetsSent);
+        r.At(8.05);
+        Assert.True(r.CardShown);
+        Assert.Equal(Constants.YOU_WIN, r.Table.Status);
+        r.At(11.05);
+        Assert.True(r.DialogOpen);
         Assert.Empty(r.Table.Problems);
     }
 

@@ -30,9 +30,13 @@ public sealed partial class GameJoker
     public Sprite[] CardValueI = [];
     public Sprite[] CardSuiteI = [];
 
-    /// <summary>Ties each result sequence to the draw it shows: a newer sequence, or the next round's close of
-    /// betting, leaves the older one's later steps nothing to do.</summary>
+    /// <summary>Ties each result sequence to the draw it shows: a newer sequence, or the close of betting of a
+    /// round opened after it, leaves the older one's later steps nothing to do.</summary>
     private readonly RoundTie resultRounds = new();
+
+    /// <summary>The rounds "reset" opens, and the one the running sequence was started in.</summary>
+    private readonly RoundTie draws = new();
+    private RoundTicket sequenceDraw;
 
     public GameObject? spinWheelCtrl0 => wheel?.FindChild("outerWheel");
     public GameObject? spinWheelCtrl1 => wheel?.FindChild("midWheel");
@@ -67,6 +71,7 @@ public sealed partial class GameJoker
     {
         resultRounds.Open();
         var ticket = resultRounds.Current;
+        sequenceDraw = draws.Current;
         if (JokerCards.IsCard(luckyNo))
         {
             AudioManager.Instance?.StartWheelSpin();
@@ -78,6 +83,13 @@ public sealed partial class GameJoker
             Log.Warning("Joker: the result \"" + luckyNo + "\" is no card of the twelve; the wheels stay where they are");
         }
         StartRoutine(Highlight(luckyNo, "", "", totalWon, totalWin, ticket));
+    }
+
+    /// <summary>At a close of betting: a sequence of a round before this one has nothing more to show. One of this
+    /// round (a lag correction carried the count to 0 before the close) runs on.</summary>
+    private void EndEarlierResult()
+    {
+        if (!draws.IsCurrent(sequenceDraw)) resultRounds.Open();
     }
 
     /// <summary>Both wheels to the card: spun, or at once (the join's newest result).</summary>

@@ -114,7 +114,7 @@ public sealed partial class GameJoker
     public void DisableUI()
     {
         gameState = GameState.STOP_BETTING;
-        resultRounds.Open();
+        EndEarlierResult();
         UpdateResult("");
         CancelTweens();
         UpdateMsg();
@@ -184,6 +184,7 @@ public sealed partial class GameJoker
         if (!seatBetDict.IsEmpty) previousBet.CopyFrom(seatBetDict);
         if (!groupBetDict.IsEmpty) previousGroupBet.CopyFrom(groupBetDict);
         gameState = GameState.COUNTDOWN;
+        draws.Open();
         Log.Info(previousBet.Count + " pr bet gr " + previousGroupBet.Count);
         UpdateMsg();
         wheel?.GetComponent<WheelZR>()?.ShowPowerModeOnReset(bonusSpin, bonusValue);

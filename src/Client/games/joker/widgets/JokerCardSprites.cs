@@ -79,7 +79,7 @@ public static class JokerCardSprites
     private static void DrawWinGlow(IRenderer r, RectF rect, Color tint)
     {
         float radius = MathF.Min(rect.Width, rect.Height) * 0.12f;
-        r.FillRoundedRect(rect, radius, Theme.GoldLight.WithAlpha(0.45f).Multiply(tint));
+        r.FillRoundedRect(rect, radius, Theme.GoldLight.WithAlpha(0.85f).Multiply(tint));
         r.StrokeRoundedRect(rect, radius, MathF.Max(3f, rect.Width * 0.05f), Theme.GoldLight.Multiply(tint));
     }
 

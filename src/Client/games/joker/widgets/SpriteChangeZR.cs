@@ -15,6 +15,9 @@ public sealed class SpriteChangeZR : Component
 
     private const float PulseSeconds = 0.8f;
 
+    /// <summary>The plate's name under the glow, as the cell template makes it.</summary>
+    private const string PlatePath = "Plate";
+
     /// <summary>The plate's resting picture: staked or plain.</summary>
     public Sprite? currentSprite;
 
@@ -55,11 +58,16 @@ public sealed class SpriteChangeZR : Component
         if (Outline is { } outline) outline.Enabled = !glowPink;
     }
 
-    /// <summary>The win animation: the glow (given the win picture by the game) pulses, the outline goes, and the
-    /// resting look comes back <see cref="WinSeconds"/> later.</summary>
+    /// <summary>The win animation: the glow and the plate (given the win picture by the game) pulse, the outline
+    /// goes, and the resting look comes back <see cref="WinSeconds"/> later.</summary>
     public void PlayAnimation()
     {
-        if (Own is { } own) own.Enabled = true;
+        if (Own is { } own)
+        {
+            own.Enabled = true;
+            // The plate takes the win look too, so the cell lights up whole and not only along its rim.
+            if (Plate is { } plate && own.Sprite != null) plate.Sprite = own.Sprite;
+        }
         if (animator != null)
         {
             animator.Enabled = true;
@@ -80,12 +88,17 @@ public sealed class SpriteChangeZR : Component
             own.Enabled = glowPink;
             own.Color = Color.White;
         }
-        if (Plate is { } plate && currentSprite != null) plate.Sprite = currentSprite;
+        if (Plate is { } plate)
+        {
+            if (currentSprite != null) plate.Sprite = currentSprite;
+            plate.Color = Color.White;
+        }
         if (Outline is { } outline) outline.Enabled = !glowPink;
     }
 
     /// <summary>The glow breathes: it swells a little and fades half away, and back, for as long as it plays.</summary>
     public static AnimationClip GlowClip() => new AnimationClip(GlowState, PulseSeconds, loop: true)
         .AddColor("", AnimatedProperties.Color, new(0f, Color.White), new(PulseSeconds / 2f, Color.White.WithAlpha(0.45f)), new(PulseSeconds, Color.White))
+        .AddColor(PlatePath, AnimatedProperties.Color, new(0f, Color.White), new(PulseSeconds / 2f, Color.White.WithAlpha(0.6f)), new(PulseSeconds, Color.White))
         .AddVector2("", AnimatedProperties.Scale, new(0f, Vector2.One), new(PulseSeconds / 2f, new Vector2(1.08f)), new(PulseSeconds, Vector2.One));
 }
