@@ -143,7 +143,7 @@ public sealed class ResultSequenceTests
         Assert.False(r.DialogOpen);
         r.At(11.05);
         Assert.Equal(dialog, r.DialogOpen);
-        Assert.Empty(r.Table.Problems);
+        Assert.Equal(multiplier < 1 ? ["Joker: the multiplier 0 is below 1; the round is shown without power"] : [], r.Table.Problems);
     }
 
     [Fact]

@@ -72,6 +72,8 @@ public sealed partial class GameJoker
         resultRounds.Open();
         var ticket = resultRounds.Current;
         sequenceDraw = draws.Current;
+        // A round without power carries 1: anything lower is the table's mistake, shown as a round without power.
+        if (bonusValue < 1) Log.Warning("Joker: the multiplier " + bonusValue + " is below 1; the round is shown without power");
         if (JokerCards.IsCard(luckyNo))
         {
             AudioManager.Instance?.StartWheelSpin();
