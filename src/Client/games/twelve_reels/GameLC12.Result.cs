@@ -67,10 +67,11 @@ public sealed partial class GameLC12
         }
         if (slot.Children[3].GetComponent<Text>() is { } time) time.Value = dTime ?? "";
         var badge = slot.Children[1];
-        int badgeIndex = bonus >= 2 ? Math.Min(bonus, powerValSprite.Length) - 1 : 0;
-        if (badge.GetComponent<Image>() is { } badgeImage && badgeIndex >= 0 && badgeIndex < powerValSprite.Length)
-            badgeImage.Sprite = powerValSprite[badgeIndex];
-        badge.SetActive(bonus >= 2 && number != null);
+        int badgeIndex = bonus >= 2 ? bonus - 1 : 0;
+        bool hasBadge = badgeIndex < powerValSprite.Length;
+        if (!hasBadge) Log.Warning(GameLogName + ": no badge for the multiplier " + Decimal(bonus) + " of the strip entry \"" + data + "\"");
+        if (badge.GetComponent<Image>() is { } badgeImage && hasBadge) badgeImage.Sprite = powerValSprite[badgeIndex];
+        badge.SetActive(bonus >= 2 && hasBadge && number != null);
     }
 
     /// <summary>The ten slots blanked and the results forgotten.</summary>

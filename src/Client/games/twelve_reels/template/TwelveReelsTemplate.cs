@@ -107,6 +107,7 @@ public static class TwelveReelsTemplate
         eliminate.GameObject.Place(20, 16, 370, 150);
         var panel = eliminate.GameObject.AddComponent<SpinPanelLC>();
         panel.anim2X = Ui.Text(eliminate.GameObject, "Anim2X", "2X", Theme.TitleSize, TextAnchor.MiddleCenter, bold: true).GameObject;
+        panel.anim2X.SetActive(false);   // the panel itself is never shown, so its own start does not run
         game.wheelSpinpanel = eliminate.GameObject;
 
         game.txtTimer = Ui.Text(column, "Timer", "00:00", 52f, TextAnchor.MiddleCenter, bold: true);
