@@ -22,7 +22,7 @@ public static class HostSceneParts
         ui.gamePX1 = PellmarkTemplate.Build;
         ui.gameAB1 = AndarBaharTemplate.Build;
         ui.gameZR = PlaceholderGameTemplate.For("ZR2");
-        ui.gameR = PlaceholderGameTemplate.For("RTM1");
+        ui.gameR = RouletteTemplate.Build;
         ui.gameS2W = PlaceholderGameTemplate.For("STWM1");
         ui.gameS2W2 = PlaceholderGameTemplate.For("STWM2");
         ui.gameLC12 = LC1.TwelveReelsTemplate.Build;

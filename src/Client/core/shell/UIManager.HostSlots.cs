@@ -33,7 +33,9 @@ public sealed partial class UIManager
 
     private static readonly GameSlot[] Slots =
     [
-        Placeholder(GameType.RT1, "RTM1", ui => ui.gameR, a => a.wheelR, hid: false, HeaderLook.InGame, labels: false),
+        new(GameType.RT1, "RTM1", ui => ui.gameR, go => go.GetComponent<GameR>(), a => a.wheelR,
+            (go, m) => go.GetComponent<GameR>()?.MuteButtonPressed(m), go => go.GetComponent<GameR>()?.infoPanel,
+            UpdateHid: null, Enter: null, RandBet: null, HeaderLook.InGame),
         new(GameType.ORVANTA, "OVM1", ui => ui.game90, go => go.GetComponent<Game>(), a => a.wheelSpinClipOV,
             (go, m) => go.GetComponent<Game>()?.MuteButtonPressed(m), go => go.GetComponent<Game>()?.infoPanel,
             (go, id) => go.GetComponent<Game>()?.SetRoundIdText(id), go => go.GetComponent<Game>()?.ShowEntryLabels(),
