@@ -45,6 +45,21 @@ public static class StrictJson
         return true;
     }
 
+    /// <summary>A decimal: a JSON number; with <paramref name="pointRequired"/> only one written with a decimal
+    /// point or an exponent (a whole number such as 90 is then of another kind).</summary>
+    public static bool TryDecimal(JsonElement obj, string key, out double value, ref string failure, bool pointRequired = true)
+    {
+        value = 0;
+        if (!TryMember(obj, key, JsonValueKind.Number, out var member, ref failure)) return false;
+        var raw = member.GetRawText();
+        if ((pointRequired && raw.AsSpan().IndexOfAny('.', 'e', 'E') < 0) || !member.TryGetDouble(out value) || !double.IsFinite(value))
+        {
+            failure = "\"" + key + "\" is " + raw + ", not a decimal";
+            return false;
+        }
+        return true;
+    }
+
     public static bool TryText(JsonElement obj, string key, out string value, ref string failure)
     {
         value = "";
