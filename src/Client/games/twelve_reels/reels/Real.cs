@@ -29,6 +29,16 @@ public sealed class Real : Component
     /// <summary>The index the glide heads for (always <see cref="luckyNum"/>).</summary>
     public int l;
 
+    /// <summary>The picture of each symbol along the strip, top to bottom, one <see cref="pitch"/> apart; those
+    /// outside the window are not drawn (the mask would hide them, but drawing them costs every frame).</summary>
+    public Graphic?[] symbols = [];
+
+    /// <summary>The height of one symbol on the strip.</summary>
+    public float pitch = 100f;
+
+    /// <summary>Half the height of the window the strip shows through.</summary>
+    public float viewHalfHeight = 62f;
+
     private Tween? glide;
 
     /// <summary>The strip's vertical position now.</summary>
@@ -111,5 +121,21 @@ public sealed class Real : Component
         glide = null;
     }
 
-    private void SetPosition(float y) => GameObject.AnchoredPosition = GameObject.AnchoredPosition with { Y = y };
+    private void SetPosition(float y)
+    {
+        GameObject.AnchoredPosition = GameObject.AnchoredPosition with { Y = y };
+        ShowVisibleSymbols();
+    }
+
+    /// <summary>Only the symbols that reach into the window are drawn.</summary>
+    public void ShowVisibleSymbols()
+    {
+        float y = Position;
+        for (int k = 0; k < symbols.Length; k++)
+        {
+            if (symbols[k] is not { } picture) continue;
+            float centre = y + k * pitch + pitch / 2f;
+            picture.Alpha = MathF.Abs(centre) < viewHalfHeight + pitch / 2f ? 1f : 0f;
+        }
+    }
 }

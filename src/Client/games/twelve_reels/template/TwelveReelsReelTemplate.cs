@@ -42,7 +42,7 @@ public static class TwelveReelsReelTemplate
         return slot;
     }
 
-    private static Real Reel(GameObject frame, int index, float x, float y, int symbols, Action<GameObject, int> draw)
+    private static Real Reel(GameObject frame, int index, float x, float y, int symbols, Func<GameObject, int, Graphic?> draw)
     {
         var window = Ui.Image(frame, "Window" + index, Theme.CardFace, 6f);
         window.BorderColor = Theme.GoldDark;
@@ -54,14 +54,18 @@ public static class TwelveReelsReelTemplate
         strip.AnchorMin = strip.AnchorMax = new Vector2(0.5f, 0.5f);
         strip.Pivot = new Vector2(0.5f, 0f);
         strip.SizeDelta = new Vector2(WindowWidth, (2 * symbols + 1) * Pitch);
-        for (int k = 0; k < 2 * symbols + 1; k++)
+        var pictures = new Graphic?[2 * symbols + 1];
+        for (int k = 0; k < pictures.Length; k++)
         {
             var cell = strip.CreateChild("Symbol" + k);
             cell.Place(0, k * Pitch, WindowWidth, Pitch);
-            draw(cell, k % symbols);
+            pictures[k] = draw(cell, k % symbols);
         }
 
         var reel = strip.AddComponent<Real>();
+        reel.symbols = pictures;
+        reel.pitch = Pitch;
+        reel.viewHalfHeight = WindowHeight / 2f;
         reel.speed = Speeds[index];
         reel.Down = true;
         // Symbol i of the middle copy sits in the window's centre at pos[i]; the scroll runs over the first copy
@@ -71,30 +75,34 @@ public static class TwelveReelsReelTemplate
         reel.endPos = reel.startPos - symbols * Pitch;
         reel.defaultpos = reel.pos[0];
         strip.AnchoredPosition = new Vector2(0, reel.defaultpos);
+        reel.ShowVisibleSymbols();
         return reel;
     }
 
-    private static void Icon(GameObject cell, GameLC12 game, int index)
+    private static Graphic Icon(GameObject cell, GameLC12 game, int index)
     {
         var icon = cell.CreateChild("Icon").AddComponent(new Image { RaycastTarget = false, Sprite = game.numberIconSprites[index] });
         icon.GameObject.Center(84, 84);
+        return icon;
     }
 
-    private static void Digits(GameObject cell, int number)
+    private static Graphic Digits(GameObject cell, int number)
     {
         var text = Ui.Text(cell, "Digits", number.ToString(CultureInfo.InvariantCulture), 76f, TextAnchor.MiddleCenter, bold: true);
         text.Color = TwelveReelsSprites.IsRed(number) ? TwelveReelsLook.Red : TwelveReelsLook.Black;
         text.RaycastTarget = false;
         text.GameObject.Stretch();
+        return text;
     }
 
-    private static void Multiplier(GameObject cell, int index)
+    private static Graphic? Multiplier(GameObject cell, int index)
     {
-        if (index == 1) return;   // no multiplier lands on index 1
+        if (index == 1) return null;   // no multiplier lands on index 1
         int m = index == 0 ? 1 : index;
         var text = Ui.Text(cell, "Multiplier", "×" + m.ToString(CultureInfo.InvariantCulture), 60f, TextAnchor.MiddleCenter, bold: true);
         text.Color = m == 1 ? Theme.TextMuted : Theme.GoldDark;
         text.RaycastTarget = false;
         text.GameObject.Stretch();
+        return text;
     }
 }

@@ -69,6 +69,8 @@ public static class TwelveReelsTemplate
         bar.BorderThickness = Theme.BorderThickness;
         bar.GameObject.Place(0, 0, 1280, BarHeight);
         var b = bar.GameObject;
+        // The bar changes once a second (the clock) while the reels turn every frame: kept as a picture.
+        b.AddComponent<RetainedLayer>();
 
         var exit = Ui.Button(b, "ExitButton", "EXIT");
         exit.GameObject.Place(16, 12, 100, 40);
@@ -119,9 +121,13 @@ public static class TwelveReelsTemplate
         game.txtMsg.GameObject.Place(0, 244, 410, 40);
 
         Caption(column, "StripCaption", "LAST RESULTS", 20, 292, 370);
+        // The strip changes once a round: kept as a picture while the reels turn.
+        var strip = column.CreateChild("Strip");
+        strip.Stretch();
+        strip.AddComponent<RetainedLayer>();
         var slots = new GameObject[StripSlots];
         for (int i = 0; i < StripSlots; i++)
-            slots[i] = StripSlot(column, i, 20 + (i % 5) * 74, 316 + (i / 5) * 86);
+            slots[i] = StripSlot(strip, i, 20 + (i % 5) * 74, 316 + (i / 5) * 86);
         game.gamePlayHis = slots;
 
         Caption(column, "WinCaption", "WIN", 20, 500, 170);
