@@ -116,8 +116,16 @@ public sealed class AudioAndTextsTests : IDisposable
     {
         t.Init(30);
         t.Game.UpdateWonChips("220");
-        t.Game.HighlightWonNumber("7", win, null, 1);
+        var cell = t.Cell("7").GameObject;
+        var home = cell.WorldPosition;
+        var winButton = t.Game.wheelSpinpanel!.CreateChild("W7");
+        winButton.Place(10, 10, 40, 40);
+        t.Game.HighlightWonNumber("7", win, winButton, 1);
         Assert.Same(t.Game.winSprite, t.Cell("7").GetComponent<Image>()!.Sprite);
+        Assert.False(winButton.ActiveSelf);
+        Assert.NotEqual(home, cell.WorldPosition);
+        t.Host.Advance(1.1);
+        Assert.True(System.Numerics.Vector2.Distance(home, cell.WorldPosition) < 0.01f);
         Assert.Equal(label, t.Game.winTxt!.Value);
         Assert.Equal(win > 0 ? Constants_LC.YOU_WIN : "Place your chips", t.Status);
         Assert.Equal(win > 0 ? 1 : 0, t.Played(Music.WIN));

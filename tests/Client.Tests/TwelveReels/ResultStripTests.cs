@@ -86,8 +86,8 @@ public sealed class ResultStripTests : IDisposable
     [Fact]
     public void The_shared_info_panel_reads_the_same_number_icons()
     {
-        INumberIconSource source = t.Game;
-        Assert.Equal(12, source.numberIcons.Count);
-        Assert.Same(t.Game.numberIconSprites[11], source.numberIcons[11]);
+        var panel = t.Game.infoPanel!;
+        Assert.Same(t.Game.numberIconSprites[11], panel.LC12ResultProcess("12"));
+        Assert.Same(t.Game.numberIconSprites[0], panel.LC12ResultProcess("1"));
     }
 }

@@ -164,8 +164,13 @@ public sealed partial class GameLC12
         if (cell != null)
         {
             if (wheelSpinpanel?.GetComponent<Image>() is { } panelImage) panelImage.Enabled = false;
+            // The cell starts where the panel's winning button stood and glides home with the win look.
             var home = cell.GameObject.AnchoredPosition;
-            winButton?.SetActive(false);
+            if (winButton != null)
+            {
+                cell.GameObject.WorldPosition = winButton.WorldPosition;
+                winButton.SetActive(false);
+            }
             if (cell.GetComponent<Image>() is { } look && winSprite != null) look.Sprite = winSprite;
             wheelSpinpanel?.SetActive(false);
             cell.GameObject.MoveTo(home, 1f);
