@@ -9,6 +9,10 @@ namespace Tavrin.Bench.TwelveReels;
 /// The twelve-number table with its three reels spinning in their masked windows over a board with a stake on
 /// every seat and a full strip of recent results: building it, and its frames headless and, with a display, in a
 /// real window. The reels are kept spinning for the whole run, so every frame moves three clipped strips.
+/// Measured under Xvfb (software GL) on a shared 15-core machine at load 25 to 31: build p99 1.5 ms; window draw
+/// p50 4.5 to 6.1 ms, p99 10.4 to 16.1 ms (missed), main-thread CPU p99 0.8 to 1.0 ms a frame, 0.1 KiB allocated a
+/// frame. At the same load roulette-board drew p99 16.4 ms and orvanta-result 30.2 ms: the present, which waits on
+/// the software renderer's threads, dominates.
 /// </summary>
 public sealed class TwelveReelsSpinBenchmark : ICustomBenchmark
 {
