@@ -50,7 +50,7 @@ public static class GamePanelReplyReader
         {
             if (!StrictJson.TryText(bet, "seatNo", out var seat, ref failure)
                 || !StrictJson.TryInt(bet, "chips", out int chips, ref failure)
-                || !StrictJson.TryDecimal(bet, "prize", out double prize, ref failure, prizeNeedsPoint))
+                || !Prize(bet, prizeNeedsPoint, out double prize, ref failure))
                 return false;
             seatBets.Add(new Bets(seat, chips, prize));
         }
@@ -60,11 +60,14 @@ public static class GamePanelReplyReader
             if (!StrictJson.TryText(bet, "group", out var group, ref failure)
                 || !StrictJson.TryText(bet, "seatNo", out var seat, ref failure)
                 || !StrictJson.TryInt(bet, "chips", out int chips, ref failure)
-                || !StrictJson.TryDecimal(bet, "prize", out double prize, ref failure, prizeNeedsPoint))
+                || !Prize(bet, prizeNeedsPoint, out double prize, ref failure))
                 return false;
             groups.Add(new GroupBets(group, seat, chips, prize));
         }
         round = new GamePanelRound(played, won, gameId, bonus, lucky, start, end, seatBets, groups);
         return true;
     }
+
+    private static bool Prize(JsonElement bet, bool needsPoint, out double prize, ref string failure) =>
+        needsPoint ? StrictJson.TryDecimal(bet, "prize", out prize, ref failure) : StrictJson.TryNumber(bet, "prize", out prize, ref failure);
 }

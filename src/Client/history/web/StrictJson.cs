@@ -45,16 +45,14 @@ public static class StrictJson
         return true;
     }
 
-    /// <summary>A decimal: a JSON number; with <paramref name="pointRequired"/> only one written with a decimal
-    /// point or an exponent (a whole number such as 90 is then of another kind).</summary>
-    public static bool TryDecimal(JsonElement obj, string key, out double value, ref string failure, bool pointRequired = true)
+    /// <summary>Any JSON number, fraction or not.</summary>
+    public static bool TryNumber(JsonElement obj, string key, out double value, ref string failure)
     {
         value = 0;
         if (!TryMember(obj, key, JsonValueKind.Number, out var member, ref failure)) return false;
-        var raw = member.GetRawText();
-        if ((pointRequired && raw.AsSpan().IndexOfAny('.', 'e', 'E') < 0) || !member.TryGetDouble(out value) || !double.IsFinite(value))
+        if (!member.TryGetDouble(out value) || !double.IsFinite(value))
         {
-            failure = "\"" + key + "\" is " + raw + ", not a decimal";
+            failure = "\"" + key + "\" is " + member.GetRawText() + ", not a finite number";
             return false;
         }
         return true;
@@ -66,6 +64,17 @@ public static class StrictJson
         if (!TryMember(obj, key, JsonValueKind.String, out var member, ref failure)) return false;
         value = member.GetString() ?? "";
         return true;
+    }
+
+    /// <summary>A decimal: a JSON number written with a decimal point or an exponent (a whole number such as 90
+    /// is of another kind).</summary>
+    public static bool TryDecimal(JsonElement obj, string key, out double value, ref string failure)
+    {
+        if (!TryNumber(obj, key, out value, ref failure)) return false;
+        var raw = obj.GetProperty(key).GetRawText();
+        if (raw.AsSpan().IndexOfAny('.', 'e', 'E') >= 0) return true;
+        failure = "\"" + key + "\" is " + raw + ", not a decimal";
+        return false;
     }
 
     public static bool TryArray(JsonElement obj, string key, out JsonElement value, ref string failure) =>
