@@ -6,12 +6,8 @@ using Tavrin.Engine;
 namespace Tavrin.Client.Tests.TwelveReels;
 
 /// <summary>The game's own sound player, its texts and its small overlays.</summary>
-public sealed class AudioAndTextsTests : IDisposable
+public sealed class AudioAndTextsTests : TwelveTableTests
 {
-    private readonly TwelveTable t = new();
-
-    public void Dispose() => t.Dispose();
-
     private AudioManager_LC Sounds => t.Game.audioManager!;
 
     [Fact]

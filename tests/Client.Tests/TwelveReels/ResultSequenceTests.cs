@@ -9,12 +9,8 @@ namespace Tavrin.Client.Tests.TwelveReels;
 /// setting of the result, the win label and the strip at 8 seconds, the loop's end and the final-number sound at
 /// 8.25, the settling 8 real seconds after the setting, which leaves a newer round's board alone.
 /// </summary>
-public sealed class ResultSequenceTests : IDisposable
+public sealed class ResultSequenceTests : TwelveTableTests
 {
-    private readonly TwelveTable t = new();
-
-    public void Dispose() => t.Dispose();
-
     private AudioSource Loop => t.Game.audioManager!.wheelSpinSound!;
 
     /// <summary>A staked round whose result is in; the count is run to 0 and the reels' start is returned (game time).</summary>
@@ -163,6 +159,7 @@ public sealed class ResultSequenceTests : IDisposable
     [InlineData("7", 0)]
     public void A_result_without_symbols_is_logged_leaves_the_reels_still_and_still_shows_win_balance_and_strip(string result, int multiplier)
     {
+        expected.AddRange(["has no symbol on the reels", "is not a number from 1 to 12", "no badge for the multiplier"]);
         t.Init(8, results: ["4"]);
         var before = t.Game.slot!.real.Select(r => r.Position).ToArray();
         t.Chip(10);

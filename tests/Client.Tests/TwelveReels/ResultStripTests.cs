@@ -6,12 +6,8 @@ namespace Tavrin.Client.Tests.TwelveReels;
 
 /// <summary>The strip of recent results: icon, badge from ×2, the number as an integer coloured by its set, the
 /// draw time; entries the board has no number for, lists longer than the strip, and the blanking.</summary>
-public sealed class ResultStripTests : IDisposable
+public sealed class ResultStripTests : TwelveTableTests
 {
-    private readonly TwelveTable t = new();
-
-    public void Dispose() => t.Dispose();
-
     private GameObject Slot(int i) => t.Game.gamePlayHis[i];
     private Image Icon(int i) => Slot(i).Children[0].GetComponent<Image>()!;
     private GameObject Badge(int i) => Slot(i).Children[1];
@@ -49,6 +45,7 @@ public sealed class ResultStripTests : IDisposable
     [InlineData("x", 2)]
     public void An_entry_that_is_no_number_of_the_board_gets_the_neutral_icon_and_a_log_line(string result, int multiplier)
     {
+        expected.Add("is not a number from 1 to 12");
         t.Game.UpdateGamePlayHistory(1, result, multiplier, "");
         Assert.Same(t.Game.neutralIcon, Icon(1).Sprite);
         Assert.Equal("", Number(1).Value);
@@ -59,6 +56,7 @@ public sealed class ResultStripTests : IDisposable
     [Fact]
     public void A_multiplier_without_a_badge_hides_the_badge_and_says_so()
     {
+        expected.Add("no badge for the multiplier 9");
         t.Game.UpdateGamePlayHistory(0, "4", 9, "");
         Assert.False(Badge(0).ActiveSelf);
         Assert.Equal("4", Number(0).Value);
