@@ -134,5 +134,6 @@ public sealed class InfoPanelLCTests
         t.Click(panel.closeBtn!.GameObject);
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.Same(t.Game, panel.gameS);
+        Assert.Empty(t.Problems);
     }
 }
