@@ -16,9 +16,7 @@ public static class GameRulesCatalog
         if (roomCode == JokerRules.Room) return new JokerRules();
         if (roomCode == RouletteRules.Room) return new RouletteRules();
         if (roomCode == TwelveNumberRules.Room) return new TwelveNumberRules();
-        // Until these games get their own rules, the stand-in keeps the round length their clients draw.
-        if (roomCode is "STWM1") return new ThreeDigitRules(roundSeconds: 60);
-        if (roomCode is "STWM2") return new ThreeDigitRules(roundSeconds: 90);
+        if (SpinWheelRules.ForRoom(roomCode) is { } spinWheel) return spinWheel;
         return new ThreeDigitRules();
     }
 }
