@@ -25,6 +25,9 @@ public static class RouletteWheelTemplate
         wheelObject.LocalScale = new Vector2(Scale, Scale);
         wheelObject.AddComponent(new RouletteWheelFace());
         var wheel = wheelObject.AddComponent<WheelR1>();
+        var numbers = wheelObject.CreateChild("Numbers");
+        numbers.Stretch();
+        numbers.AddComponent(new RouletteWheelNumbers());
 
         wheel.placeHolders = new GameObject[RouletteNumbers.CellCount];
         for (int n = 0; n < RouletteNumbers.CellCount; n++)

@@ -1,12 +1,12 @@
-using System.Globalization;
 using System.Numerics;
 using Tavrin.Engine;
 
 /// <summary>
-/// The picture of the roulette wheel on the object that turns: a wooden rim, the ball track, the 38 numbers on their
-/// red, black and green band, the pockets under them with their frets, and a brass hub. Everything is laid out from
-/// <see cref="RouletteWheelLayout"/>, so the pockets drawn are where the pocket objects lie; the numbers stay upright
-/// on the screen whatever the wheel's turn.
+/// The picture of the roulette wheel on the object that turns: a wooden rim, the ball track, the red, black and
+/// green band of the numbers, the pockets under it with their frets, and a brass hub. Everything is laid out from
+/// <see cref="RouletteWheelLayout"/>, so the pockets drawn are where the pocket objects lie. The picture does not
+/// change as the wheel turns, so the backend keeps it as one bitmap and turns that; the numbers, which stay upright,
+/// are <see cref="RouletteWheelNumbers"/>.
 /// </summary>
 public sealed class RouletteWheelFace : Graphic
 {
@@ -14,15 +14,12 @@ public sealed class RouletteWheelFace : Graphic
     public static readonly Color WoodDark = Color.FromHex(0x43260F);
     public static readonly Color WoodLight = Color.FromHex(0x9A6535);
     public static readonly Color Track = Color.FromHex(0x2B1B0E);
-    public const float NumberSize = 38f;
-
-    private static readonly string[] Labels =
-        RouletteWheelLayout.PocketOrder.Select(n => n == 37 ? RouletteNumbers.DoubleZero : n.ToString(CultureInfo.InvariantCulture)).ToArray();
-
     public RouletteWheelFace()
     {
         RaycastTarget = false;
     }
+
+    protected override bool IsCacheable => true;
 
     public static Color PocketColour(int number) =>
         RouletteNumbers.IsGreen(number) ? Theme.RouletteGreen : RouletteNumbers.IsRed(number) ? Theme.RouletteRed : Theme.RouletteBlack;
@@ -58,7 +55,6 @@ public sealed class RouletteWheelFace : Graphic
         r.FillCircle(c, RouletteWheelLayout.HubRadius * k, T(Theme.GoldDark));
         r.FillCircle(c, (RouletteWheelLayout.HubRadius - 18) * k, T(Theme.Gold));
         r.FillCircle(c, 40 * k, T(Theme.GoldLight));
-        DrawNumbers(r, c, k, T(Theme.Text));
     }
 
     private static void DrawFrets(IRenderer r, Vector2 c, float k, Color colour)
@@ -69,30 +65,6 @@ public sealed class RouletteWheelFace : Graphic
             float a = (RouletteWheelLayout.AngleOf(number) - step / 2) * MathF.PI / 180f;
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
             r.DrawLine(c + dir * RouletteWheelLayout.PocketInner * k, c + dir * RouletteWheelLayout.PocketOuter * k, 3 * k, colour);
-        }
-    }
-
-    private static void DrawNumbers(IRenderer r, Vector2 centre, float k, Color colour)
-    {
-        var frame = r.Transform;
-        float scaleX = new Vector2(frame.M11, frame.M12).Length();
-        float scaleY = new Vector2(frame.M21, frame.M22).Length();
-        float radius = (RouletteWheelLayout.PocketOuter + RouletteWheelLayout.NumberOuter) / 2f * k;
-        float size = NumberSize * k;
-        try
-        {
-            for (int i = 0; i < Labels.Length; i++)
-            {
-                float a = RouletteWheelLayout.AngleOf(RouletteWheelLayout.PocketOrder[i]) * MathF.PI / 180f;
-                var at = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
-                var measured = r.MeasureText(Labels[i], size, true);
-                r.SetTransform(Matrix3x2.CreateScale(scaleX, scaleY) * Matrix3x2.CreateTranslation(Vector2.Transform(at, frame)));
-                r.DrawText(Labels[i], -measured / 2f, size, true, colour);
-            }
-        }
-        finally
-        {
-            r.SetTransform(frame);
         }
     }
 }
