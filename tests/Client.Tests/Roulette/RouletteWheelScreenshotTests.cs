@@ -8,7 +8,7 @@ namespace Tavrin.Client.Tests.Roulette;
 /// <summary>
 /// The wheel panel drawn by the real window into artifacts/screenshots/: mid-orbit with the ball on its first
 /// orbit and stake chips on the staked pockets, and after the landing with the ball in pocket 17, the badge and the
-/// win popup. Pixels prove the wheel's colours, the white ball, the badge and the popup. The game runs four times
+/// win popup, and settled with the result label and the multiplier picture. Pixels prove the wheel's colours, the white ball, the badge and the popup. The game runs four times
 /// faster than real time so the landing comes soon. Needs a display: run under xvfb-run.
 /// </summary>
 public sealed class RouletteWheelScreenshotTests
@@ -27,6 +27,8 @@ public sealed class RouletteWheelScreenshotTests
         game.OpenPanel(true);
         game.wheelPanel!.KillTweens(complete: true);
         window.World.Clock.TimeScale = 4f;
+        game.bonusSpin = true;
+        game.bonusValue = 2;
         game.StartWheelRotation("17", 350, new GameUtil.TotalWinAmount());
         var wheel = game.wheel!.GetComponent<WheelR1>()!;
         var ball = wheel.ball!.GameObject;
@@ -38,6 +40,13 @@ public sealed class RouletteWheelScreenshotTests
         window.Host.RunFrames(10);
         string landed = Path.Combine(folder, "roulette-wheel-landed.png");
         window.Shoot(landed);
+        Assert.True(game.winDialog!.ActiveSelf, "the popup is gone already");
+
+        // The settling waits 9.5 s of real time whatever the scale: then the label pops and the multiplier shows.
+        RunUntil(window, () => game.Result!.GameObject.ActiveSelf && game.Result.GameObject.LocalScale.X >= 1f, 14);
+        window.Host.RunFrames(3);
+        string result = Path.Combine(folder, "roulette-wheel-result.png");
+        window.Shoot(result);
 
         var png = PngImage.Load(orbit);
         var wheelBounds = wheel.GameObject.WorldBounds;
@@ -50,8 +59,12 @@ public sealed class RouletteWheelScreenshotTests
         var after = PngImage.Load(landed);
         var badge = wheel.resultImg!.GameObject.WorldBounds;
         Assert.True(Count(after, badge, c => Near(c, BadgeBlack)) > 200, "the badge of 17 is not on the black background");
-        Assert.True(game.winDialog!.ActiveSelf, "the popup is gone already");
         Assert.True(Count(after, game.winDialog.WorldBounds, c => Near(c, Theme.Gold)) > 200, "no gold amount on the popup");
+
+        var settled = PngImage.Load(result);
+        Assert.True(Count(settled, game.Result!.GameObject.WorldBounds, c => Near(c, GameR.BlackNumberYellow)) > 150, "the label's 17 is not yellow");
+        Assert.True(Count(settled, game.powerspinImage!.GameObject.WorldBounds, c => !Near(c, Theme.Panel)) > 300, "no multiplier picture");
+        Assert.Same(game.BetButtons[17].wheelPlaceHolder, game.winMarker!.Parent);
     }
 
     private static readonly Color BadgeBlack = Theme.RouletteBlack;
