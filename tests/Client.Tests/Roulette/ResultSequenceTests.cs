@@ -23,6 +23,8 @@ public sealed class ResultSequenceTests
         t.Stake("17", 10);
         t.Lucky("17", win: 350, balance: 1340);
         double start = t.RunToResult();
+        var loop = AudioManager.Instance!.wheelSpinSound!;
+        Assert.True(loop.IsPlaying, "the wheel loop is not on");
         var ball = t.Wheel.ball!.GameObject;
         Assert.True(t.Host.RunUntil(() => ball.Parent == t.Wheel.placeHolders[17], 12));
         Assert.Equal(1, t.Played(Effects.WIN_R));
@@ -43,8 +45,10 @@ public sealed class ResultSequenceTests
 
         At(t, start, 9.45);
         Assert.Equal(0, t.Spoken(17));
+        Assert.True(loop.IsPlaying);
         At(t, start, 9.55);
         Assert.Equal(1, t.Spoken(17));
+        Assert.False(loop.IsPlaying, "the wheel loop is still on");
         Assert.False(t.Game.winMarker!.ActiveSelf);
         At(t, start, 10.45);
         Assert.Equal(0, t.Played(Effects.BLACK));
