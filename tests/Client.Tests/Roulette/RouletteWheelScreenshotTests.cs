@@ -2,6 +2,7 @@ using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Tavrin.Window.Tests;
+using static Tavrin.Client.Tests.Roulette.ShotPixels;
 
 namespace Tavrin.Client.Tests.Roulette;
 
@@ -79,14 +80,6 @@ public sealed class RouletteWheelScreenshotTests
         }
     }
 
-    private static int Count(PngImage png, RectF r, Func<uint, bool> match)
-    {
-        int n = 0;
-        for (int y = Math.Max(0, (int)r.Y); y < Math.Min(png.Height, (int)(r.Y + r.Height)); y++)
-            for (int x = Math.Max(0, (int)r.X); x < Math.Min(png.Width, (int)(r.X + r.Width)); x++)
-                if (match(png[x, y])) n++;
-        return n;
-    }
 
     private static int CountOnTrack(PngImage png, WheelR1 wheel, Func<uint, bool> match)
     {
@@ -101,11 +94,4 @@ public sealed class RouletteWheelScreenshotTests
             }
         return n;
     }
-
-    private static bool Near(uint c, Color want) =>
-        Math.Abs(R(c) - want.R) < 24 && Math.Abs(G(c) - want.G) < 24 && Math.Abs(B(c) - want.B) < 24;
-
-    private static int R(uint c) => (int)(c >> 24) & 0xFF;
-    private static int G(uint c) => (int)(c >> 16) & 0xFF;
-    private static int B(uint c) => (int)(c >> 8) & 0xFF;
 }
