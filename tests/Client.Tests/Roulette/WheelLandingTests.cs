@@ -115,4 +115,20 @@ public sealed class WheelLandingTests
         Assert.Equal("0", chip.Children[0].GetComponent<Text>()!.Value);
         Assert.Empty(t.Problems);
     }
+
+    [Fact]
+    public void A_marker_switches_off_an_area_on_its_own_object_and_makes_its_chip_hidden()
+    {
+        using var t = new RouletteTable();
+        var pocket = t.Wheel.GameObject.CreateChild("TestWP");
+        var area = pocket.AddComponent<ButtonConnecter>();
+        var marker = pocket.AddComponent<WheelMarker>();
+        t.Host.Step();
+        Assert.False(area.Enabled);
+        Assert.Equal("TestWPC", marker.chip!.Name);
+        Assert.Same(pocket, marker.chip.Parent);
+        Assert.False(marker.chip.ActiveSelf);
+        Assert.Equal(Vector2.Zero, marker.chip.AnchoredPosition);
+        Assert.Empty(t.Problems);
+    }
 }
