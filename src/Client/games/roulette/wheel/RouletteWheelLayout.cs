@@ -29,7 +29,7 @@ public static class RouletteWheelLayout
     /// <summary>The wheel object's side in its own units.</summary>
     public const float Size = RimOuter * 2f;
 
-    /// <summary>Pocket 0 lies straight up, as the ball's start lies to the right: a first spin lands after a quarter turn at least.</summary>
+    /// <summary>Pocket 0 lies straight up on the unturned wheel.</summary>
     public const float ZeroAngleDegrees = -90f;
 
     public static float StepDegrees => 360f / PocketOrder.Length;
