@@ -2,6 +2,7 @@
 # Runs every test of Tavrin: installs what the tests need when it is missing (Xvfb for the window tests),
 # builds the solution once and runs all test projects under a virtual display.
 # Prints a closing line "tests: N passed, N failed[, N skipped]".
+# Arguments go to `dotnet test` as they are: ./test.sh --filter Orvanta runs the tests whose names hold "Orvanta".
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -25,8 +26,10 @@ dotnet build Tavrin.sln -c Release -nologo -v q
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
+# A test that runs longer than the hang timeout is stopped, and the run names it; no test needs a minute.
 xvfb-run -a -s "-screen 0 1280x720x24" \
-  dotnet test Tavrin.sln -c Release --no-build -nologo -v q 2>&1 | tee "$log" || status=$?
+  dotnet test Tavrin.sln -c Release --no-build -nologo -v q \
+    --blame-hang-timeout "${TAVRIN_HANG_TIMEOUT:-2m}" --blame-hang-dump-type none "$@" 2>&1 | tee "$log" || status=$?
 
 # Each test project prints "Passed!  - Failed: 0, Passed: 12, Skipped: 0, Total: 12, ..."
 awk '/(Passed|Failed)! +- +Failed:/ {
