@@ -171,12 +171,13 @@ public sealed class BulletinMarqueeTests : IDisposable
         var canvas = host.World.CreateObject("Canvas");
         canvas.Stretch();
         var board = BulletinTemplate.Build(canvas, new ClientSettings());
-        board.url = "unused:";
+        board.url = "";
         var line = board.text!.GameObject;
         board.GameObject.SetActive(false);
         line.Size = new Vector2(400, line.Size.Y);
 
         board.GameObject.SetActive(true);
+        Assert.False(board.IsFetching, "a board with no address asks for nothing");
         Assert.Equal(740f, line.LocalPivotPosition.X, 3);
         float y = line.LocalPivotPosition.Y;
 
