@@ -7,7 +7,7 @@ namespace Tavrin.Window.Tests;
 
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
-    [WindowFact]
+    [DisplayFact]
     public void The_window_draws_text_images_a_button_and_a_tween_into_a_screenshot()
     {
         var world = new World();

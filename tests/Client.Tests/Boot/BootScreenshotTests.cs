@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Corvella;
 using Microsoft.Extensions.Time.Testing;
 using Tavrin.Client.Tests.Host;
@@ -44,7 +43,7 @@ public sealed class BootScreenshotTests
         {
             server.WebControls.StallVersion = true;
             world.Scenes.LoadScene(BootScene.SceneName);
-            RunUntil(host, () => server.WebControls.StalledRequests == 1);
+            Eventually.True(() => server.WebControls.StalledRequests == 1, () => host.RunFrame(), "the stalled version request", Eventually.WindowLimit);
             host.RunFrames(5);
             Shoot(host, Path.Combine(folder, "boot.png"));
 
@@ -53,7 +52,7 @@ public sealed class BootScreenshotTests
             world.Scenes.LoadScene(BootScene.SceneName);
             host.RunFrame();
             var dialog = world.Find("Canvas/Loader")!.GetComponent<Loader>()!.updateDialog!;
-            RunUntil(host, () => dialog.slider!.Value > 0 && server.WebControls.StalledRequests >= 1);
+            Eventually.True(() => dialog.slider!.Value > 0 && server.WebControls.StalledRequests >= 1, () => host.RunFrame(), "the download half-way", Eventually.WindowLimit);
             host.RunFrames(3);
             Assert.StartsWith("Downloading...\n", dialog.text!.Value);
             Shoot(host, Path.Combine(folder, "update-download.png"));
@@ -65,16 +64,6 @@ public sealed class BootScreenshotTests
             AppInfo.DataPath = dataPath;
             try { Directory.Delete(temp, recursive: true); }
             catch (IOException) { }
-        }
-    }
-
-    private static void RunUntil(RaylibHost host, Func<bool> condition)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the screen never reached the state to draw");
-            host.RunFrame();
         }
     }
 

@@ -93,6 +93,7 @@ public sealed class BulletinBoardTests : IAsyncLifetime
     [InlineData("{\"message\":\"x\",\"active\":\"no\"}")]
     public void A_reply_of_another_form_changes_nothing(string reply)
     {
+        TestLog.ExpectWarning("Bulletin: the reply cannot be read");
         WaitForWelcome();
         rig.Controls.BulletinBody = reply;
 
@@ -108,6 +109,7 @@ public sealed class BulletinBoardTests : IAsyncLifetime
     {
         WaitForWelcome();
         board.url = rig.Settings.Web.BulletinUrl.Replace("bulletin.php", "missing.php", StringComparison.Ordinal);
+        TestLog.ExpectWarning("Bulletin: the message could not be fetched (HTTP/1.1 404");
         int logged = rig.Logs.Entries.Count;
 
         board.GameObject.SetActive(false);

@@ -19,6 +19,7 @@ public sealed class InfoPanelScreenshotTests
     [DisplayFact]
     public async Task The_history_with_bet_details_the_results_and_the_report_are_drawn()
     {
+        TestLog.ExpectWarning("GameController: no session object yet");
         var folder = ScreenshotWindow.Folder;
         var temp = Directory.CreateTempSubdirectory("tavrin-info-shot-").FullName;
         var database = Path.Combine(temp, "table.db");
@@ -56,13 +57,13 @@ public sealed class InfoPanelScreenshotTests
             host.RunFrames(2);
 
             panel.OnInfoPressed();
-            RunUntil(host, () => !panel.IsLoadingList && panel.historyLoadingPanel is { ActiveSelf: false });
+            Eventually.True(() => !panel.IsLoadingList && panel.historyLoadingPanel is { ActiveSelf: false }, () => host.RunFrame(), "the history page", Eventually.WindowLimit);
             panel.GameHistoryClciked("1H");
             panel.DetailsPressed();
             Shoot(host, Path.Combine(folder, "info-history.png"));
 
             panel.OnResultPressed();
-            RunUntil(host, () => !panel.IsLoadingList && panel.resultLoadingPanel is { ActiveSelf: false });
+            Eventually.True(() => !panel.IsLoadingList && panel.resultLoadingPanel is { ActiveSelf: false }, () => host.RunFrame(), "the results page", Eventually.WindowLimit);
             Shoot(host, Path.Combine(folder, "info-results.png"));
             panel.resultCalendar!.ShowCalendar(panel.resultCalendar._target);
             Shoot(host, Path.Combine(folder, "info-results-calendar.png"));
@@ -70,7 +71,7 @@ public sealed class InfoPanelScreenshotTests
 
             panel.OnReportPressed();
             var report = panel.reportTab!.GetComponent<Report>()!;
-            RunUntil(host, () => !report.IsLoading && report.reportViewBtn!.Interactable);
+            Eventually.True(() => !report.IsLoading && report.reportViewBtn!.Interactable, () => host.RunFrame(), "the report", Eventually.WindowLimit);
             report.PrintReport();
             Shoot(host, Path.Combine(folder, "info-report.png"));
         }
@@ -81,16 +82,6 @@ public sealed class InfoPanelScreenshotTests
             GameController.baseURL = "";
             try { Directory.Delete(temp, recursive: true); }
             catch (IOException) { }
-        }
-    }
-
-    private static void RunUntil(RaylibHost host, Func<bool> condition)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the panel never reached the state to draw");
-            host.RunFrame();
         }
     }
 

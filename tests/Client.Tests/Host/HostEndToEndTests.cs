@@ -152,6 +152,7 @@ public sealed class HostEndToEndTests
     [Fact]
     public async Task A_stopped_server_tears_the_game_down_to_the_login()
     {
+        TestLog.ExpectWarning("Connection lost: ");
         await using var harness = await StartAsync();
         var s = LogIn(harness);
         var game = s.Enter("RTM1");

@@ -31,13 +31,12 @@ public sealed class HostScreenshotTests
             ui.UpdateGameBalance(125400);
             var lobby = ui.lobby!.GetComponent<LobbyCS>()!;
             lobby.OnLobbyJoined();
-            for (int i = 0; i < 5000 && lobby.tabs[0].Children.Any(t => t.IsTweening()); i++) host.RunFrame();
+            Eventually.True(() => !lobby.tabs[0].Children.Any(t => t.IsTweening()), () => host.RunFrame(), "the tiles grown in", Eventually.WindowLimit);
             Shoot(host, ui, Path.Combine(folder, "lobby.png"));
 
             ui.RestLoginAndLobby(false, false);
             ui.SwitchGame(UIManager.GameType.ORVANTA);
-            for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) host.RunFrame();
-            Assert.True(dispatcher.IsListening);
+            Eventually.True(() => dispatcher.IsListening, () => host.RunFrame(), "the game switch", Eventually.WindowLimit);
             var results = new DataArray().AddDataObject(new DataObject().PutText("lucky_no", "527").PutInt("bonus", 1));
             dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 125400).PutInt("inPlay", 0)
                 .PutInt("spin_no", 4821).PutInt("sec", 42).PutDataArray("result", results).PutText("rules", "")

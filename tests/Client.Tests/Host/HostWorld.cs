@@ -13,10 +13,13 @@ namespace Tavrin.Client.Tests.Host;
 internal sealed class HostWorld : IDisposable
 {
     private readonly IDisposable logCapture;
+    private readonly IDisposable logGuard = LogGuard.Enter();
 
     public HostWorld()
     {
         logCapture = Log.Capture(Logs);
+        // Nothing is connected, by design: what a game sends shows as "cmd Sent" and as this warning.
+        TestLog.ExpectWarning(" was not sent: not connected");
         AppLifetime.Reset();
         Host = new HeadlessHost();
         MainCamera = World.CreateObject("Main Camera");
@@ -154,5 +157,6 @@ internal sealed class HostWorld : IDisposable
         Host.Dispose();
         foreach (var root in World.Roots.ToArray()) root.Destroy();
         logCapture.Dispose();
+        logGuard.Dispose();
     }
 }

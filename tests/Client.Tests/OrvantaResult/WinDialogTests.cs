@@ -51,6 +51,7 @@ public sealed class WinDialogTests : IDisposable
     [Fact]
     public void A_multiplier_past_the_pictures_fills_the_amounts_and_leaves_the_picture_out_with_a_log_line()
     {
+        TestLog.ExpectWarning("X: no picture for the multiplier ");
         var dialog = PowerSpinDialog();
         dialog.SetWinData("700", ResultSprites.MultiplierPictures + 2);
         Assert.Equal("100", dialog.winAmout!.Value);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Corvella;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
@@ -20,7 +19,7 @@ public sealed class ShellScreenshotTests(ITestOutputHelper output)
         using var window = new RaylibHost(harness.World, new RaylibHostOptions { VSync = false, Audio = false });
         harness.LoadScene(WheelScene.SceneName);
         var controller = harness.World.Find("Main Camera")!.GetComponent<LoginController>()!;
-        Assert.True(RunUntil(window, () => controller.loginButton!.IsInteractable), "the login inputs never came up");
+        Eventually.True(() => controller.loginButton!.IsInteractable, () => window.RunFrame(), "the login inputs", Eventually.WindowLimit);
 
         controller.nameInput!.Text = ClientHarness.DemoUser;
         controller.passInput!.Text = ClientHarness.DemoPassword;
@@ -53,17 +52,6 @@ public sealed class ShellScreenshotTests(ITestOutputHelper output)
         UIManager.Instance!.exitPopup!.SetActive(true);
         window.RunFrames(10);
         Save(window, "exit-prompt.png");
-    }
-
-    private static bool RunUntil(RaylibHost window, Func<bool> condition)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(10)) return false;
-            window.RunFrame();
-        }
-        return true;
     }
 
     private void Save(RaylibHost window, string name)

@@ -10,8 +10,13 @@ namespace Tavrin.Client.Tests.Support;
 /// </summary>
 internal sealed class ScreenshotWindow : IDisposable
 {
+    private readonly IDisposable logGuard = LogGuard.Enter();
+
     public ScreenshotWindow(string title)
     {
+        // No game server runs for the screenshots: the session's connection is refused and nothing is sent.
+        TestLog.ExpectWarning("Connection failed: cannot connect to ");
+        TestLog.ExpectWarning(" was not sent: not connected");
         World = new World();
         var store = new SettingsStore(Path.Combine(Directory.CreateTempSubdirectory("tavrin-shot-").FullName, "settings.json"));
         ClientApp.Configure(World, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
@@ -39,5 +44,6 @@ internal sealed class ScreenshotWindow : IDisposable
         foreach (var root in World.Roots.ToArray()) root.Destroy();
         Host.RunFrame();
         Host.Dispose();
+        logGuard.Dispose();
     }
 }
