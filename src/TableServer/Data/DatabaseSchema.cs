@@ -42,8 +42,26 @@ internal static class DatabaseSchema
 
     public static void Apply(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = Script;
-        command.ExecuteNonQuery();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = Script;
+            command.ExecuteNonQuery();
+        }
+        // The stakes of a round that was cut short before its draw are given back and marked, so they are given
+        // back once and count in no report.
+        AddColumnIfMissing(connection, "bets", "refunded", "INTEGER NOT NULL DEFAULT 0");
+    }
+
+    private static void AddColumnIfMissing(SqliteConnection connection, string table, string column, string definition)
+    {
+        using (var probe = connection.CreateCommand())
+        {
+            probe.CommandText = $"SELECT COUNT(*) FROM pragma_table_info('{table}') WHERE name = '{column}'";
+            if (probe.ExecuteScalar() is long and > 0)
+                return;
+        }
+        using var alter = connection.CreateCommand();
+        alter.CommandText = $"ALTER TABLE {table} ADD COLUMN {column} {definition}";
+        alter.ExecuteNonQuery();
     }
 }

@@ -94,13 +94,16 @@ public sealed class HistoryQueries
         return new HistoryPage<HistoryDraw>(total, draws);
     });
 
-    /// <summary>The stakes the player placed within the range, in every room, and what they have paid so far.</summary>
+    /// <summary>
+    /// The stakes the player placed within the range, in every room, and what they have paid so far; the stakes of a
+    /// round cut short and given back were never played.
+    /// </summary>
     public HistorySales Sales(string user, long fromMs, long toMs) => database.Execute(c =>
     {
         using var command = c.CreateCommand();
         command.CommandText = """
             SELECT COALESCE(SUM(amount), 0), COALESCE(SUM(won), 0) FROM bets
-            WHERE user_name = $user AND placed_at >= $from AND placed_at < $to
+            WHERE user_name = $user AND placed_at >= $from AND placed_at < $to AND refunded = 0
             """;
         command.Parameters.AddWithValue("$user", user);
         command.Parameters.AddWithValue("$from", fromMs);
@@ -151,13 +154,16 @@ public sealed class HistoryQueries
         return bets;
     }
 
-    /// <summary>Per draw id from <paramref name="fromGid"/> on, in every room, what the player's balance gained (wins less stakes), ascending.</summary>
+    /// <summary>
+    /// Per draw id from <paramref name="fromGid"/> on, in every room, what the player's balance gained (wins less
+    /// stakes), ascending; a stake given back moved nothing.
+    /// </summary>
     private static List<(long Gid, long Net)> NetFrom(SqliteConnection c, string user, long fromGid)
     {
         using var command = c.CreateCommand();
         command.CommandText = """
             SELECT gid, SUM(won - amount) FROM bets
-            WHERE user_name = $user AND gid >= $from
+            WHERE user_name = $user AND gid >= $from AND refunded = 0
             GROUP BY gid ORDER BY gid
             """;
         command.Parameters.AddWithValue("$user", user);

@@ -135,4 +135,72 @@ public sealed class RoundStore
             }
             return (IReadOnlyDictionary<string, long>)balances;
         });
+
+    /// <summary>The draw ids that have bets not given back but no drawn round: rounds that were open when the server stopped.</summary>
+    public IReadOnlyList<long> UndrawnRounds() => database.Execute(c =>
+    {
+        using var command = c.CreateCommand();
+        command.CommandText = """
+            SELECT DISTINCT b.gid FROM bets b
+            WHERE b.refunded = 0 AND NOT EXISTS (SELECT 1 FROM rounds r WHERE r.gid = b.gid)
+            ORDER BY b.gid
+            """;
+        using var reader = command.ExecuteReader();
+        var gids = new List<long>();
+        while (reader.Read())
+            gids.Add(reader.GetInt64(0));
+        return (IReadOnlyList<long>)gids;
+    });
+
+    /// <summary>
+    /// Gives back every stake of the undrawn round <paramref name="gid"/> in one transaction and marks its bets, so a
+    /// second call gives back nothing; null when the round was drawn or holds nothing to give back.
+    /// </summary>
+    public RefundedRound? RefundUndrawnRound(long gid) => database.InTransaction<RefundedRound?>((c, t) =>
+    {
+        string? room = null;
+        var bets = 0;
+        var byUser = new Dictionary<string, long>(StringComparer.Ordinal);
+        using (var select = c.CreateCommand())
+        {
+            select.Transaction = t;
+            select.CommandText = """
+                SELECT user_name, room, COUNT(*), SUM(amount) FROM bets b
+                WHERE b.gid = $gid AND b.refunded = 0 AND NOT EXISTS (SELECT 1 FROM rounds r WHERE r.gid = b.gid)
+                GROUP BY user_name, room
+                """;
+            select.Parameters.AddWithValue("$gid", gid);
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
+            {
+                room ??= reader.GetString(1);
+                bets += (int)reader.GetInt64(2);
+                byUser[reader.GetString(0)] = byUser.GetValueOrDefault(reader.GetString(0)) + reader.GetInt64(3);
+            }
+        }
+        if (room is null)
+            return null;
+
+        using (var credit = c.CreateCommand())
+        {
+            credit.Transaction = t;
+            credit.CommandText = "UPDATE accounts SET balance = balance + $points WHERE user_name = $user";
+            var points = credit.Parameters.Add("$points", SqliteType.Integer);
+            var user = credit.Parameters.Add("$user", SqliteType.Text);
+            foreach (var (name, total) in byUser)
+            {
+                points.Value = total;
+                user.Value = name;
+                credit.ExecuteNonQuery();
+            }
+        }
+        using (var mark = c.CreateCommand())
+        {
+            mark.Transaction = t;
+            mark.CommandText = "UPDATE bets SET refunded = 1 WHERE gid = $gid AND refunded = 0";
+            mark.Parameters.AddWithValue("$gid", gid);
+            mark.ExecuteNonQuery();
+        }
+        return new RefundedRound(gid, room, bets, byUser.Values.Sum(), byUser);
+    });
 }

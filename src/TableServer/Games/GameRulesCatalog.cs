@@ -1,6 +1,7 @@
 namespace Tavrin.TableServer.Games;
 
-/// <summary>The rules object of each game room; every room plays the default game until it gets its own.</summary>
+/// <summary>The rules object of each game room; every room plays the default game until it gets its own. A
+/// room's round length is its rules' own where they set one, else the server's RoundSeconds.</summary>
 public static class GameRulesCatalog
 {
     public static IReadOnlyList<string> RoomCodes { get; } =
@@ -11,6 +12,9 @@ public static class GameRulesCatalog
         ArgumentException.ThrowIfNullOrEmpty(roomCode);
         if (roomCode == OrvantaRules.Room) return new OrvantaRules();
         if (roomCode == PellmarkRules.Room) return new PellmarkRules();
+        // Until these games get their own rules, the stand-in keeps the round length their clients draw.
+        if (roomCode is "STWM1") return new ThreeDigitRules(roundSeconds: 60);
+        if (roomCode is "STWM2" or "ZR2") return new ThreeDigitRules(roundSeconds: 90);
         return new ThreeDigitRules();
     }
 }

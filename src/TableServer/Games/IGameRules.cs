@@ -12,8 +12,14 @@ public interface IGameRules
     /// <summary>Seconds before the draw at which betting closes; 0 keeps it open until the draw.</summary>
     int CloseBettingSecondsBeforeDraw { get; }
 
-    /// <summary>Whether the table tells its players "stop_betting" when betting closes.</summary>
+    /// <summary>
+    /// Whether the table tells its players "stop_betting" when betting closes. Such a game's clients send their
+    /// book only when told, so the table takes that "bet" until the draw.
+    /// </summary>
     bool AnnouncesStopBetting { get; }
+
+    /// <summary>Seconds of betting countdown of this game's rounds; null plays the server's RoundSeconds.</summary>
+    int? RoundSeconds => null;
 
     BetLimits Limits { get; }
 

@@ -28,6 +28,9 @@ public sealed class PellmarkRules : IGameRules
 
     public bool AnnouncesStopBetting => false;
 
+    /// <summary>The clients' bar timer is drawn for three minutes.</summary>
+    public int? RoundSeconds => 180;
+
     public BetLimits Limits { get; }
 
     public IReadOnlyList<PrizeSection> PrizeSections => Prizes;

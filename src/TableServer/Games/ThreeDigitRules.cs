@@ -9,6 +9,11 @@ public sealed class ThreeDigitRules : IGameRules
 {
     private static readonly PrizeSection[] Prizes = [new(1, 9), new(2, 90), new(3, 900)];
 
+    /// <param name="roundSeconds">The round length of the room it stands in for; null plays the server's.</param>
+    public ThreeDigitRules(int? roundSeconds = null) => RoundSeconds = roundSeconds;
+
+    public int? RoundSeconds { get; }
+
     public string RulesText =>
         "Pick a single digit, a pair or a triple. Single pays 9 times the stake on the last digit, " +
         "pair 90 times on the last two digits, triple 900 times on all three. A power spin multiplies every win.";

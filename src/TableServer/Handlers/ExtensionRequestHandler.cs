@@ -37,6 +37,13 @@ internal sealed class ExtensionRequestHandler
             log.LogWarning("{Session} sent \"{Command}\" before logging in", session, command);
             return;
         }
+        if (!ExtensionCommand.IsKnownRequest(command))
+        {
+            // Counted nowhere: a name the client makes up must not become a key the server keeps.
+            log.LogInformation("{Session} sent the unknown command \"{Command}\" ({Length} characters)",
+                session, command.Length > 32 ? command[..32] + "..." : command, command.Length);
+            return;
+        }
         zone.CommandCounts.AddOrUpdate(command, 1, (_, n) => n + 1);
         var roomId = body.TryGetInt("r", out var r) ? r : -1;
         var parameters = body.TryGetDataObject("p", out var p) ? p : new DataObject();
@@ -63,9 +70,6 @@ internal sealed class ExtensionRequestHandler
                 break;
             case ExtensionCommand.Dummy:
             case ExtensionCommand.CurrentTime:
-                break;
-            default:
-                log.LogInformation("{Session} sent the unknown command \"{Command}\"", session, command);
                 break;
         }
     }

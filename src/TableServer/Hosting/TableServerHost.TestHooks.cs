@@ -34,6 +34,9 @@ public sealed partial class TableServerHost
     /// <summary>How many extension requests of that command logged-in players have sent.</summary>
     public int ExtensionRequestCount(string command) => zone.CommandCounts.GetValueOrDefault(command);
 
+    /// <summary>How many distinct command names the server keeps a count of.</summary>
+    public int CountedCommandNames => zone.CommandCounts.Count;
+
     /// <summary>Open connections, logged in or not.</summary>
     public int ConnectionCount => zone.Sessions.OpenCount;
 

@@ -23,6 +23,7 @@ public sealed partial class TableServerHost : IAsyncDisposable
 {
     private readonly TableServerOptions options;
     private readonly TableDatabase database;
+    private readonly RoundStore rounds;
     private readonly ZoneState zone;
     private readonly RequestRouter router;
     private readonly Dictionary<string, GameTable> tables;
@@ -47,17 +48,18 @@ public sealed partial class TableServerHost : IAsyncDisposable
         log = loggers.CreateLogger("Tavrin.TableServer");
         connectionLog = loggers.CreateLogger("Tavrin.TableServer.Connections");
         limits = new CodecLimits { MaxPacketBytes = options.MaxMessageSize };
+        HistoryControls.RecordQueries = options.RecordWebRequests;
 
         var accounts = new AccountStore(database);
-        var rounds = new RoundStore(database);
+        rounds = new RoundStore(database);
         broadcasts = new DrawBroadcastLog();
         var context = new TableContext(time, accounts, rounds, new GidSequence(rounds.LastGid()), broadcasts,
             TimeSpan.FromSeconds(options.RoundSeconds), TimeSpan.FromSeconds(options.ResultSeconds), options.CompressionThreshold);
-        var rooms = new RoomDirectory(GameRulesCatalog.RoomCodes);
+        var rooms = new RoomDirectory(GameRulesCatalog.RoomCodes.Concat(options.ExtraGameRooms));
         var seed = options.RandomSeed;
         tables = rooms.GameRooms.ToDictionary(
             r => r.Name,
-            r => new GameTable(r, GameRulesCatalog.For(r.Name), context,
+            r => new GameTable(r, options.RulesOverride?.Invoke(r.Name) ?? GameRulesCatalog.For(r.Name), context,
                 seed is { } s ? new Random(s + r.Id) : new Random(),
                 loggers.CreateLogger("Tavrin.TableServer.Tables")),
             StringComparer.Ordinal);
@@ -86,6 +88,7 @@ public sealed partial class TableServerHost : IAsyncDisposable
         {
             host = new TableServerHost(options, time ?? TimeProvider.System, loggers, database);
             host.SeedDemoAccount();
+            host.RefundInterruptedRounds();
             foreach (var table in host.tables.Values)
                 table.Start();
             host.listener.Start();
@@ -131,6 +134,21 @@ public sealed partial class TableServerHost : IAsyncDisposable
             [new AccountSeed(options.DemoUser, options.DemoPassword, options.DemoBalance, GameRulesCatalog.RoomCodes)]);
         if (created > 0)
             log.LogInformation("demo account '{User}' created", options.DemoUser);
+    }
+
+    /// <summary>
+    /// Gives back the stakes of every round that was open when the server last stopped without settling it (a
+    /// crash, a kill): such a round has no draw and pays nothing. One transaction per round, so each is given back once.
+    /// </summary>
+    private void RefundInterruptedRounds()
+    {
+        foreach (var gid in rounds.UndrawnRounds())
+        {
+            if (rounds.RefundUndrawnRound(gid) is not { } refunded)
+                continue;
+            log.LogWarning("room {Room}: round gid {Gid} was open when the server stopped; {Bets} stakes ({Points} points) of {Players} players given back",
+                refunded.Room, gid, refunded.Bets, refunded.Points, refunded.PointsByUser.Count);
+        }
     }
 
     private void Serve(Socket socket)

@@ -44,6 +44,9 @@ public sealed class TableServerOptions
 
     public string Zone { get; set; } = "ZentaroPHP";
 
+    /// <summary>Game rooms besides the catalog's, each playing the default game (a test's own room).</summary>
+    public IReadOnlyList<string> ExtraGameRooms { get; set; } = [];
+
     /// <summary>The account created at start when it does not exist yet; no demo account when either is empty.</summary>
     public string? DemoUser { get; set; }
 
@@ -55,7 +58,7 @@ public sealed class TableServerOptions
     /// <summary>The "game_version" a client must log in with; others get code 204.</summary>
     public string ClientVersion { get; set; } = "1.0";
 
-    /// <summary>Seconds of betting countdown per round.</summary>
+    /// <summary>Seconds of betting countdown per round, in the rooms whose rules do not set their own.</summary>
     public int RoundSeconds { get; set; } = 60;
 
     /// <summary>Seconds between "lucky" and the next "reset"; longer than the clients' result show.</summary>
@@ -70,8 +73,17 @@ public sealed class TableServerOptions
     /// <summary>Packets queued for one client before it is taken as stalled and dropped.</summary>
     public int SendQueueLimit { get; set; } = 4096;
 
+    /// <summary>
+    /// Keeps the latest web requests of the history, results, report and bulletin pages for tests to read
+    /// (<see cref="Web.HistoryWebControls.Queries"/>, <see cref="Web.WebApiControls.BulletinQueries"/>); off by default.
+    /// </summary>
+    public bool RecordWebRequests { get; set; }
+
     /// <summary>Seed of the draws; null draws unpredictably.</summary>
     public int? RandomSeed { get; set; }
+
+    /// <summary>A room's rules in place of the catalog's where it answers one; lets a test seat a game the catalog does not have yet.</summary>
+    internal Func<string, Games.IGameRules?>? RulesOverride { get; set; }
 
     /// <summary>Where the server logs; none when null.</summary>
     public ILoggerFactory? Loggers { get; set; }

@@ -22,4 +22,8 @@ internal static class ExtensionCommand
     public const string AdjustPoints = "adjust_points";
     public const string TransferPoints = "transfer_points";
     public const string Stop = "stop";
+
+    /// <summary>The requests the server acts on; any other name a client sends is answered by nothing and kept nowhere.</summary>
+    public static bool IsKnownRequest(string command) => command is JoinRoom or SpawnMe or Reconnect or CloseGame or Dummy
+        or PasswordChange or Bet or CurrentTime;
 }

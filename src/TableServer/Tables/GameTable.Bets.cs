@@ -33,7 +33,7 @@ internal sealed partial class GameTable
                 return;
             }
             var now = Time.GetUtcNow();
-            if (!IsBettingOpen(now))
+            if (!IsTakingBets(now))
             {
                 Refuse(session, player, "betting is closed");
                 return;

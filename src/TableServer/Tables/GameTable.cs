@@ -55,6 +55,8 @@ internal sealed partial class GameTable : IDisposable
 
     private TimeProvider Time => context.Time;
 
+    private TimeSpan RoundLength => rules.RoundSeconds is { } seconds ? TimeSpan.FromSeconds(seconds) : context.RoundLength;
+
     private DateTimeOffset BettingClosesAt => drawAt - TimeSpan.FromSeconds(rules.CloseBettingSecondsBeforeDraw);
 
     /// <summary>Opens the first round now.</summary>
@@ -89,11 +91,38 @@ internal sealed partial class GameTable : IDisposable
         }
     }
 
+    /// <summary>
+    /// Stops the round loop. A round whose betting was still running is cut short: it will never be drawn, so its
+    /// stakes are given back now, as a start gives back those of a round a crash cut.
+    /// </summary>
     public void Dispose()
     {
         lock (room.Gate)
+        {
+            if (disposed)
+                return;
             disposed = true;
+            if (started && phase == TablePhase.Betting && stakes.Count > 0)
+                RefundCutRound();
+        }
         timer.Dispose();
+    }
+
+    private void RefundCutRound()
+    {
+        try
+        {
+            if (context.Rounds.RefundUndrawnRound(gid) is { } refunded)
+                log.LogInformation("room {Room}: draw {DrawNo} (gid {Gid}) cut short by the stop; {Bets} stakes ({Points} points) of {Players} players given back",
+                    room.Name, drawNo, gid, refunded.Bets, refunded.Points, refunded.PointsByUser.Count);
+        }
+        catch (StoreUnavailableException ex)
+        {
+            // The bets stay recorded without a draw, so the next start gives them back.
+            log.LogError("room {Room}: stakes of the cut draw {DrawNo} (gid {Gid}) not given back yet: {Problem}",
+                room.Name, drawNo, gid, ex.Message);
+        }
+        stakes.Clear();
     }
 
     private void OnTimer(object? state)
@@ -163,7 +192,7 @@ internal sealed partial class GameTable : IDisposable
         drawNo++;
         gid = context.Gids.Next();
         startedAt = at;
-        drawAt = at + context.RoundLength;
+        drawAt = at + RoundLength;
         phase = TablePhase.Betting;
         stopAnnounced = false;
         stakes.Clear();
@@ -180,12 +209,19 @@ internal sealed partial class GameTable : IDisposable
 
     private bool IsBettingOpen(DateTimeOffset now) => phase == TablePhase.Betting && now < BettingClosesAt;
 
+    /// <summary>
+    /// Whether a "bet" is taken now: while betting is open, and in a game that announces "stop_betting" also
+    /// after it, because its clients send their book only once told that betting closed.
+    /// </summary>
+    private bool IsTakingBets(DateTimeOffset now) =>
+        rules.AnnouncesStopBetting ? phase == TablePhase.Betting && now < drawAt : IsBettingOpen(now);
+
     private int SecondsLeft(DateTimeOffset now)
     {
         if (phase != TablePhase.Betting)
             return 0;
         var left = Math.Ceiling((drawAt - now).TotalSeconds);
-        return (int)Math.Clamp(left, 0, context.RoundLength.TotalSeconds);
+        return (int)Math.Clamp(left, 0, RoundLength.TotalSeconds);
     }
 
     /// <summary>Sends one packet, framed once, to every player in the room. Callers hold the gate.</summary>

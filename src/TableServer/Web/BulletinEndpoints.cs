@@ -16,7 +16,8 @@ internal sealed class BulletinEndpoints(WebApiControls controls) : IWebApiEndpoi
 
     private async Task AnswerAsync(HttpContext context)
     {
-        controls.RecordBulletinQuery(context.Request.QueryString.Value?.TrimStart('?') ?? "");
+        if (controls.RecordQueries)
+            controls.RecordBulletinQuery(context.Request.QueryString.Value?.TrimStart('?') ?? "");
         try
         {
             if (controls.BulletinBody is { } raw)

@@ -25,7 +25,8 @@ internal static class HistoryWebAnswer
     public static async Task<bool> BeforeAsync(HttpContext context, string page, HistoryWebFault fault,
         HistoryWebControls controls, TimeProvider time, string wrongKindBody)
     {
-        controls.Record(new HistoryWebQuery(page, context.Request.QueryString.Value?.TrimStart('?') ?? ""));
+        if (controls.RecordQueries)
+            controls.Record(new HistoryWebQuery(page, context.Request.QueryString.Value?.TrimStart('?') ?? ""));
         var ct = StoppingOrAborted(context, out var linked);
         using (linked)
         {

@@ -2,12 +2,13 @@ namespace Tavrin.TableServer.Web;
 
 /// <summary>
 /// Switches of the history, results and report pages for tests: a fault per page, a delay before every answer on
-/// the server's clock (a slow reply), and the queries the pages were asked, in order, as they arrived.
+/// the server's clock (a slow reply), and, while <see cref="RecordQueries"/> is on, the latest queries the pages were
+/// asked, in order, as they arrived.
 /// </summary>
 public sealed class HistoryWebControls
 {
     private readonly Lock gate = new();
-    private readonly List<HistoryWebQuery> queries = [];
+    private readonly RequestRecorder<HistoryWebQuery> queries = new();
     private HistoryWebFault history;
     private HistoryWebFault results;
     private HistoryWebFault report;
@@ -29,22 +30,16 @@ public sealed class HistoryWebControls
     /// <summary>Requests waiting on <see cref="ReplyDelay"/> or held by a stall right now.</summary>
     public int WaitingRequests => Volatile.Read(ref stalled);
 
-    /// <summary>Every request of these pages so far, oldest first.</summary>
-    public IReadOnlyList<HistoryWebQuery> Queries
-    {
-        get { lock (gate) return [.. queries]; }
-    }
+    /// <summary>Whether requests are recorded for <see cref="Queries"/>; off unless a test turns it on.</summary>
+    public bool RecordQueries { get => queries.Enabled; set => queries.Enabled = value; }
 
-    /// <summary>The requests of one page ("gameHistory.php", "listTodayGames.php", ...), oldest first.</summary>
-    public IReadOnlyList<HistoryWebQuery> QueriesOf(string page)
-    {
-        lock (gate) return [.. queries.Where(q => q.Page == page)];
-    }
+    /// <summary>The latest recorded requests of these pages, oldest first.</summary>
+    public IReadOnlyList<HistoryWebQuery> Queries => queries.Snapshot();
 
-    internal void Record(HistoryWebQuery query)
-    {
-        lock (gate) queries.Add(query);
-    }
+    /// <summary>The recorded requests of one page ("gameHistory.php", "listTodayGames.php", ...), oldest first.</summary>
+    public IReadOnlyList<HistoryWebQuery> QueriesOf(string page) => [.. queries.Snapshot().Where(q => q.Page == page)];
+
+    internal void Record(HistoryWebQuery query) => queries.Add(query);
 
     internal void EnterWait() => Interlocked.Increment(ref stalled);
 

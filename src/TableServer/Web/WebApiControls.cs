@@ -19,12 +19,13 @@ public sealed class WebApiControls
     private UpdatePackageFault packageFault;
     private byte[]? packageBytes;
     private int stalledRequests;
-    private readonly List<string> bulletinQueries = [];
+    private readonly RequestRecorder<string> bulletinQueries = new();
 
-    internal WebApiControls(string bulletinMessage, bool bulletinActive)
+    internal WebApiControls(string bulletinMessage, bool bulletinActive, bool recordQueries)
     {
         this.bulletinMessage = bulletinMessage;
         this.bulletinActive = bulletinActive;
+        bulletinQueries.Enabled = recordQueries;
     }
 
     /// <summary>The "M" the version reply reports; null for the server's client version.</summary>
@@ -54,16 +55,13 @@ public sealed class WebApiControls
     /// <summary>Requests held by a stall right now.</summary>
     public int StalledRequests => Volatile.Read(ref stalledRequests);
 
-    /// <summary>Bulletin requests answered, with their query ("p=...") in order.</summary>
-    public IReadOnlyList<string> BulletinQueries
-    {
-        get { lock (gate) return [.. bulletinQueries]; }
-    }
+    /// <summary>Whether bulletin requests are recorded for <see cref="BulletinQueries"/>; off unless a test turns it on.</summary>
+    public bool RecordQueries { get => bulletinQueries.Enabled; set => bulletinQueries.Enabled = value; }
 
-    internal void RecordBulletinQuery(string query)
-    {
-        lock (gate) bulletinQueries.Add(query);
-    }
+    /// <summary>The latest recorded bulletin requests, with their query ("p=...") in order.</summary>
+    public IReadOnlyList<string> BulletinQueries => bulletinQueries.Snapshot();
+
+    internal void RecordBulletinQuery(string query) => bulletinQueries.Add(query);
 
     /// <summary>Holds the caller until the request is aborted or the server stops.</summary>
     internal async Task StallAsync(CancellationToken requestAborted)

@@ -42,7 +42,7 @@ internal sealed class WebApiSetup : IDisposable
         try
         {
             var tls = options.SecureWebPort >= 0 ? ServerTls.Resolve(options, data) : null;
-            var controls = new WebApiControls(options.BulletinMessage, options.BulletinActive);
+            var controls = new WebApiControls(options.BulletinMessage, options.BulletinActive, options.RecordWebRequests);
             var payload = UpdatePackageBuilder.TestPayload(Product, options.ClientVersion);
             var package = UpdatePackageBuilder.Build(options.ClientIdentifier, options.ClientVersion, payload, signingKey.Key);
             var tampered = UpdatePackageBuilder.BuildTampered(options.ClientIdentifier, options.ClientVersion, payload, signingKey.Key);

@@ -11,7 +11,7 @@ public sealed class FailingResponseTests : IDisposable
     private readonly HostWorld w = new();
     private readonly PlaceholderGame game;
 
-    public FailingResponseTests() => game = w.Enter(UIManager.GameType.AB1);
+    public FailingResponseTests() => game = w.Enter(TestSlots.KeepsHeader);
 
     public void Dispose() => w.Dispose();
 

@@ -12,7 +12,7 @@ public sealed class LagCorrectionTests : IDisposable
 
     public LagCorrectionTests()
     {
-        game = w.Enter(UIManager.GameType.RT1);
+        game = w.Enter(TestSlots.Plain);
         w.Dispatcher.lagProcessed = false;
     }
 
@@ -50,7 +50,7 @@ public sealed class LagCorrectionTests : IDisposable
     }
 
     [Fact]
-    public void A_lag_of_six_seconds_tears_the_game_down_to_the_login_with_an_alert_that_does_not_quit()
+    public void A_lag_of_six_seconds_tears_the_game_down_to_the_login_logs_out_and_shows_an_alert_that_does_not_quit()
     {
         game.gameTimeR = 10;
         w.Dispatcher.OnPingPong(6000);
@@ -62,7 +62,8 @@ public sealed class LagCorrectionTests : IDisposable
         Assert.False(w.Ui.lobby!.ActiveSelf);
         Assert.False(w.Ui.header!.ActiveSelf);
         Assert.True(w.FrontPanel.ActiveSelf);
-        Assert.True(w.RetryPanel.ActiveSelf);
+        Assert.True(w.RetryPanel.ActiveSelf); // until the server answers the logout
+        Assert.Equal(1, w.SentCount("logout"));
         Assert.True(w.Alert.GameObject.ActiveSelf);
         Assert.Equal(GameController.ServerLostText, w.Alert.text!.Value);
         Assert.False(w.Alert.quitB);

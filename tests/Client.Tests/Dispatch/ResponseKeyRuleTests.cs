@@ -11,7 +11,7 @@ public sealed class ResponseKeyRuleTests : IDisposable
     private readonly HostWorld w = new();
     private readonly PlaceholderGame game;
 
-    public ResponseKeyRuleTests() => game = w.Enter(UIManager.GameType.AB1);
+    public ResponseKeyRuleTests() => game = w.Enter(TestSlots.KeepsHeader);
 
     public void Dispose() => w.Dispose();
 

@@ -14,7 +14,7 @@ public sealed class StopTearDownTests : IDisposable
     [Fact]
     public void Stop_clears_then_stops_the_game_and_the_alert_quits_on_ok()
     {
-        var game = w.Enter(UIManager.GameType.GameZR);
+        var game = w.Enter(TestSlots.Plain);
         w.Dispatcher.OnExtensionResponse("init", HostWorld.InitData(sec: 30));
         w.Host.Advance(2.5);
         Assert.True(game.RunningRoutineCount > 0);

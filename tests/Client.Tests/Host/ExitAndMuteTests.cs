@@ -13,7 +13,7 @@ public sealed class ExitAndMuteTests : IDisposable
     [Fact]
     public void Muting_twice_leaves_everything_as_it_was()
     {
-        var game = w.Enter(UIManager.GameType.AB1);
+        var game = w.Enter(TestSlots.KeepsHeader);
         var sources = w.World.FindObjectsOfType<AudioSource>(includeInactive: true);
 
         w.Exits.Mute();
@@ -32,7 +32,7 @@ public sealed class ExitAndMuteTests : IDisposable
     [Fact]
     public void Muting_the_twelve_number_game_changes_no_mute_button()
     {
-        var game = w.Enter(UIManager.GameType.STW12);
+        var game = w.Enter(TestSlots.OwnExit);
         w.Exits.Mute();
 
         Assert.True(w.Ui.muteB);
@@ -43,7 +43,7 @@ public sealed class ExitAndMuteTests : IDisposable
     [Fact]
     public void Leaving_a_game_sends_close_game_and_runs_the_closing_loader_for_three_seconds()
     {
-        w.Enter(UIManager.GameType.GameZR);
+        w.Enter(TestSlots.Plain);
         w.Host.FrameSeconds = 0.01;
 
         w.Exits.closeGameRequest();
@@ -71,7 +71,7 @@ public sealed class ExitAndMuteTests : IDisposable
     [Fact]
     public void A_second_press_before_the_server_answers_logs_out_and_quits()
     {
-        w.Enter(UIManager.GameType.RT1);
+        w.Enter(TestSlots.Plain);
         w.Exits.closeGameRequest();
         w.Exits.closeGameRequest();
 

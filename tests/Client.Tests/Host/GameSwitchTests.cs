@@ -14,7 +14,7 @@ public sealed class GameSwitchTests : IDisposable
     public void The_switch_waits_shows_the_loader_creates_and_binds_then_asks_for_init_a_second_later()
     {
         w.Host.FrameSeconds = 0.01;
-        w.Ui.SwitchGame(UIManager.GameType.AB1);
+        w.Ui.SwitchGame(TestSlots.KeepsHeader.Type);
         Assert.True(w.Loader.GameObject.ActiveSelf);
 
         w.Host.Advance(0.1);
@@ -28,7 +28,7 @@ public sealed class GameSwitchTests : IDisposable
         w.Host.Advance(0.1);
         var game = Assert.IsType<PlaceholderGame>(w.Ui.gameCentre);
         Assert.Same(game.GameObject, w.Ui.game);
-        Assert.Equal(UIManager.GameType.AB1, w.Ui.gameType);
+        Assert.Equal(TestSlots.KeepsHeader.Type, w.Ui.gameType);
         Assert.Equal<object?>([""], Assert.Single(game.Received).Arguments);
         Assert.Equal("Init", game.Received[0].Operation);
         Assert.InRange(w.Loader.progress, 0.36f, 0.75f);
@@ -50,14 +50,14 @@ public sealed class GameSwitchTests : IDisposable
     [Fact]
     public void The_two_spin_wheel_rooms_bind_the_same_game_and_tell_apart_by_type()
     {
-        var first = w.Enter(UIManager.GameType.GameS2W);
-        Assert.Equal(UIManager.GameType.GameS2W, w.Ui.gameType);
+        var first = w.Enter(TestSlots.Wheel);
+        Assert.Equal(TestSlots.Wheel.Type, w.Ui.gameType);
 
-        var second = w.Enter(UIManager.GameType.GameS2W2);
-        Assert.Equal(UIManager.GameType.GameS2W2, w.Ui.gameType);
+        var second = w.Enter(TestSlots.Wheel2);
+        Assert.Equal(TestSlots.Wheel2.Type, w.Ui.gameType);
         Assert.NotSame(first, second);
         Assert.True(first.GameObject.IsDestroyed);
-        Assert.Equal("STWM2", second.roomCode);
+        Assert.Equal(TestSlots.Wheel2.RoomCode, second.roomCode);
         Assert.Same(w.Audio.wheelSpinSTW, w.Audio.wheelSpinSound!.Clip);
     }
 
@@ -78,12 +78,12 @@ public sealed class GameSwitchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(UIManager.GameType.AB1, false, true)]
-    [InlineData(UIManager.GameType.STW12, false, false)]
-    [InlineData(UIManager.GameType.RT1, false, true)]
-    public void Couplings_reach_the_games_that_have_them(UIManager.GameType type, bool showsRoundId, bool hasMute)
+    [InlineData(nameof(TestSlots.KeepsHeader), false, true)]
+    [InlineData(nameof(TestSlots.OwnExit), false, false)]
+    [InlineData(nameof(TestSlots.Plain), false, true)]
+    public void Couplings_reach_the_games_that_have_them(string slot, bool showsRoundId, bool hasMute)
     {
-        var game = w.Enter(type);
+        var game = w.Enter(TestSlots.TypeNamed(slot));
         game.roundIdTxt!.Value = "before";
 
         w.Ui.UpdateHID("77\n");
@@ -127,7 +127,7 @@ public sealed class GameSwitchTests : IDisposable
     [Fact]
     public void A_left_game_stays_bound_with_its_info_panel_until_the_next_switch()
     {
-        var game = w.Enter(UIManager.GameType.AB1);
+        var game = w.Enter(TestSlots.KeepsHeader);
         w.Ui.StopGame();
         w.Ui.ClearGame();
         w.Host.Advance(1);
@@ -138,27 +138,42 @@ public sealed class GameSwitchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(UIManager.GameType.ORVANTA, true, true)]
-    [InlineData(UIManager.GameType.PELLMARK, true, false)]
-    [InlineData(UIManager.GameType.AB1, false, false)]     // the in-game part is left as it was
-    [InlineData(UIManager.GameType.STW12, false, true)]    // its own exit button; the header is not touched
-    public void The_header_takes_the_look_of_the_game_entered(UIManager.GameType type, bool gamePartShown, bool noticeShown)
+    [InlineData(nameof(UIManager.GameType.ORVANTA), true, true, false)]
+    [InlineData(nameof(UIManager.GameType.PELLMARK), true, false, false)]
+    [InlineData(nameof(TestSlots.KeepsHeader), false, true, false)]  // the in-game part is left as it was
+    [InlineData(nameof(TestSlots.OwnExit), false, true, true)]       // its own exit button; the header is not touched
+    public void The_header_takes_the_look_of_the_game_entered(string slot, bool gamePartShown, bool noticeShown, bool keyUsable)
     {
         w.Ui.header!.SetActive(true);
         w.Header.SwitchToLobby();
-        w.Enter(type);
+        w.Enter(TestSlots.TypeNamed(slot));
 
         Assert.False(w.Ui.header.Children[0].ActiveSelf); // the switch hides the lobby part first, for every game
         Assert.Equal(gamePartShown, w.Ui.header.Children[1].ActiveSelf);
         Assert.Equal(noticeShown, w.Header.amuseTxt!.GameObject.ActiveSelf);
-        Assert.Equal(type == UIManager.GameType.STW12, w.Header.keyBtn!.Interactable);
+        Assert.Equal(keyUsable, w.Header.keyBtn!.Interactable);
         Assert.False(w.Bulletin.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(UIManager.GameType.ORVANTA, true)]
+    [InlineData(UIManager.GameType.PELLMARK, false)]
+    [InlineData(UIManager.GameType.AB1, false)]
+    [InlineData(UIManager.GameType.GameZR, true)]   // left as the lobby had it
+    public void The_in_game_header_shows_the_notice_in_the_orvanta_game_and_hides_it_in_pellmark_and_andar_bahar(
+        UIManager.GameType type, bool noticeShown)
+    {
+        w.Ui.header!.SetActive(true);
+        w.Header.SwitchToLobby();
+        w.Header.SwitchGame(type);
+
+        Assert.Equal(noticeShown, w.Header.amuseTxt!.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void Init_with_no_balance_makes_the_password_key_unusable()
     {
-        w.Enter(UIManager.GameType.STW12);
+        w.Enter(TestSlots.OwnExit);
         w.Header.keyBtn!.Interactable = true;
         w.Dispatcher.userName = "mira";
 

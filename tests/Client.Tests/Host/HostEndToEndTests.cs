@@ -12,12 +12,24 @@ public sealed class HostEndToEndTests
     private const string Player = "mira";
     private const string Password = "tables4me";
 
-    private static Task<ClientHarness> StartAsync(int roundSeconds = 20) =>
-        ClientHarness.StartAsync(o => o.RoundSeconds = roundSeconds);
+    private static readonly string Plain = TestSlots.Plain.RoomCode;
+    private static readonly string Wheel = TestSlots.Wheel.RoomCode;
+    private static readonly string KeepsHeader = TestSlots.KeepsHeader.RoomCode;
+
+    private static async Task<ClientHarness> StartAsync(int roundSeconds = 20)
+    {
+        var harness = await ClientHarness.StartAsync(o =>
+        {
+            o.RoundSeconds = roundSeconds;
+            TestSlots.AddRooms(o);
+        });
+        harness.OnDispose(TestSlots.Register().Dispose);
+        return harness;
+    }
 
     private static PlayerSession LogIn(ClientHarness harness, params string[] rooms)
     {
-        Assert.True(harness.Server.CreateAccount(Player, Password, 5000, rooms.Length > 0 ? rooms : ["ABM1", "RTM1", "STWM1"]));
+        Assert.True(harness.Server.CreateAccount(Player, Password, 5000, rooms.Length > 0 ? rooms : [KeepsHeader, Plain, Wheel]));
         var session = new PlayerSession(harness).Open();
         session.LogIn(Player, Password);
         return session;
@@ -27,25 +39,25 @@ public sealed class HostEndToEndTests
     public async Task A_player_sees_the_assigned_games_plays_two_rounds_changes_tables_and_logs_out()
     {
         await using var harness = await StartAsync();
-        var s = LogIn(harness, "RTM1", "STWM1");
-        Assert.Equal(["RTM1", "STWM1"], s.ShownRooms);
+        var s = LogIn(harness, Plain, Wheel);
+        Assert.Equal([Plain, Wheel], s.ShownRooms);
 
-        s.Click(s.Lobby.tabs[0].Find("Tile_STWM1")!);
+        s.Click(s.Lobby.tabs[0].Find("Tile_" + Wheel)!);
         Assert.True(harness.RunUntil(() => s.Game != null, 10));
         var game = s.Game!;
         double created = harness.World.Clock.Time;
         Assert.True(harness.RunUntil(() => game.CountOf(nameof(GameCentre.UpdateInitResponse)) > 0, 5));
         Assert.InRange(harness.World.Clock.Time - created, 0.95, 1.2);
-        Assert.Equal(UIManager.GameType.GameS2W, s.Ui.gameType);
+        Assert.Equal(TestSlots.Wheel.Type, s.Ui.gameType);
         Assert.Equal(Player, s.Ui.header!.GetComponent<Header>()!.usernameTxt!.Value);
 
-        // Two whole rounds: the book goes at 5 seconds, the server answers, draws and opens the next draw.
+        // Two whole rounds of the room's 60 seconds: the book goes at 5 seconds, the server answers, draws and opens the next draw.
         bool staked = false;
         Assert.True(harness.RunUntil(() =>
         {
             if (!staked && game.gameTimeR > 8) staked = game.PlaceChip("7", 10);
             return game.CountOf(nameof(GameCentre.UpdateResetResponse)) >= 2;
-        }, 120, 0.05), "two rounds did not pass");
+        }, 200, 0.05), "two rounds did not pass");
         var round = game.Received.Select(c => c.Operation)
             .Where(o => o is "UpdateBetResponse" or "UpdateLuckyResponse" or "UpdateResetResponse")
             .SkipWhile(o => o != "UpdateBetResponse").Take(6).ToArray();
@@ -57,11 +69,11 @@ public sealed class HostEndToEndTests
 
         s.LeaveByHeader();
         Assert.Equal(0, PlayerSession.ActivityOf(game));
-        Assert.Equal(["RTM1", "STWM1"], s.ShownRooms);
+        Assert.Equal([Plain, Wheel], s.ShownRooms);
 
-        var second = s.Enter("RTM1");
+        var second = s.Enter(Plain);
         Assert.True(game.GameObject.IsDestroyed);
-        Assert.Equal(UIManager.GameType.RT1, s.Ui.gameType);
+        Assert.Equal(TestSlots.Plain.Type, s.Ui.gameType);
         Assert.Same(second, s.Ui.gameCentre);
 
         s.LeaveByHeader();
@@ -76,7 +88,7 @@ public sealed class HostEndToEndTests
     {
         await using var harness = await StartAsync();
         var s = LogIn(harness);
-        var game = s.Enter("STWM1");
+        var game = s.Enter(Wheel);
         Assert.Equal(OperatorResult.Done, harness.Server.AdjustPoints(Player, 25));
         Assert.Equal(OperatorResult.Done, harness.Server.TransferPoints(Player, 70));
         harness.Advance(2);
@@ -105,7 +117,7 @@ public sealed class HostEndToEndTests
     {
         await using var harness = await StartAsync(roundSeconds: 120);
         var s = LogIn(harness);
-        var game = s.Enter("ABM1");
+        var game = s.Enter(KeepsHeader);
         s.Dispatcher.lagProcessed = false;
         int quitsBefore = AppLifetime.QuitRequests;
 
@@ -126,6 +138,16 @@ public sealed class HostEndToEndTests
         s.Click(s.Alert.OkButton!.GameObject);
         Assert.False(s.Alert.GameObject.ActiveSelf && s.Alert.quitB);
         Assert.Equal(quitsBefore, AppLifetime.QuitRequests);
+
+        // The way back: the server let go of the login, the strip went, and the player logs in and plays again.
+        Assert.True(harness.RunUntil(() => !s.Ui.retryConPanel!.ActiveSelf, 5), "the retry strip stayed up");
+        Assert.Equal(0, harness.Server.LoggedInCount);
+        s.LogIn(Player, Password);
+        var again = s.Enter(Plain);
+        Assert.NotSame(game, again);
+        Assert.True(game.GameObject.IsDestroyed);
+        Assert.False(s.Ui.retryConPanel!.ActiveSelf);
+        Assert.Empty(harness.Errors);
     }
 
     /// <summary>Runs frames until the client sends its next ping, then lets the given time pass before the answer is read.</summary>
@@ -155,7 +177,7 @@ public sealed class HostEndToEndTests
         TestLog.ExpectWarning("Connection lost: ");
         await using var harness = await StartAsync();
         var s = LogIn(harness);
-        var game = s.Enter("RTM1");
+        var game = s.Enter(Plain);
         harness.Advance(2);
 
         await harness.Server.StopAsync();

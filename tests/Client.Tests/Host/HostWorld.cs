@@ -14,12 +14,14 @@ internal sealed class HostWorld : IDisposable
 {
     private readonly IDisposable logCapture;
     private readonly IDisposable logGuard = LogGuard.Enter();
+    private readonly IDisposable slots;
 
     public HostWorld()
     {
         logCapture = Log.Capture(Logs);
         // Nothing is connected, by design: what a game sends shows as "cmd Sent" and as this warning.
         TestLog.ExpectWarning(" was not sent: not connected");
+        slots = TestSlots.Register();
         AppLifetime.Reset();
         Host = new HeadlessHost();
         MainCamera = World.CreateObject("Main Camera");
@@ -82,6 +84,9 @@ internal sealed class HostWorld : IDisposable
 
     /// <summary>Lines of the log that say the client sent that command.</summary>
     public int SentCount(string cmd) => Logs.Entries.Count(e => e.Message == cmd + " Sent");
+
+    /// <summary>Switches to a test slot's placeholder game and runs until it has asked for "init".</summary>
+    public PlaceholderGame Enter(UIManager.GameSlot slot) => Enter(slot.Type);
 
     /// <summary>Switches to a game and runs until the dispatcher has subscribed and asked for "init".</summary>
     public PlaceholderGame Enter(UIManager.GameType type)
@@ -156,6 +161,7 @@ internal sealed class HostWorld : IDisposable
     {
         Host.Dispose();
         foreach (var root in World.Roots.ToArray()) root.Destroy();
+        slots.Dispose();
         logCapture.Dispose();
         logGuard.Dispose();
     }

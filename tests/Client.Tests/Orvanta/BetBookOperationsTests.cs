@@ -164,6 +164,26 @@ public sealed class BetBookOperationsTests : IDisposable
     }
 
     [Fact]
+    public void Double_walks_the_book_with_a_newcomer_in_the_place_of_the_seat_that_left()
+    {
+        t.Init(30, balance: 50);
+        t.Chip(10);
+        Stake("1");
+        Stake("2");
+        Stake("3");
+        t.Cell("2").UndoBet();
+        Stake("4");
+        Assert.Equal(["1", "4", "3"], t.Game.seatBetDict.Select(e => e.Key));
+        Assert.Equal(20, t.Balance);
+
+        t.Game.DoubleBtnPressed();
+
+        // The balance covers the first two seats of the book: 1 and 4, not 3.
+        Assert.Equal(new Dictionary<string, int> { ["1"] = 20, ["4"] = 20, ["3"] = 10 }, t.Book);
+        Assert.Equal(0, t.Balance);
+    }
+
+    [Fact]
     public void Double_of_an_empty_book_and_a_repeat_the_balance_cannot_cover_change_nothing()
     {
         t.Init(30, balance: 100);

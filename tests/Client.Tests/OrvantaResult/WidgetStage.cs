@@ -43,7 +43,7 @@ internal sealed class WidgetStage : IDisposable
     /// <summary>The Orvanta wheel built on the stage, its result label the game's.</summary>
     public ResultWheelParts BuildWheel()
     {
-        var parts = ResultWheelTemplate.Build(Stage, ResultWheelOptions.Orvanta());
+        var parts = OrvantaWheelTemplate.Build(Stage, OrvantaWheelTemplate.Options());
         Game.ResultLabel = parts.ResultLabel;
         Host.Step();
         return parts;

@@ -130,7 +130,7 @@ public sealed class BetsAndBoardTests : IDisposable
         Assert.Empty(t.Book);
         Assert.Equal(100, t.Balance);
         Assert.Equal(Constants.NOT_ENOUGH_POINTS, t.Status);
-        Assert.Equal(DigitBetting.NotEnoughAlertText, t.AlertText);
+        Assert.Equal(BetRules.NotEnoughAlertText, t.AlertText);
         Assert.True(t.Game.doubleUpBtn!.GameObject.ActiveSelf && t.Game.doubleUpBtn.Interactable);
         Assert.False(t.Game.rebetBtn.GameObject.ActiveSelf);
     }

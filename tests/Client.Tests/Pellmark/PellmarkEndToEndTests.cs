@@ -19,7 +19,8 @@ public sealed class PellmarkEndToEndTests
     [Fact]
     public async Task A_round_of_clicks_is_paid_on_both_wheels_and_the_next_round_repeats_it()
     {
-        await using var harness = await ClientHarness.StartAsync(o => o.RoundSeconds = 60);
+        // The room plays its own 180-second rounds whatever the server's round length.
+        await using var harness = await ClientHarness.StartAsync();
         Assert.True(harness.Server.CreateAccount(Player, Password, 2000, ["PXM1"]));
         var s = new TableSession(harness);
         s.LogIn(Player, Password);
@@ -42,7 +43,7 @@ public sealed class PellmarkEndToEndTests
         harness.Server.ForceNextDraw("PXM1", "47", powerSpin: 2);
 
         // Betting closes on the tick at 5 seconds, with the book in one request.
-        Assert.True(harness.RunUntil(() => game.gameState == GameState.STOP_BETTING, 60), "betting never closed");
+        Assert.True(harness.RunUntil(() => game.gameState == GameState.STOP_BETTING, 180), "betting never closed");
         Assert.Equal(5, game.gameTimeR);
         Assert.True(harness.RunUntil(() => game.txtMsg!.Value == Constants.BET_SAVED, 3), "the bet was not accepted: " + game.txtMsg!.Value);
         Assert.Equal(1, harness.Server.ExtensionRequestCount("bet"));
@@ -74,7 +75,7 @@ public sealed class PellmarkEndToEndTests
         Assert.Equal(book, s.Book);
         Assert.Equal((int)balanceAfter - 40, s.Dispatcher.balance);
 
-        Assert.True(harness.RunUntil(() => harness.Server.ExtensionRequestCount("bet") == 2 && game.txtMsg!.Value == Constants.BET_SAVED, 70),
+        Assert.True(harness.RunUntil(() => harness.Server.ExtensionRequestCount("bet") == 2 && game.txtMsg!.Value == Constants.BET_SAVED, 190),
             "the repeated book did not go out");
         var rounds = RecordedBets(harness);
         Assert.Equal(2, rounds.Count);

@@ -48,6 +48,7 @@ public sealed class TestServer : IAsyncDisposable
             RoundSeconds = 60,
             ResultSeconds = 25,
             RandomSeed = 7,
+            RecordWebRequests = true,
             Loggers = logs,
         };
         configure?.Invoke(options);

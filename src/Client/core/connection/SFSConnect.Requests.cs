@@ -20,7 +20,11 @@ public sealed partial class SFSConnect
         sfs?.Login(cfg?.Zone ?? defaultZone, username, newPassword, parameters);
     }
 
-    public void SendLogoutRequest() => sfs?.Logout();
+    public void SendLogoutRequest()
+    {
+        Log.Info("logout Sent");
+        sfs?.Logout();
+    }
 
     public void JoinRoom(string roomName) =>
         SendExtensionRequest("join_room", ClientRequests.JoinRoom(roomName, AppInfo.Version));

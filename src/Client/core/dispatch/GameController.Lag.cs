@@ -31,6 +31,9 @@ public sealed partial class GameController
             Log.Info("Lag greater than 5 secs");
             TearDownToLogin();
             ShowServerLostAlert(quitOnOk: false);
+            // The connection still stands and the server still holds the login: without a logout the next login
+            // would be refused as already logged in. The logout's answer takes the retry strip down.
+            SFSConnect.Instance?.SendLogoutRequest();
         }
         lagProcessed = true;
     }

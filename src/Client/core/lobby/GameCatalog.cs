@@ -3,7 +3,7 @@ public static class GameCatalog
 {
     public sealed record Entry(string RoomCode, string Title, string Tagline);
 
-    public static readonly IReadOnlyList<Entry> Rooms =
+    private static readonly Entry[] Catalog =
     [
         new("OVM1", "Orvanta", "Three digit wheels"),
         new("PXM1", "Pellmark", "Two digit wheels"),
@@ -14,6 +14,32 @@ public static class GameCatalog
         new("STWM2", "Spin Wheel 90", "90-second rounds"),
         new("STWM12", "Twelve Reels", "Twelve numbers, three reels"),
     ];
+
+    // Rooms added at run time (a test's own room), after the catalog's.
+    private static readonly List<Entry> Registered = [];
+
+    public static IReadOnlyList<Entry> Rooms
+    {
+        get
+        {
+            lock (Registered) return [.. Catalog, .. Registered];
+        }
+    }
+
+    /// <summary>Adds a room after the catalog's until the returned handle is disposed.</summary>
+    internal static IDisposable Register(Entry entry)
+    {
+        lock (Registered) Registered.Add(entry);
+        return new Registration(entry);
+    }
+
+    private sealed class Registration(Entry entry) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (Registered) Registered.Remove(entry);
+        }
+    }
 
     public static Entry? Find(string roomCode)
     {

@@ -21,6 +21,10 @@ public static class GameEmblems
         library.Register(SpriteName("STWM1"), (r, rect, tint, _) => SpinWheel(r, rect, tint, "60"));
         library.Register(SpriteName("STWM2"), (r, rect, tint, _) => SpinWheel(r, rect, tint, "90"));
         library.Register(SpriteName("STWM12"), DrawReels);
+        // A room without a picture of its own (one added at run time) shows the plain wheel rather than failing.
+        foreach (var entry in GameCatalog.Rooms)
+            if (!library.Contains(SpriteName(entry.RoomCode)))
+                library.Register(SpriteName(entry.RoomCode), (r, rect, tint, _) => SpinWheel(r, rect, tint, "?"));
     }
 
     private static readonly Color[] WheelColors =

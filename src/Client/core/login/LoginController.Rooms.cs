@@ -51,6 +51,8 @@ public sealed partial class LoginController
     {
         var ui = StopCurrentGame();
         if (ui == null) return;
+        // The server answered, so the connection stands: a strip left by a tear-down has nothing to wait for.
+        if (SFSConnect.IsConnected) ui.retryConPanel?.SetActive(false);
         ui.EnableHeader(false);
         ui.frontPanel?.SetActive(true);
         ui.RestLoginAndLobby(true, false);

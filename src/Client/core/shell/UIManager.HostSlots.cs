@@ -5,7 +5,7 @@ public sealed partial class UIManager
 {
     /// <summary>How a game's entry sets the header: the in-game part, the Andar Bahar way (children left as they are),
     /// or not at all (a game with its own exit button).</summary>
-    private enum HeaderLook
+    internal enum HeaderLook
     {
         InGame,
         KeepChildren,
@@ -16,7 +16,7 @@ public sealed partial class UIManager
     /// One row of the host's table: everything the host knows of one game type. Every per-type switch of the host
     /// reads this table; a game's own issue replaces the placeholder's couplings with its class's members.
     /// </summary>
-    private sealed record GameSlot(
+    internal sealed record GameSlot(
         GameType Type,
         string RoomCode,
         Func<UIManager, Func<GameObject, GameObject>?> Template,
@@ -48,7 +48,7 @@ public sealed partial class UIManager
     ];
 
     /// <summary>A slot whose template holds the placeholder game until the real game lands.</summary>
-    private static GameSlot Placeholder(GameType type, string room, Func<UIManager, Func<GameObject, GameObject>?> template,
+    internal static GameSlot Placeholder(GameType type, string room, Func<UIManager, Func<GameObject, GameObject>?> template,
         Func<AudioManager, AudioClip?> clip, bool hid, HeaderLook header, bool labels, bool mute = true, bool randomBets = false) =>
         new(type, room, template,
             Bind: go => go.GetComponent<PlaceholderGame>(),
@@ -60,9 +60,35 @@ public sealed partial class UIManager
             RandBet: randomBets ? (go, section, chip, button) => go.GetComponent<PlaceholderGame>()?.RandBet(section, chip, button) : null,
             Header: header);
 
+    // Slots added at run time, looked up before the table: a test's own game in a room of its own, which stays
+    // when a game takes one of the table's rows.
+    private static readonly List<GameSlot> Registered = [];
+
+    /// <summary>Adds a slot until the returned handle is disposed; it wins over a table row of its type or room.</summary>
+    internal static IDisposable RegisterSlot(GameSlot slot)
+    {
+        lock (Registered) Registered.Insert(0, slot);
+        return new SlotRegistration(slot);
+    }
+
+    private sealed class SlotRegistration(GameSlot slot) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (Registered) Registered.Remove(slot);
+        }
+    }
+
+    private static IEnumerable<GameSlot> AllSlots()
+    {
+        GameSlot[] added;
+        lock (Registered) added = [.. Registered];
+        return added.Concat(Slots);
+    }
+
     private static GameSlot? SlotOf(GameType type)
     {
-        foreach (var slot in Slots)
+        foreach (var slot in AllSlots())
             if (slot.Type == type) return slot;
         return null;
     }
@@ -70,7 +96,7 @@ public sealed partial class UIManager
     /// <summary>The game type of a room code; <see cref="GameType.NO_GAME"/> for a code outside the table.</summary>
     public static GameType GameTypeOfRoom(string roomCode)
     {
-        foreach (var slot in Slots)
+        foreach (var slot in AllSlots())
             if (slot.RoomCode == roomCode) return slot.Type;
         return GameType.NO_GAME;
     }

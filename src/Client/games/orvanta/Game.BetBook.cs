@@ -8,30 +8,30 @@ using Tavrin.Protocol;
 // holds and the screen. The one request of a draw is "bet", when betting closes.
 public sealed partial class Game
 {
-    public const string NotEnoughAlertText = DigitBetting.NotEnoughAlertText;
-    public const string MaxLimitAlertText = DigitBetting.MaxLimitAlertText;
+    public const string NotEnoughAlertText = BetRules.NotEnoughAlertText;
+    public const string MaxLimitAlertText = BetRules.MaxLimitAlertText;
 
     /// <summary>The stake of one click: the selected chip's value.</summary>
     private int SelectedChip => betChipsController?.curSelectedChip ?? 0;
 
     /// <summary>The highest total stake on one seat, chosen by the key's length; none for another length.</summary>
-    public static int? LimitOf(string seat) => DigitBetting.LimitOf(seat);
+    public static int? LimitOf(string seat) => DigitSeats.LimitOf(seat);
 
     // ---------------------------------------------------------------- validation
 
-    public void ValidateSingleBet(int bet, string seat, bool Group) => DigitBetting.ValidateSingle(this, bet, seat);
+    public void ValidateSingleBet(int bet, string seat, bool Group) => BetRules.ValidateSingle(this, bet, seat);
 
     public void ValidateMultiBet(int section, bool row, int tab, string name) =>
-        DigitBetting.ValidateGroup(this, GroupSeats(section, row, tab, name));
+        BetRules.ValidateGroup(this, GroupSeats(section, row, tab, name));
 
     /// <summary>The ten seats of a row or column button, in order: a row shares the tens digit, a column the units
     /// digit, among the pairs (section 2) or within one triple tab (section 3).</summary>
-    public static string[] GroupSeats(int section, bool row, int tab, string name) => DigitBetting.GroupSeats(section, row, tab, name);
+    public static string[] GroupSeats(int section, bool row, int tab, string name) => DigitSeats.Group(section, row, tab, name);
 
     // ---------------------------------------------------------------- staking and undoing
 
     /// <summary>One chip on one seat.</summary>
-    public void SendBetRequest(string seat, Action<Exception>? onError) => DigitBetting.StakeOne(this, seat, onError);
+    public void SendBetRequest(string seat, Action<Exception>? onError) => BetRules.StakeOne(this, seat, onError);
 
     /// <summary>One chip on each of the ten seats of a row or column, or none of them.</summary>
     public void SendBetArrayRequest(int section, bool row, int tab, string name, Action<Exception>? onError)
@@ -45,17 +45,17 @@ public sealed partial class Game
             onError?.Invoke(e);
             return;
         }
-        DigitBetting.StakeGroup(this, seats, removeMode, onError, () => Log.Info("** seat **"));
+        BetRules.StakeGroup(this, seats, removeMode, onError, () => Log.Info("** seat **"));
         GroupBtnScript.RefreshInfoUI();
     }
 
     /// <summary>Takes back a cell's last increment.</summary>
-    public void SendClearSingleBetRequest(int lastBet, string seat, bool Group) => DigitBetting.UndoOne(this, lastBet, seat);
+    public void SendClearSingleBetRequest(int lastBet, string seat, bool Group) => BetRules.UndoOne(this, lastBet, seat);
 
     /// <summary>Takes back the last increment of each listed seat: {"seat", "bet"} entries of a row or column.</summary>
     public void SendUndoGroupBetRequest(DataArray betArray)
     {
-        DigitBetting.UndoGroup(this, betArray);
+        BetRules.UndoGroup(this, betArray);
         GroupBtnScript.RefreshInfoUI();
     }
 
@@ -72,7 +72,7 @@ public sealed partial class Game
     /// <summary>Every stake of the draw back to the balance, and the board emptied.</summary>
     public override void SendClearRequest()
     {
-        if (!DigitBetting.RefundAll(this)) return;
+        if (!BetRules.RefundAll(this)) return;
         ResetInplayBets();
         for (int s = 1; s <= 3; s++) UpdateButtonControlInplay(s, 0, false);
         Clear();

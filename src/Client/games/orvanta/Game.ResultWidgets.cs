@@ -32,7 +32,7 @@ public sealed partial class Game
         }
         if (wheel.GetComponent<Wheel>() != null) return;
         float size = MathF.Min(wheel.Size.X, wheel.Size.Y);
-        var parts = ResultWheelTemplate.BuildInto(wheel, ResultWheelOptions.Orvanta(size > 1 ? size : DefaultWheelSize));
+        var parts = OrvantaWheelTemplate.BuildInto(wheel, OrvantaWheelTemplate.Options(size > 1 ? size : DefaultWheelSize));
 
         if (Result == null) Result = parts.ResultLabel;
         else parts.ResultLabel.GameObject.Destroy();

@@ -6,7 +6,7 @@ using Tavrin.Engine;
 
 public sealed partial class Game
 {
-    public const string InsufficientForAdjustText = DigitBetting.InsufficientForAdjustText;
+    public const string InsufficientForAdjustText = BetRules.InsufficientForAdjustText;
 
     public void Init(string gameID) => ChangeState(GameState.INITIATED);
 
@@ -102,9 +102,9 @@ public sealed partial class Game
         seatBetDict.Clear();
     }
 
-    protected override IDigitRound Round => this;
+    protected override ITimedRound Round => this;
 
-    protected override DigitChipRack? ChipRack => betChipsController;
+    protected override ChipRack? ChipRack => betChipsController;
 
     protected override void ClearSections()
     {

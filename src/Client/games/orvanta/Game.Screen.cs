@@ -80,7 +80,7 @@ public sealed partial class Game
         if (txtRoomID != null) txtRoomID.Value = RoundLabel(roomid);
     }
 
-    public static string RoundLabel(string? roomid) => DigitScreen.RoundLabel(roomid, "OV");
+    public static string RoundLabel(string? roomid) => global::RoundLabel.Format(roomid, "OV");
 
     /// <summary>The seconds in two digits at least; red in the last 5, orange to 15, yellow to 90.</summary>
     public override void UpdateTimer(int sec)

@@ -5,7 +5,7 @@ using Tavrin.Engine;
 using Tavrin.Protocol;
 
 // The operations named Send...Request send nothing: they change the local book, the balance the dispatcher holds
-// and the screen, by the shared rules of DigitBetting. The one request of a draw is "bet", when betting closes.
+// and the screen, by the shared rules of BetRules. The one request of a draw is "bet", when betting closes.
 public sealed partial class GamePXPrint : IDigitGame
 {
     /// <summary>The stake of one click: the selected chip's value.</summary>
@@ -13,10 +13,10 @@ public sealed partial class GamePXPrint : IDigitGame
 
     // ---------------------------------------------------------------- validation
 
-    public void ValidateSingleBet(int bet, string seat, bool Group) => DigitBetting.ValidateSingle(this, bet, seat);
+    public void ValidateSingleBet(int bet, string seat, bool Group) => BetRules.ValidateSingle(this, bet, seat);
 
     public void ValidateMultiBet(int section, bool row, int tab, string name) =>
-        DigitBetting.ValidateGroup(this, DigitBetting.GroupSeats(section, row, tab, name));
+        BetRules.ValidateGroup(this, DigitSeats.Group(section, row, tab, name));
 
     /// <summary>Refuses a balance below five chips, then checks the digits "0" to "9" one by one; no control uses it.</summary>
     public void ValidateOEBet(int section, bool row, int tab, string name)
@@ -28,30 +28,30 @@ public sealed partial class GamePXPrint : IDigitGame
     // ---------------------------------------------------------------- staking and undoing
 
     /// <summary>One chip on one seat.</summary>
-    public void SendBetRequest(string seat, Action<Exception>? onError) => DigitBetting.StakeOne(this, seat, onError);
+    public void SendBetRequest(string seat, Action<Exception>? onError) => BetRules.StakeOne(this, seat, onError);
 
     /// <summary>One chip on each of the ten seats of a row or column, or none of them.</summary>
     public void SendBetArrayRequest(int section, bool row, int tab, string name, Action<Exception>? onError)
     {
         if (!BettingOpen) return;
         string[] seats;
-        try { seats = DigitBetting.GroupSeats(section, row, tab, name); }
+        try { seats = DigitSeats.Group(section, row, tab, name); }
         catch (ArgumentException e)
         {
             Log.Warning("Pellmark: " + e.Message);
             return;
         }
-        DigitBetting.StakeGroup(this, seats, removeMode, onError);
+        BetRules.StakeGroup(this, seats, removeMode, onError);
         GroupBtnPX.RefreshInfoUI();
     }
 
     /// <summary>Takes back a cell's last increment.</summary>
-    public void SendClearSingleBetRequest(int lastBet, string seat, bool Group) => DigitBetting.UndoOne(this, lastBet, seat);
+    public void SendClearSingleBetRequest(int lastBet, string seat, bool Group) => BetRules.UndoOne(this, lastBet, seat);
 
     /// <summary>Takes back the last increment of each listed seat: {"seat", "bet"} entries of a row or column.</summary>
     public void SendUndoGroupBetRequest(DataArray betArray)
     {
-        DigitBetting.UndoGroup(this, betArray, (seat, stake) => Log.Info(seat + " undo bet groups " + Decimal(stake)));
+        BetRules.UndoGroup(this, betArray, (seat, stake) => Log.Info(seat + " undo bet groups " + Decimal(stake)));
         GroupBtnPX.RefreshInfoUI();
     }
 
@@ -71,7 +71,7 @@ public sealed partial class GamePXPrint : IDigitGame
     /// <summary>Every stake of the draw back to the balance, and the book, the trays and the board emptied.</summary>
     public override void SendClearRequest()
     {
-        if (DigitBetting.RefundAll(this)) Clear();
+        if (BetRules.RefundAll(this)) Clear();
     }
 
     /// <summary>REPEAT: DOUBLE takes its place whatever follows, then the draw just closed is placed again.</summary>
@@ -170,34 +170,37 @@ public sealed partial class GamePXPrint : IDigitGame
 
     // ---------------------------------------------------------------- the board the shared rules work on
 
-    BetBook IDigitBetBoard.Book => seatBetDict;
-    BetBook IDigitBetBoard.PreviousBook => previousBet;
-    int IDigitBetBoard.Balance { get => balance; set => balance = value; }
-    int IDigitBetBoard.InPlay { get => inPlay; set => inPlay = value; }
-    int IDigitBetBoard.SelectedChip => SelectedChip;
-    bool IDigitBetBoard.BettingOpen => BettingOpen;
-    string IDigitBetBoard.LogName => "Pellmark";
-    void IDigitBetBoard.ShowStake(string seat, int stake) => UpdateChipsOnSeat(seat, stake, false);
-    void IDigitBetBoard.TakeBackStake(string seat, int stake) => OnUndo(seat, stake);
-    void IDigitBetBoard.UpdateTrays(int section, int curbet, bool enable) => UpdateButtonControlInplay(section, curbet, enable);
-    void IDigitBetBoard.ResetTrays() => ResetInplayBets();
-    void IDigitBetBoard.ShowPurse() => ShowPurse();
-    void IDigitBetBoard.ShowNotEnough() => ShowNotEnough();
+    BetBook IBetBoard.Book => seatBetDict;
+    BetBook IBetBoard.PreviousBook => previousBet;
+    int IBetBoard.Balance { get => balance; set => balance = value; }
+    int IBetBoard.InPlay { get => inPlay; set => inPlay = value; }
+    int IBetBoard.SelectedChip => SelectedChip;
+    bool IBetBoard.BettingOpen => BettingOpen;
+    int? IBetBoard.LimitOf(string seat) => DigitSeats.LimitOf(seat);
+    string IBetBoard.LogName => "Pellmark";
+    void IBetBoard.ShowStake(string seat, int stake) => UpdateChipsOnSeat(seat, stake, false);
+    void IBetBoard.TakeBackStake(string seat, int stake) => OnUndo(seat, stake);
+    void IBetBoard.UpdateTrays(int section, int curbet, bool enable) => UpdateButtonControlInplay(section, curbet, enable);
+    void IBetBoard.ResetTrays() => ResetInplayBets();
+    void IBetBoard.ShowPurse() => ShowPurse();
+    void IBetBoard.ShowNotEnough() => ShowNotEnough();
 
-    void IDigitBetBoard.ShowLimitReached()
+    void IBetBoard.ShowLimitReached()
     {
-        UIManager.Instance?.ShowAlertDialog(DigitBetting.MaxLimitAlertText);
+        UIManager.Instance?.ShowAlertDialog(BetRules.MaxLimitAlertText);
         UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
     }
 
-    GameState IDigitRound.State => gameState;
+    GameState ITimedRound.State => gameState;
+    int ITimedRound.ClosingSecond => BetClosingSeconds;
+    int ITimedRound.LastChanceSecond => LastChanceSeconds;
 
-    bool IDigitGame.RemoveMode { get => removeMode; set => removeMode = value; }
-    IReadOnlyList<int>? IDigitGame.HistoryOf(string seat) => FindCell(seat)?.betHistory;
-    Sprite? IDigitGame.CellLook(bool red, bool staked) => staked ? (red ? redSelectedImg : greenSelectedImg) : red ? redImg : greenImg;
-    GameObject? IDigitGame.ChipHighlight => betChipsController?.chipHighlight;
+    bool IBettingGame.RemoveMode { get => removeMode; set => removeMode = value; }
+    IReadOnlyList<int>? IBettingGame.HistoryOf(string seat) => FindCell(seat)?.betHistory;
+    Sprite? IBettingGame.CellLook(bool red, bool staked) => staked ? (red ? redSelectedImg : greenSelectedImg) : red ? redImg : greenImg;
+    GameObject? IBettingGame.ChipHighlight => betChipsController?.chipHighlight;
 
-    void IDigitBetBoard.ShowEmptyBoard()
+    void IBetBoard.ShowEmptyBoard()
     {
         EnablePlayButton(ButtonType.CLEAR, false);
         EnablePlayButton(ButtonType.DOUBLE, false);

@@ -31,7 +31,7 @@ public sealed partial class GamePXPrint
     {
         try
         {
-            var draw = DigitBetting.DrawRandom(this, RandomSource(section), chip, World.Random);
+            var draw = BetRules.DrawRandom(this, RandomSource(section), chip, World.Random);
             SendRandomBetRequest(section, draw.Kept, 0, draw.Held, draw.HeldSeats, 0, 0);
             return draw.Outcome;
         }

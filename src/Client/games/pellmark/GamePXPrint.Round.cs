@@ -93,9 +93,9 @@ public sealed partial class GamePXPrint
         seatBetDict.Clear();
     }
 
-    protected override IDigitRound Round => this;
+    protected override ITimedRound Round => this;
 
-    protected override DigitChipRack? ChipRack => betChipsController;
+    protected override ChipRack? ChipRack => betChipsController;
 
     private static bool IsTwoDigits(string? result) =>
         result is { Length: 2 } && char.IsAsciiDigit(result[0]) && char.IsAsciiDigit(result[1]);

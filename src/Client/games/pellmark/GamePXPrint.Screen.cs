@@ -68,7 +68,7 @@ public sealed partial class GamePXPrint
     /// <summary>The draw number with the game's tag in its middle: "1234" shows "12PX34", "7" shows "7PX".</summary>
     public override void UpdateRoomID(string roomid)
     {
-        if (txtRoomID != null) txtRoomID.Value = DigitScreen.RoundLabel(roomid, RoundTag);
+        if (txtRoomID != null) txtRoomID.Value = RoundLabel.Format(roomid, RoundTag);
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ using Tavrin.Engine;
 /// middle wheel and the second by the inner wheel, and the seats are the digits "0" to "9" and the pairs "00" to
 /// "99". Its round is the Orvanta game's (countdown, the local bet book, the one "bet" request at 5 seconds, the
 /// result at 0 and "reset" for the next draw) with a bar timer, REPEAT offering only the draw just closed, and no
-/// triples. The partial files split it by concern; the rules of staking are <see cref="DigitBetting"/>'s and what
+/// triples. The partial files split it by concern; the rules of staking are <see cref="BetRules"/>'s and what
 /// it shares with the other digit games is <see cref="DigitGameBase"/>'s.
 /// Everything runs on the main thread; the fields that name scene objects are set by <see cref="PellmarkTemplate"/>.
 /// </summary>

@@ -46,6 +46,7 @@ internal sealed class HistoryRig : IAsyncDisposable
         var harness = await ClientHarness.StartAsync(o =>
         {
             o.WebPort = 0;
+            o.RecordWebRequests = true;
             using var seeder = new RoundSeeder(o.DatabasePath);
             seeder.AddPlayer(Player, Password, StartBalance);
             seed?.Invoke(seeder);

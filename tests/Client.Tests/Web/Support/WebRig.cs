@@ -49,6 +49,7 @@ internal sealed class WebRig : IAsyncDisposable
         var harness = await ClientHarness.StartAsync(o =>
         {
             o.WebPort = 0;
+            o.RecordWebRequests = true;
             o.SecureWebPort = 0;
             server?.Invoke(o);
         });

@@ -6,9 +6,9 @@ using Tavrin.Engine;
 /// <summary>
 /// One Orvanta board cell: it shows the number and the stake, and marks the triple tab that holds a stake. Child 0
 /// is the number label, child 1 the stake (a chip with the amount on it). Staking and undoing work as on every
-/// digit board (<see cref="DigitCell"/>); an emptied board brings the chip marker back.
+/// digit board (<see cref="SeatCell"/>); an emptied board brings the chip marker back.
 /// </summary>
-public sealed class UISetup : DigitCell
+public sealed class UISetup : SeatCell
 {
     // Where the number sits on a staked cell (Y grows downwards): the upper half, a little below the top edge.
     private const float StakedLabelBottom = 0.52f;

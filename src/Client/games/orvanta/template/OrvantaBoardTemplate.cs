@@ -30,18 +30,18 @@ public static class OrvantaBoardTemplate
         game.singleCellTemplate = OrvantaCellTemplates.Single(sprites);
         game.doubleCellTemplate = OrvantaCellTemplates.Pair(sprites);
         game.tripleCellTemplate = OrvantaCellTemplates.Triple(sprites);
-        game.redImg = sprites.Get(OrvantaSprites.CellRed);
-        game.greenImg = sprites.Get(OrvantaSprites.CellGreen);
-        game.redSelectedImg = sprites.Get(OrvantaSprites.CellRedStaked);
-        game.greenSelectedImg = sprites.Get(OrvantaSprites.CellGreenStaked);
+        game.redImg = sprites.Get(TableSprites.CellRed);
+        game.greenImg = sprites.Get(TableSprites.CellGreen);
+        game.redSelectedImg = sprites.Get(TableSprites.CellRedStaked);
+        game.greenSelectedImg = sprites.Get(TableSprites.CellGreenStaked);
 
         var control = new ButtonControl
         {
             defaultLeftPos = Vector2.Zero,
             startPos = [Vector2.Zero, Vector2.Zero, Vector2.Zero],
             endPos = [OpenLift, OpenLift, OpenLift],
-            open = sprites.Get(OrvantaSprites.TrayOpen),
-            close = sprites.Get(OrvantaSprites.TrayClose),
+            open = sprites.Get(TableSprites.TrayOpen),
+            close = sprites.Get(TableSprites.TrayClose),
         };
 
         var single = DigitTrayParts.Tray(board, "Single", "SINGLE  0 - 9", MiddleX, OrvantaTemplate.Top, MiddleWidth, 90, sprites,
@@ -71,8 +71,8 @@ public static class OrvantaBoardTemplate
             game.sec2RandBetChips, sprites);
         game.secRightRandom = DigitTrayParts.RandomPanel(board, "RandomTriples", "RANDOM TRIPLES (TAB)", RightX, OrvantaTemplate.Top + 504, RightWidth,
             game.sec3RandBetChips, sprites);
-        game.randSpritesDisabled = sprites.Get(OrvantaSprites.RandomRest);
-        game.randSpritesEnabled = sprites.Get(OrvantaSprites.RandomMarked);
+        game.randSpritesDisabled = sprites.Get(TableSprites.RandomRest);
+        game.randSpritesEnabled = sprites.Get(TableSprites.RandomMarked);
 
         control.BetButtons = [single.TabButton, pair.TabButton, triple.TabButton];
         control.BetTrayArrows = [single.Arrow, pair.Arrow, triple.Arrow];

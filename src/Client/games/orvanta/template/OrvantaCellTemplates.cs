@@ -28,7 +28,7 @@ public static class OrvantaCellTemplates
     {
         var cell = parent.CreateChild("Cell");
         cell.SizeDelta = size;
-        cell.AddComponent(new Image { Sprite = sprites.Get(OrvantaSprites.CellGreen) });
+        cell.AddComponent(new Image { Sprite = sprites.Get(TableSprites.CellGreen) });
         cell.AddComponent(new Button { TransitionSeconds = 0.06f });
         cell.AddComponent<UISetup>();
 
@@ -47,7 +47,7 @@ public static class OrvantaCellTemplates
         stake.Pivot = new Vector2(0.5f, 1f);
         stake.SizeDelta = new Vector2(size.X - 4f, StakeHeight);
         stake.AnchoredPosition = new Vector2(0, -2f);
-        stake.AddComponent(new Image { Sprite = sprites.Get(OrvantaSprites.Stake), RaycastTarget = false, Enabled = false });
+        stake.AddComponent(new Image { Sprite = sprites.Get(TableSprites.Stake), RaycastTarget = false, Enabled = false });
         stake.AddComponent(new Text { FontSize = 16f, Bold = true, Color = Color.Black, Alignment = TextAnchor.MiddleCenter });
         return cell;
     }

@@ -20,7 +20,7 @@ public static class OrvantaWheelAreaTemplate
 
     private static void BuildWheelArea(GameObject root, Game game)
     {
-        var area = Panel(root, "WheelArea", X, OrvantaTemplate.Top, Width, 352);
+        var area = TablePanel.Create(root, "WheelArea", X, OrvantaTemplate.Top, Width, 352);
 
         game.txtRoomID = Ui.Text(area, "RoundId", "", Theme.SmallSize, TextAnchor.UpperLeft, bold: true);
         game.txtRoomID.Color = Theme.GoldLight;
@@ -48,7 +48,7 @@ public static class OrvantaWheelAreaTemplate
 
     private static void BuildStrip(GameObject root, Game game)
     {
-        var strip = Panel(root, "ResultStrip", X, OrvantaTemplate.Top + 360, Width, 112);
+        var strip = TablePanel.Create(root, "ResultStrip", X, OrvantaTemplate.Top + 360, Width, 112);
         var caption = Ui.Text(strip, "Caption", "LAST RESULTS", Theme.SmallSize - 2, TextAnchor.MiddleLeft, bold: true);
         caption.Color = Theme.TextSoft;
         caption.GameObject.Place(14, 6, 200, 16);
@@ -83,7 +83,7 @@ public static class OrvantaWheelAreaTemplate
 
     private static void BuildTimer(GameObject root, Game game)
     {
-        var panel = Panel(root, "TimerPanel", X, OrvantaTemplate.Top + 480, Width, 80);
+        var panel = TablePanel.Create(root, "TimerPanel", X, OrvantaTemplate.Top + 480, Width, 80);
         var ring = panel.CreateChild("TimerRing");
         ring.Place(10, 6, 68, 68);
         ring.AddComponent(new Image
@@ -102,19 +102,6 @@ public static class OrvantaWheelAreaTemplate
         game.txtMsg.Color = Theme.GoldLight;
         game.txtMsg.GameObject.Place(90, 28, Width - 100, 40);
         game.blinkAnimator = game.txtMsg.GameObject.AddComponent(new Animator().AddState("Blink", Blink()));
-    }
-
-    /// <summary>A panel of the table: rounded, with the thin lighter border.</summary>
-    public static GameObject Panel(GameObject parent, string name, float x, float y, float w, float h)
-    {
-        var panel = parent.CreateChild(name);
-        panel.Place(x, y, w, h);
-        panel.AddComponent(new Image
-        {
-            Color = Theme.Panel.WithAlpha(0.82f), CornerRadius = Theme.PanelCornerRadius, BorderColor = Theme.PanelBorder,
-            BorderThickness = Theme.BorderThickness,
-        });
-        return panel;
     }
 
     /// <summary>The status line flashes twice, then stays lit.</summary>

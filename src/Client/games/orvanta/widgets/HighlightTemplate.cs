@@ -9,9 +9,9 @@ using Tavrin.Engine;
 /// </summary>
 public static class HighlightTemplate
 {
-    public const string FrameIdle = "FrameWinIdle";
+    public const string FrameIdle = global::Highlight.FrameIdle;
     public const string FrameSparkle = "SparkleFrame";
-    public const string SparkleIdle = "HighLightSparkleIdle";
+    public const string SparkleIdle = global::Highlight.SparkleIdle;
     public const string Sparkle = "HighLightSparkleOV";
 
     private const float GlintLap = 1.6f;

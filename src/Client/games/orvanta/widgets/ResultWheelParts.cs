@@ -1,6 +1,6 @@
 using Tavrin.Engine;
 
-/// <summary>What <see cref="ResultWheelTemplate"/> built for the Orvanta game: the wheel's body and its centre wheel.</summary>
+/// <summary>What <see cref="OrvantaWheelTemplate"/> built: the wheel's body and its centre wheel.</summary>
 public sealed record ResultWheelParts(ResultWheelBody Body, Wheel Wheel)
 {
     public GameObject Root => Body.Root;

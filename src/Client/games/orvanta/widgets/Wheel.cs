@@ -9,11 +9,11 @@ using Tavrin.Engine;
 /// until the next spin, alternates with the result label. The result sequence calls it; <see cref="InnerWheel"/>
 /// calls its reveal when the power animation ends. No tween here chooses an easing.
 /// </summary>
-public sealed class Wheel : Component
+public sealed class Wheel : Component, IPowerSpinReveal
 {
-    public const string IdleOnEntry = "WheelIdle";
-    public const string Idle = "Idle";
-    public const string PowerAnimation = "twoxthreexanim_g2";
+    public const string IdleOnEntry = CentreWheelClips.IdleOnEntry;
+    public const string Idle = CentreWheelClips.Idle;
+    public const string PowerAnimation = CentreWheelClips.PowerAnimation;
 
     /// <summary>Scale of the coin shower under the centre disc.</summary>
     public const float CoinScale = 0.66f;
@@ -121,6 +121,17 @@ public sealed class Wheel : Component
         image.MoveYTo(0f, PopSeconds);
         powerSpinImg.FadeColorTo(1f, PopSeconds);
         image.SetActive(PlayerHasBonus);
+    }
+
+    /// <summary>The relay's call at the end of the power animation: the reveal with the shown game's values.</summary>
+    void IPowerSpinReveal.ShowPowerModeOnSpin()
+    {
+        if (gameS is not { } game)
+        {
+            Log.Warning("Orvanta wheel: no game is shown; the power-spin reveal is skipped");
+            return;
+        }
+        ShowPowerModeOnSpin(game.bonusSpin, game.bonusValue);
     }
 
     /// <summary>Six seconds into the spin: the multiplier shown opaque, the drawn one in a power spin.</summary>

@@ -5,9 +5,9 @@ using Tavrin.Engine;
 /// <summary>
 /// One Pellmark board cell. An empty cell shows its number in child 0; a staked cell shows the amount in child 0,
 /// on a light band at its foot, and its number, bold and white, in child 1 above it. Staking and undoing work as
-/// on every digit board (<see cref="DigitCell"/>); the chip marker is left alone when the board empties.
+/// on every digit board (<see cref="SeatCell"/>); the chip marker is left alone when the board empties.
 /// </summary>
-public sealed class ButtonPX : DigitCell
+public sealed class ButtonPX : SeatCell
 {
     /// <summary>The game the cell belongs to: the one above it, else the host's current game.</summary>
     public GamePXPrint? gameS => GameObject.GetComponentInParent<GamePXPrint>() ?? UIManager.Instance?.game?.GetComponent<GamePXPrint>();

@@ -1,11 +1,11 @@
 /// <summary>One chip of the Pellmark rack: choosing it also shows the ring, on it, whatever hid the ring before.</summary>
-public sealed class BetChipPX : DigitChip
+public sealed class BetChipPX : RackChip
 {
     public GamePXPrint? gameS => GameObject.GetComponentInParent<GamePXPrint>() ?? UIManager.Instance?.game?.GetComponent<GamePXPrint>();
 
     protected override IDigitGame? Game => gameS;
 
-    protected override DigitChipRack? Rack => gameS?.betChipsController ?? GameObject.GetComponentInParent<BetChipControllerPX>();
+    protected override ChipRack? Rack => gameS?.betChipsController ?? GameObject.GetComponentInParent<BetChipControllerPX>();
 
     protected override bool ShowsRing => true;
 }

@@ -8,30 +8,30 @@ public static class PellmarkBarTemplate
 {
     public static void Build(GameObject root, GamePXPrint game, SpriteLibrary sprites)
     {
-        var bar = DigitBarParts.Bar(root);
+        var bar = BarParts.Bar(root);
 
-        var rack = DigitBarParts.ChipRack(bar, sprites, DigitBarParts.ChipValues);
+        var rack = BarParts.ChipRack(bar, sprites, BarParts.ChipValues);
         var chips = new BetChipPX[rack.Chips.Length];
-        for (int i = 0; i < chips.Length; i++) chips[i] = rack.Chips[i].AddComponent(new BetChipPX { chips = DigitBarParts.ChipValues[i] });
+        for (int i = 0; i < chips.Length; i++) chips[i] = rack.Chips[i].AddComponent(new BetChipPX { chips = BarParts.ChipValues[i] });
         game.betChipsController = rack.Rack.AddComponent(new BetChipControllerPX { betChips = chips, chipHighlight = rack.Ring, showHighlight = true });
 
-        var actions = DigitBarParts.Actions(bar);
-        game.clearBtn = DigitBarParts.ActionButton(actions, "ClearButton", "CLEAR", 0);
-        game.doubleUpBtn = DigitBarParts.ActionButton(actions, "DoubleButton", "DOUBLE", 106);
-        game.rebetBtn = DigitBarParts.ActionButton(actions, "RepeatButton", "REPEAT", 106);
-        game.removeBtn = DigitBarParts.ActionButton(actions, "RemoveButton", "REMOVE", 212);
-        game.infoBtn = DigitBarParts.ActionButton(actions, "InfoButton", "INFO", 318);
+        var actions = BarParts.Actions(bar);
+        game.clearBtn = BarParts.ActionButton(actions, "ClearButton", "CLEAR", 0);
+        game.doubleUpBtn = BarParts.ActionButton(actions, "DoubleButton", "DOUBLE", 106);
+        game.rebetBtn = BarParts.ActionButton(actions, "RepeatButton", "REPEAT", 106);
+        game.removeBtn = BarParts.ActionButton(actions, "RemoveButton", "REMOVE", 212);
+        game.infoBtn = BarParts.ActionButton(actions, "InfoButton", "INFO", 318);
         game.infoBtn.GameObject.AddComponent(InfoAnimator());
-        game.ButtonEnabledSprite = sprites.Get(OrvantaSprites.Action);
+        game.ButtonEnabledSprite = sprites.Get(TableSprites.Action);
 
-        game.gameBalTxt = DigitBarParts.Figure(bar, "Balance", "BALANCE", 884, 150, Theme.GoldLight);
-        game.txtInPlay = DigitBarParts.Figure(bar, "InPlay", "IN PLAY", 1040, 80, Theme.Text);
-        game.winTxt = DigitBarParts.Figure(bar, "Win", "WIN", 1126, 70, Theme.Gold);
-        game.gameVersion = DigitBarParts.Version(bar);
+        game.gameBalTxt = BarParts.Figure(bar, "Balance", "BALANCE", 884, 150, Theme.GoldLight);
+        game.txtInPlay = BarParts.Figure(bar, "InPlay", "IN PLAY", 1040, 80, Theme.Text);
+        game.winTxt = BarParts.Figure(bar, "Win", "WIN", 1126, 70, Theme.Gold);
+        game.gameVersion = BarParts.Version(bar);
 
-        game.muteButton = DigitBarParts.MuteButton(bar, sprites);
-        game.muteOn = sprites.Get(OrvantaSprites.SoundOff);
-        game.muteOff = sprites.Get(OrvantaSprites.SoundOn);
+        game.muteButton = BarParts.MuteButton(bar, sprites);
+        game.muteOn = sprites.Get(TableSprites.SoundOff);
+        game.muteOff = sprites.Get(TableSprites.SoundOn);
     }
 
     /// <summary>The INFO button at rest, and gently pulsing to draw the eye.</summary>

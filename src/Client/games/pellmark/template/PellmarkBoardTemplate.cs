@@ -25,18 +25,18 @@ public static class PellmarkBoardTemplate
         board.Stretch();
         game.singleCellTemplate = PellmarkCellTemplates.Single(sprites);
         game.doubleCellTemplate = PellmarkCellTemplates.Pair(sprites);
-        game.redImg = sprites.Get(OrvantaSprites.CellRed);
-        game.greenImg = sprites.Get(OrvantaSprites.CellGreen);
-        game.redSelectedImg = sprites.Get(OrvantaSprites.CellRedStaked);
-        game.greenSelectedImg = sprites.Get(OrvantaSprites.CellGreenStaked);
+        game.redImg = sprites.Get(TableSprites.CellRed);
+        game.greenImg = sprites.Get(TableSprites.CellGreen);
+        game.redSelectedImg = sprites.Get(TableSprites.CellRedStaked);
+        game.greenSelectedImg = sprites.Get(TableSprites.CellGreenStaked);
 
         var control = new ButtonControlPX
         {
             defaultLeftPos = Vector2.Zero,
             startPos = [Vector2.Zero, Vector2.Zero, Vector2.Zero],
             endPos = [OpenLift, OpenLift, Vector2.Zero],
-            open = sprites.Get(OrvantaSprites.TrayOpen),
-            close = sprites.Get(OrvantaSprites.TrayClose),
+            open = sprites.Get(TableSprites.TrayOpen),
+            close = sprites.Get(TableSprites.TrayClose),
         };
 
         const float top = PellmarkTemplate.Top;
@@ -60,11 +60,11 @@ public static class PellmarkBoardTemplate
         float randomY = top + SingleHeight + 8;
         game.secLeftRandom = DigitTrayParts.RandomPanel(board, "RandomPairs", "RANDOM PAIRS", RightX, randomY, RightWidth,
             game.sec2RandBetChips, sprites, perRow: 4);
-        game.randSpritesDisabled = sprites.Get(OrvantaSprites.RandomRest);
-        game.randSpritesEnabled = sprites.Get(OrvantaSprites.RandomMarked);
+        game.randSpritesDisabled = sprites.Get(TableSprites.RandomRest);
+        game.randSpritesEnabled = sprites.Get(TableSprites.RandomMarked);
 
         float drawY = randomY + DigitTrayParts.PanelHeight(2) + 8;
-        BuildDrawPanel(board, game, drawY, DigitBarParts.Y - 8 - drawY);
+        BuildDrawPanel(board, game, drawY, BarParts.Y - 8 - drawY);
 
         control.BetButtons = [single.TabButton, pair.TabButton, null];
         control.BetTrayArrows = [single.Arrow, pair.Arrow, null];
@@ -75,7 +75,7 @@ public static class PellmarkBoardTemplate
     /// <summary>The draw number with the game's tag, the round ids the host writes, and the next-draw text.</summary>
     private static void BuildDrawPanel(GameObject board, GamePXPrint game, float y, float h)
     {
-        var panel = OrvantaWheelAreaTemplate.Panel(board, "DrawPanel", RightX, y, RightWidth, h);
+        var panel = TablePanel.Create(board, "DrawPanel", RightX, y, RightWidth, h);
         var caption = Ui.Text(panel, "DrawCaption", "DRAW", Theme.SmallSize - 3, TextAnchor.UpperLeft, bold: true);
         caption.Color = Theme.TextMuted;
         caption.GameObject.Place(14, 8, 100, 14);

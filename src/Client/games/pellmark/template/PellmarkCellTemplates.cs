@@ -27,14 +27,14 @@ public static class PellmarkCellTemplates
     {
         var cell = parent.CreateChild("Cell");
         cell.SizeDelta = size;
-        cell.AddComponent(new Image { Sprite = sprites.Get(OrvantaSprites.CellGreen) });
+        cell.AddComponent(new Image { Sprite = sprites.Get(TableSprites.CellGreen) });
         cell.AddComponent(new Button { TransitionSeconds = 0.06f });
         cell.AddComponent<ButtonPX>();
 
         var label = cell.CreateChild("Label");
         label.AddComponent(new FrameOffsets { Unit = unit });
         label.Stretch();
-        label.AddComponent(new Image { Sprite = sprites.Get(OrvantaSprites.Stake), RaycastTarget = false, Enabled = false });
+        label.AddComponent(new Image { Sprite = sprites.Get(TableSprites.Stake), RaycastTarget = false, Enabled = false });
         var text = label.AddComponent(new Text
         {
             FontSize = numberSize, Bold = true, Color = Color.Black, Alignment = TextAnchor.MiddleCenter,

@@ -11,8 +11,8 @@ public static class PellmarkOverlayTemplate
     public static void Build(GameObject root, GamePXPrint game)
     {
         game.ButtonBlocker = Blocker(root, "ButtonBlocker", PellmarkBoardTemplate.PairX - 4, PellmarkTemplate.Top - 4,
-            1272 - PellmarkBoardTemplate.PairX, DigitBarParts.Y - PellmarkTemplate.Top, withCaption: true);
-        game.ButtonBlocker2 = Blocker(root, "ButtonBlocker2", 12 + 440, DigitBarParts.Y + 8, 432, DigitBarParts.Height - 16,
+            1272 - PellmarkBoardTemplate.PairX, BarParts.Y - PellmarkTemplate.Top, withCaption: true);
+        game.ButtonBlocker2 = Blocker(root, "ButtonBlocker2", 12 + 440, BarParts.Y + 8, 432, BarParts.Height - 16,
             withCaption: false);
 
         var layer = root.CreateChild("BetSlotInfoLayer");

@@ -17,11 +17,11 @@ public static class PellmarkTemplate
     public static GameObject Build(GameObject parent)
     {
         var sprites = parent.World.GetService<SpriteLibrary>();
-        if (!sprites.Contains(OrvantaSprites.Felt)) OrvantaSprites.Register(sprites);
+        if (!sprites.Contains(TableSprites.Felt)) TableSprites.Register(sprites);
 
         var root = parent.CreateChild("Game_" + RoomCode);
         root.Stretch();
-        root.AddComponent(new Image()).UseSprite(OrvantaSprites.Felt);
+        root.AddComponent(new Image()).UseSprite(TableSprites.Felt);
         var game = root.AddComponent<GamePXPrint>();
 
         PellmarkWheelAreaTemplate.Build(root, game);

@@ -20,7 +20,7 @@ public static class PellmarkWheelAreaTemplate
 
     private static void BuildWheelArea(GameObject root, GamePXPrint game)
     {
-        var area = OrvantaWheelAreaTemplate.Panel(root, "WheelArea", X, PellmarkTemplate.Top, Width, 352);
+        var area = TablePanel.Create(root, "WheelArea", X, PellmarkTemplate.Top, Width, 352);
         var title = Ui.Text(area, "GameName", "PELLMARK", Theme.SmallSize, TextAnchor.UpperLeft, bold: true);
         title.Color = Theme.GoldLight;
         title.GameObject.Place(12, 8, 150, 20);
@@ -43,7 +43,7 @@ public static class PellmarkWheelAreaTemplate
     /// <summary>Ten results of two digits: the first digits on the upper row, the second on the lower, newest first.</summary>
     private static void BuildStrip(GameObject root, GamePXPrint game)
     {
-        var strip = OrvantaWheelAreaTemplate.Panel(root, "ResultStrip", X, PellmarkTemplate.Top + 360, Width, 96);
+        var strip = TablePanel.Create(root, "ResultStrip", X, PellmarkTemplate.Top + 360, Width, 96);
         var caption = Ui.Text(strip, "Caption", "LAST RESULTS", Theme.SmallSize - 2, TextAnchor.MiddleLeft, bold: true);
         caption.Color = Theme.TextSoft;
         caption.GameObject.Place(14, 6, 200, 16);
@@ -81,7 +81,7 @@ public static class PellmarkWheelAreaTemplate
     /// <summary>The timer: minutes and seconds over a bar that fills as the draw runs out, and the status line.</summary>
     private static void BuildTimer(GameObject root, GamePXPrint game)
     {
-        var panel = OrvantaWheelAreaTemplate.Panel(root, "TimerPanel", X, PellmarkTemplate.Top + 464, Width, 96);
+        var panel = TablePanel.Create(root, "TimerPanel", X, PellmarkTemplate.Top + 464, Width, 96);
         var caption = Ui.Text(panel, "Caption", "TIME LEFT", Theme.SmallSize - 3, TextAnchor.MiddleLeft, bold: true);
         caption.Color = Theme.TextMuted;
         caption.GameObject.Place(14, 8, 120, 14);

@@ -13,7 +13,7 @@ public static class PellmarkWheelTemplate
 
     private const float SparkleLap = 1.2f;
 
-    public sealed record PellmarkWheelParts(ResultWheelParts Wheel, WheelPX Centre, HighlightParts Highlight);
+    public sealed record PellmarkWheelParts(ResultWheelBody Wheel, WheelPX Centre, HighlightParts Highlight);
 
     /// <summary>The two rings: the outer (first digit) stops before the inner, both before the highlight at 5 s.</summary>
     public static ResultWheelOptions Options(float size)
@@ -29,21 +29,18 @@ public static class PellmarkWheelTemplate
     public static PellmarkWheelParts BuildInto(GameObject root, float size)
     {
         var options = Options(size);
-        var parts = ResultWheelTemplate.BuildInto(root, options);
-        var shared = parts.Wheel;
+        var parts = ResultWheelTemplate.BuildBody(root, options);
+        var library = root.World.GetService<SpriteLibrary>();
         var centre = new WheelPX
         {
-            centerWheel = shared.centerWheel,
-            powerValSprite = shared.powerValSprite,
-            powerSpinImg = shared.powerSpinImg,
-            coinPSPrefab = shared.coinPSPrefab,
+            centerWheel = parts.CentreWheel,
+            powerValSprite = ResultSprites.MultiplierSprites(library),
+            powerSpinImg = parts.PowerSpinImage,
+            coinPSPrefab = CoinShowerTemplate.Build,
             positionUnit = size * options.CentreFraction / DesignCentreDiameter,
         };
-        // The shared wheel comes with the Orvanta centre; this game's centre plays its own clips.
-        shared.Destroy();
         AddCentreStates(parts.CentreAnimator);
         root.AddComponent(centre);
-        var library = root.World.GetService<SpriteLibrary>();
         PellmarkSprites.Register(library);
         if (parts.CentreWheel.FindChild("Emblem")?.GetComponent<Image>() is { } emblem) emblem.Sprite = library.Get(PellmarkSprites.CentreEmblem);
         return new PellmarkWheelParts(parts, centre, BuildHighlight(parts));
@@ -53,8 +50,8 @@ public static class PellmarkWheelTemplate
     /// clips under this game's names; the sparkle of the reveal and the multiplier's flourish are its own.</summary>
     private static void AddCentreStates(Animator animator)
     {
-        animator.AddState(WheelPX.IdleOnEntry, animator.States[Wheel.IdleOnEntry]);
-        animator.AddState(WheelPX.PowerAnimation, animator.States[Wheel.PowerAnimation]);
+        animator.AddState(WheelPX.IdleOnEntry, animator.States[CentreWheelClips.IdleOnEntry]);
+        animator.AddState(WheelPX.PowerAnimation, animator.States[CentreWheelClips.PowerAnimation]);
         animator.AddState(WheelPX.SpinSparkle, new AnimationClip(WheelPX.SpinSparkle, 0.8f, loop: true)
             .AddStep(CentreWheelClips.Disc, AnimatedProperties.Active, new Keyframe<float>(0, 1))
             .AddStep(CentreWheelClips.Power, AnimatedProperties.Active, new Keyframe<float>(0, 0))
@@ -71,7 +68,7 @@ public static class PellmarkWheelTemplate
     /// ("midHighlight", "innerHighlight", each with the digit text as child 0) over its ring, and the digit group
     /// "HighlightG" whose stars twinkle once the second digit is out. Hidden until the game shows it.
     /// </summary>
-    private static HighlightParts BuildHighlight(ResultWheelParts wheel)
+    private static HighlightParts BuildHighlight(ResultWheelBody wheel)
     {
         var options = wheel.Options;
         float size = options.Size, radius = size / 2f;
@@ -122,7 +119,7 @@ public static class PellmarkWheelTemplate
         var group = root.CreateChild("HighlightG");
         group.Stretch();
         var sparkle = group.AddComponent(new Animator());
-        var idle = new AnimationClip(HighlightTemplate.SparkleIdle, 0.1f);
+        var idle = new AnimationClip(global::Highlight.SparkleIdle, 0.1f);
         var twinkle = new AnimationClip(global::Highlight.PellmarkSparkle, SparkleLap, loop: true);
         for (int i = 0; i < boxes.Length; i++)
         {
@@ -138,12 +135,12 @@ public static class PellmarkWheelTemplate
                 new Keyframe<Vector2>(SparkleLap, Vector2.Zero));
             idle.AddVector2(name, AnimatedProperties.Scale, new Keyframe<Vector2>(0, Vector2.Zero));
         }
-        sparkle.AddState(HighlightTemplate.SparkleIdle, idle);
+        sparkle.AddState(global::Highlight.SparkleIdle, idle);
         sparkle.AddState(global::Highlight.PellmarkSparkle, twinkle);
 
         // The frame's glints have no place in this layout; the animator stands for the game's idle call.
         var frameSparkle = root.AddComponent(new Animator());
-        frameSparkle.AddState(HighlightTemplate.FrameIdle, new AnimationClip(HighlightTemplate.FrameIdle, 0.1f));
+        frameSparkle.AddState(global::Highlight.FrameIdle, new AnimationClip(global::Highlight.FrameIdle, 0.1f));
 
         var highlight = root.AddComponent(new Highlight
         {

@@ -1,0 +1,21 @@
+using System.Globalization;
+using Tavrin.Engine;
+
+/// <summary>The device's local date ("dd-MM-yyyy") and 12-hour clock ("hh:mm:ss tt") of a table, written once a
+/// second; the time comes from the world's clock service.</summary>
+public sealed class ClockLabels
+{
+    // Formatting them every frame would allocate every frame for a text that changes once a second.
+    private long shownSecond = long.MinValue;
+
+    public void Show(World world, Text? date, Text? time)
+    {
+        if (date == null && time == null) return;
+        var now = (world.TryGetService<TimeProvider>() ?? TimeProvider.System).GetLocalNow().DateTime;
+        long second = now.Ticks / TimeSpan.TicksPerSecond;
+        if (second == shownSecond) return;
+        shownSecond = second;
+        if (date != null) date.Value = now.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture);
+        if (time != null) time.Value = now.ToString("hh:mm:ss tt", CultureInfo.InvariantCulture);
+    }
+}

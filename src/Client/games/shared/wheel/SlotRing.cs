@@ -1,0 +1,100 @@
+using System.Numerics;
+using Tavrin.Engine;
+
+/// <summary>
+/// One turning ring of a digit wheel: equal coloured segments with their labels, between two radii of the object's
+/// rectangle, with a rim. It sits on the object a <see cref="SpinWheelnew"/> turns. Slot i is laid out i slots
+/// anticlockwise from the pointer at the top, so the spinner's turn to slot i brings it under the pointer; the
+/// labels stay upright on the screen whatever the turn, so the player reads every digit as it passes.
+/// </summary>
+public sealed class SlotRing : Graphic
+{
+    private const float PointerAngle = -90f;
+
+    private string[] labels = [];
+
+    public SlotRing()
+    {
+        RaycastTarget = false;
+    }
+
+    /// <summary>The label of each slot, in slot order; their count is the slot count.</summary>
+    public string[] Labels
+    {
+        get => labels;
+        set => labels = value ?? [];
+    }
+
+    /// <summary>Inner and outer radius as fractions of half the rectangle's short side.</summary>
+    public float InnerFraction { get; set; } = 0.6f;
+
+    public float OuterFraction { get; set; } = 1f;
+
+    /// <summary>The segments' colours, taken in turn.</summary>
+    public Color[] SegmentColors { get; set; } = [Theme.RouletteRed, Theme.RouletteBlack];
+
+    public Color LabelColor { get; set; } = Theme.Text;
+
+    public Color RimColor { get; set; } = Theme.Gold;
+
+    public float FontSize { get; set; } = Theme.LabelSize;
+
+    public int SlotCount => labels.Length;
+
+    /// <summary>Degrees per slot as the spinner counts them: 360 divided in whole degrees.</summary>
+    public float SlotAngle => SlotCount == 0 ? 0f : 360 / SlotCount;
+
+    /// <summary>Where slot i's middle lies, in degrees clockwise from +X, on the unturned ring.</summary>
+    public float SlotCentreAngle(int slot) => PointerAngle - slot * SlotAngle;
+
+    protected override void OnDraw(IRenderer r, RectF rect)
+    {
+        int count = SlotCount;
+        if (count == 0) return;
+        var c = rect.Center;
+        float radius = MathF.Min(rect.Width, rect.Height) / 2f;
+        float outer = radius * OuterFraction, inner = radius * InnerFraction;
+        float step = SlotAngle;
+        var tint = DrawColor;
+        var colours = SegmentColors.Length > 0 ? SegmentColors : [Theme.Button];
+        float rim = MathF.Max(2f, (outer - inner) * 0.08f);
+
+        r.FillCircle(c, outer, BuiltInSprites.Darken(RimColor, 0.55f).Multiply(tint));
+        for (int i = 0; i < count; i++)
+        {
+            float mid = SlotCentreAngle(i);
+            var colour = colours[i % colours.Length].Multiply(tint);
+            r.FillRing(c, inner, outer - rim, mid - step / 2f + 0.6f, mid + step / 2f - 0.6f, colour);
+            // A lighter band at the outer edge gives each segment a bevel.
+            r.FillRing(c, outer - rim - (outer - inner) * 0.16f, outer - rim, mid - step / 2f + 0.6f, mid + step / 2f - 0.6f,
+                BuiltInSprites.Lighten(colour, 0.18f));
+        }
+        r.StrokeCircle(c, outer, rim, RimColor.Multiply(tint));
+        r.StrokeCircle(c, inner + 1f, 1.5f, BuiltInSprites.Darken(RimColor, 0.8f).Multiply(tint));
+        DrawLabels(r, c, (inner + outer - rim) / 2f, tint);
+    }
+
+    private void DrawLabels(IRenderer r, Vector2 centre, float labelRadius, Color tint)
+    {
+        var frame = r.Transform;
+        float scaleX = new Vector2(frame.M11, frame.M12).Length();
+        float scaleY = new Vector2(frame.M21, frame.M22).Length();
+        var colour = LabelColor.Multiply(tint);
+        try
+        {
+            for (int i = 0; i < labels.Length; i++)
+            {
+                if (string.IsNullOrEmpty(labels[i])) continue;
+                float a = SlotCentreAngle(i) * MathF.PI / 180f;
+                var at = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * labelRadius;
+                var size = r.MeasureText(labels[i], FontSize, true);
+                r.SetTransform(Matrix3x2.CreateScale(scaleX, scaleY) * Matrix3x2.CreateTranslation(Vector2.Transform(at, frame)));
+                r.DrawText(labels[i], -size / 2f, FontSize, true, colour);
+            }
+        }
+        finally
+        {
+            r.SetTransform(frame);
+        }
+    }
+}
