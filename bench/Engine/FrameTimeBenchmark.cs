@@ -26,6 +26,8 @@ public sealed class FrameTimeBenchmark : ICustomBenchmark
         }
 
         var world = new World();
+
+        world.SetService(TimeProvider.System);
         BenchScene.Build(world);
         using var host = new RaylibHost(world, new RaylibHostOptions { Title = "frame-time", VSync = false, TargetFps = 0, Audio = false });
         host.RunFrames(warmUp);

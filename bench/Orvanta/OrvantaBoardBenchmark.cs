@@ -36,6 +36,7 @@ public sealed class OrvantaBoardBenchmark : ICustomBenchmark
             GC.Collect();
             GC.WaitForPendingFinalizers();
             var world = new World();
+            world.SetService(TimeProvider.System);
             var watch = Stopwatch.StartNew();
             Build(world);
             build.Add(watch.Elapsed.TotalSeconds);
@@ -93,6 +94,7 @@ public sealed class OrvantaBoardBenchmark : ICustomBenchmark
     private static void Headless(int frames)
     {
         var world = new World();
+        world.SetService(TimeProvider.System);
         BuildStaked(world);
         var renderer = new RecordingRenderer();
         var tree = new TreeRenderer();
@@ -130,6 +132,7 @@ public sealed class OrvantaBoardBenchmark : ICustomBenchmark
     private static bool Windowed(int frames, out double buildMs)
     {
         var world = new World();
+        world.SetService(TimeProvider.System);
         using var host = new RaylibHost(world, new RaylibHostOptions { Title = "orvanta-board", VSync = false, TargetFps = 0, Audio = false });
         var watch = Stopwatch.StartNew();
         var game = BuildStaked(world);

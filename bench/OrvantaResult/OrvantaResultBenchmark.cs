@@ -34,6 +34,7 @@ public sealed class OrvantaResultBenchmark : ICustomBenchmark
         }
         var folder = Directory.CreateTempSubdirectory("tavrin-bench-").FullName;
         var world = new World();
+        world.SetService(TimeProvider.System);
         var store = new SettingsStore(Path.Combine(folder, "settings.json"));
         ClientApp.Configure(world, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
         using var host = new RaylibHost(world, new RaylibHostOptions { Title = "orvanta-result", VSync = false, TargetFps = 0, Audio = false });

@@ -20,12 +20,16 @@ public static class Program
             .Build();
         var settings = configuration.Get<ClientSettings>() ?? new ClientSettings();
 
-        Log.AddSink(new ConsoleLogSink());
-        using var file = new FileLogSink();
+        // The program's one clock: the log, the local table server, the connection and the games all read it.
+#pragma warning disable RS0030 // the composition root is where the wall clock comes in
+        var time = TimeProvider.System;
+#pragma warning restore RS0030
+        Log.AddSink(new ConsoleLogSink(time));
+        using var file = new FileLogSink(time);
         Log.AddSink(file);
         Log.Info($"{AppInfo.ProductName} {AppInfo.Version} starting");
 
-        await using var local = await LocalTableServer.StartIfNeededAsync(settings);
+        await using var local = await LocalTableServer.StartIfNeededAsync(settings, time);
 
         var hostOptions = RaylibHostOptions.FromArgs(args, new RaylibHostOptions
         {
@@ -34,6 +38,7 @@ public static class Program
             Height = settings.Window.Height,
         });
         using var host = new RaylibHost(null, hostOptions);
+        host.World.SetService(time);
         ClientApp.Configure(host.World, settings, ClientServices.ForUser());
         AppLifetime.QuitRequested += host.Close;
         host.World.Scenes.LoadScene(ClientApp.BootScene);

@@ -32,6 +32,7 @@ public sealed class BootScreenshotTests
             ClientVersion = "1.1",
         });
         var world = new World();
+        world.SetService(TimeProvider.System);
         var settings = new ClientSettings();
         LocalWebApi.Configure(settings, server);
         var store = new SettingsStore(Path.Combine(temp, "settings.json"));

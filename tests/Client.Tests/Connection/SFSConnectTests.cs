@@ -127,7 +127,7 @@ public sealed class SFSConnectTests : IAsyncLifetime
 
     private async Task LogInElsewhereAsync()
     {
-        var other = new Tavrin.Protocol.SfsClient();
+        var other = new Tavrin.Protocol.SfsClient(harness.Time);
         harness.CountTrafficOf(other);
         var done = new TaskCompletionSource();
         other.AddEventListener(Tavrin.Protocol.SfsEventType.Connection,
@@ -199,6 +199,7 @@ public sealed class SFSConnectTests : IAsyncLifetime
     {
         TestLog.ExpectWarning("Connection lost: ");
         LogIn();
+        harness.ExpectPacketLoss();
         harness.Server.DropAllConnections();
 
         Assert.True(harness.RunUntil(() => events.Connections.Count > 1, 20));

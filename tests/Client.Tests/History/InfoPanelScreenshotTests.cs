@@ -44,6 +44,8 @@ public sealed class InfoPanelScreenshotTests
         await using var server = await TableServerHost.StartAsync(new TableServerOptions { Port = 0, WebPort = 0, DatabasePath = database });
 
         var world = new World();
+        // The rounds are seeded for today, and the table server runs on the wall clock too.
+        world.SetService(TimeProvider.System);
         using var host = new RaylibHost(world, new RaylibHostOptions { Title = "Tavrin info panel", VSync = false, Audio = false });
         try
         {

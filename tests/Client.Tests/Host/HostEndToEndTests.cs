@@ -180,6 +180,7 @@ public sealed class HostEndToEndTests
         var game = s.Enter(Plain);
         harness.Advance(2);
 
+        harness.ExpectPacketLoss();
         await harness.Server.StopAsync();
         Assert.True(harness.RunUntil(() => s.LoginShown, 10), "the login did not come back");
 

@@ -85,7 +85,7 @@ public sealed class ClientHarness : IAsyncDisposable
         settings.Server.Zone = options.Zone;
         if (server.WebPort > 0) settings.Web.ApiBase = $"http://127.0.0.1:{server.WebPort}";
         AppInfo.DataPath = Path.Combine(folder, "data");
-        SFSConnect.ClientFactory = () => new SfsClient(time) { ConnectTimeout = TimeSpan.FromSeconds(10) };
+        SFSConnect.ClientFactory = _ => new SfsClient(time) { ConnectTimeout = TimeSpan.FromSeconds(10) };
         var harness = new ClientHarness(folder, time, server, settings);
         ClientApp.Configure(harness.World, settings, new ClientServices(harness.Settings, harness.Credentials));
         return harness;
@@ -209,7 +209,7 @@ public sealed class ClientHarness : IAsyncDisposable
         Host.Dispose();
         foreach (var root in World.Roots.ToArray()) root.Destroy();
         Log.RemoveSink(LogSink);
-        SFSConnect.ClientFactory = () => new SfsClient();
+        SFSConnect.ClientFactory = clock => new SfsClient(clock);
         await Server.DisposeAsync();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }

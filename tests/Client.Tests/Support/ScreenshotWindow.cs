@@ -18,6 +18,8 @@ internal sealed class ScreenshotWindow : IDisposable
         TestLog.ExpectWarning("Connection failed: cannot connect to ");
         TestLog.ExpectWarning(" was not sent: not connected");
         World = new World();
+        // A fixed day and hour, so the clocks and dates on the screenshots are the same on every run.
+        World.SetService<TimeProvider>(new Microsoft.Extensions.Time.Testing.FakeTimeProvider(HostClockTime.DefaultStart));
         var store = new SettingsStore(Path.Combine(Directory.CreateTempSubdirectory("tavrin-shot-").FullName, "settings.json"));
         ClientApp.Configure(World, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
         Host = new RaylibHost(World, new RaylibHostOptions { Title = title, VSync = false, Audio = false });

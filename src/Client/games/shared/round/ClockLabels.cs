@@ -11,7 +11,7 @@ public sealed class ClockLabels
     public void Show(World world, Text? date, Text? time)
     {
         if (date == null && time == null) return;
-        var now = (world.TryGetService<TimeProvider>() ?? TimeProvider.System).GetLocalNow().DateTime;
+        var now = world.WallClock().GetLocalNow().DateTime;
         long second = now.Ticks / TimeSpan.TicksPerSecond;
         if (second == shownSecond) return;
         shownSecond = second;
