@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Configuration;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 
@@ -12,14 +11,6 @@ public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
-        var configuration = new ConfigurationBuilder()
-            .SetBasePath(AppContext.BaseDirectory)
-            .AddJsonFile("appsettings.json", optional: true)
-            .AddEnvironmentVariables("TAVRIN_")
-            .AddCommandLine(args.Where(a => a.Contains(':') || a.Contains('=')).ToArray())
-            .Build();
-        var settings = configuration.Get<ClientSettings>() ?? new ClientSettings();
-
         // The program's one clock: the log, the local table server, the connection and the games all read it.
 #pragma warning disable RS0030 // the composition root is where the wall clock comes in
         var time = TimeProvider.System;
@@ -28,6 +19,8 @@ public static class Program
         using var file = new FileLogSink(time);
         Log.AddSink(file);
         Log.Info($"{AppInfo.ProductName} {AppInfo.Version} starting");
+        // Read once the log is up, so what cannot be read is reported.
+        var settings = ClientConfiguration.Read(AppContext.BaseDirectory, args);
 
         await using var local = await LocalTableServer.StartIfNeededAsync(settings, time);
 
