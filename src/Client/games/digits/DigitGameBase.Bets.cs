@@ -9,14 +9,14 @@ public abstract partial class DigitGameBase
     // ---------------------------------------------------------------- repeat, double and refusals
 
     /// <summary>Doubles the longest leading run of the book that the balance covers.</summary>
-    public void SendDoubleRequest(Action<Exception>? onError) => BetRules.Double(Round, onError);
+    public void SendDoubleRequest(Action<Exception>? onError) => BetRules.Double(this, onError);
 
-    public List<KeyValuePair<string, int>> ValidateDoubleBet(out int total) => BetRules.ValidateDouble(Round, out total);
+    public List<KeyValuePair<string, int>> ValidateDoubleBet(out int total) => BetRules.ValidateDouble(this, out total);
 
     /// <summary>The book REPEAT keeps placed again as it was, in place of what is on the board now.</summary>
-    public void SendRebetRequest(Action<Exception>? onError) => BetRules.Repeat(Round, onError);
+    public void SendRebetRequest(Action<Exception>? onError) => BetRules.Repeat(this, onError);
 
-    public void ValidateRebet() => BetRules.ValidateRepeat(Round);
+    public void ValidateRebet() => BetRules.ValidateRepeat(this);
 
     /// <summary>The refusal texts of REPEAT, DOUBLE and the random bets.</summary>
     public void OnError(Exception e)
@@ -49,21 +49,58 @@ public abstract partial class DigitGameBase
         }
     }
 
-    /// <summary>One random bet of the section with its messages; the button is marked when anything was placed.</summary>
-    public abstract void RandBet(int section, int randomChip, Button button);
+    /// <summary>One random bet with its messages; the button is marked when anything was placed.</summary>
+    public void RandBet(int section, int randomChip, Button button)
+    {
+        AudioManager.Instance?.PlayMusic(Music.BUTTON);
+        var outcome = GenRandomBet(section, randomChip, OnError);
+        if (outcome is RandomBet.FULL or RandomBet.PARTIAL)
+        {
+            if (section == 2) OnClearLeftRandom();
+            else OnClearOtherRandom();
+            SetRandomLook(button, randSpritesEnabled);
+        }
+        if (outcome is RandomBet.PARTIAL or RandomBet.NONE)
+        {
+            Log.Info("show warning");
+            if (WarnsOfRandomShortfall) ShowNotEnough();
+        }
+    }
+
+    /// <summary>Whether a partial or refused random bet shows the not-enough texts now.</summary>
+    protected virtual bool WarnsOfRandomShortfall => true;
+
+    /// <summary>The triple tab a random bet of the triples draws from.</summary>
+    protected virtual int RandomTab => 0;
+
+    /// <summary>Draws <paramref name="chip"/> seats, keeps those the budget covers and places them.</summary>
+    public RandomBet GenRandomBet(int section, int chip, Action<Exception>? onError)
+    {
+        try
+        {
+            var draw = BetRules.DrawRandom(this, RandomSource(section), chip, World.Random);
+            SendRandomBetRequest(section, draw.Kept, RandomTab, draw.Held, draw.HeldSeats, 0, 0);
+            return draw.Outcome;
+        }
+        catch (Exception e)
+        {
+            onError?.Invoke(e);
+            return RandomBet.NONE;
+        }
+    }
 
     /// <summary>A fresh list of the seats a random bet of the section draws from; empty for a section without.</summary>
     protected abstract List<string> RandomSource(int section);
 
     /// <summary>Refuses a count below 1 or above the section's seats, and a chip the balance and the section's
     /// stakes together cannot cover.</summary>
-    public void ValidateRandBet(int section, int randBetChip) => BetRules.ValidateRandom(Round, RandomSource(section), randBetChip);
+    public void ValidateRandBet(int section, int randBetChip) => BetRules.ValidateRandom(this, RandomSource(section), randBetChip);
 
     /// <summary>Replaces the section's stakes (<paramref name="prevBetSeatList"/>, worth
     /// <paramref name="prevRandBets"/>) with the kept picks.</summary>
     public void SendRandomBetRequest(int section, DataArray betArray, int tripleBetTabIndex, int prevRandBets,
         List<string> prevBetSeatList, int reqChips, int prevBet) =>
-        BetRules.ReplaceWithRandom(Round, section, betArray, prevRandBets, prevBetSeatList);
+        BetRules.ReplaceWithRandom(this, section, betArray, prevRandBets, prevBetSeatList);
 
     public void OnClearLeftRandom()
     {

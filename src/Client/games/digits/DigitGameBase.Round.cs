@@ -9,6 +9,48 @@ public abstract partial class DigitGameBase
 {
     // ---------------------------------------------------------------- round
 
+    public void Init(string gameID) => ChangeState(GameState.INITIATED);
+
+    /// <summary>Stores the round state; INITIATED also sets the screen up.</summary>
+    public void ChangeState(GameState state)
+    {
+        gameState = state;
+        if (state == GameState.INITIATED) SetUpScreen();
+    }
+
+    /// <summary>Run once, when the game is initiated: the board built, the buttons wired, the rack and wheels found.</summary>
+    protected abstract void SetUpScreen();
+
+    /// <summary>"init": the table state when the player joins the room.</summary>
+    public void UpdateInitResponse(int balance, int inplay, string roomID, int gameTime, string rules, int singleBetLimit,
+        int doubleBetLimit, int tripleBetLimit, bool powerSpinMode, int powerSpinValue, List<SpinHistory> spinHistory,
+        bool gameStarted)
+    {
+        gameTimeR = gameTime;
+        ShowRules(rules);
+        Join(balance, inplay, roomID, spinHistory);
+        Joined();
+    }
+
+    /// <summary>"reconnect": the table state again, after the application came back to the foreground.</summary>
+    public void UpdateReconnectResponse(int balance, int inplay, string roomID, int gameTime, string rules, int singleBetLimit,
+        int doubleBetLimit, int tripleBetLimit, bool powerSpinMode, int powerSpinValue, List<SpinHistory> spinHistory,
+        bool gameStarted)
+    {
+        gameTimeR = gameTime;
+        ResetInplayBets();
+        CloseActiveTrays();
+        Clear();
+        ShowRules(rules);
+        Join(balance, inplay, roomID, spinHistory);
+    }
+
+    /// <summary>The rules text of the room, for a game that shows it.</summary>
+    protected virtual void ShowRules(string? rules) { }
+
+    /// <summary>What the game does once "init" has set the table up.</summary>
+    protected virtual void Joined() { }
+
     /// <summary>What "init" and "reconnect" share, from emptying the books to the restarted countdown.</summary>
     protected void Join(int balance, int inplay, string roomID, List<SpinHistory> spinHistory)
     {
@@ -46,12 +88,13 @@ public abstract partial class DigitGameBase
     }
 
     /// <summary>True for a result of exactly <see cref="ResultDigits"/> ASCII digits.</summary>
-    protected bool IsResult(string? result) => result is { } r && r.Length == ResultDigits && r.All(char.IsAsciiDigit);
+    protected bool IsResult([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? result) => result is { } r && r.Length == ResultDigits && r.All(char.IsAsciiDigit);
 
-    private string DigitsName => ResultDigits switch { 2 => "two", 3 => "three", _ => ResultDigits.ToString(CultureInfo.InvariantCulture) };
+    protected string DigitsName => ResultDigits switch { 2 => "two", 3 => "three", _ => ResultDigits.ToString(CultureInfo.InvariantCulture) };
 
     protected void RestartCountdown()
     {
+        rounds.Open();
         if (countdown != null) StopRoutine(countdown);
         countdown = null;
         if (IsDestroyed || !GameObject.ActiveInHierarchy)
@@ -63,7 +106,7 @@ public abstract partial class DigitGameBase
     }
 
     /// <summary>The countdown: one tick a second in scaled time, until the count reaches 0 or the game stops.</summary>
-    public IEnumerator StartCountdown() => RoundSteps.Countdown(Round);
+    public IEnumerator StartCountdown() => RoundSteps.Countdown(this);
 
     public void UpdateGameTimer(int i, bool h)
     {
@@ -75,16 +118,63 @@ public abstract partial class DigitGameBase
         SFSConnect.Instance?.SendExtensionRequest("bet", ClientRequests.Bet(seatBetDict));
 
     /// <summary>"bet": the server's answer to the round's request.</summary>
-    public void UpdateBetResponse(int bal, int betInplay) => RoundSteps.AnswerBet(Round, betInplay);
+    public void UpdateBetResponse(int bal, int betInplay) => RoundSteps.AnswerBet(this, betInplay);
 
-    public void UpdateBetNotSavedResponse(int bal) => RoundSteps.AnswerBetNotSaved(Round, bal);
+    public void UpdateBetNotSavedResponse(int bal) => RoundSteps.AnswerBetNotSaved(this, bal);
 
     public void UpdateStopBettingResponse() { }
+
+    /// <summary>Closes betting and sends the book.</summary>
+    public void DisableUI()
+    {
+        gameState = GameState.STOP_BETTING;
+        CloseActiveTrays();
+        UpdateMsg();
+        if (InfoClosesBeforeSound) CloseInfoPanel();
+        AudioManager.Instance?.PlayEffects(Effects.NO_MORE_BET);
+        if (!InfoClosesBeforeSound) CloseInfoPanel();
+        EnablePlayButton(ButtonType.CLEAR, false);
+        EnablePlayButton(ButtonType.DOUBLE, false);
+        EnablePlayButton(ButtonType.INFO, false);
+        EnablePlayButton(ButtonType.REPEAT, false);
+        EnablePlayButton(ButtonType.REMOVE, false);
+        removeMode = false;
+        SendAllBetRequest();
+    }
+
+    /// <summary>Whether closing betting closes the info panel before the no-more-bets sound or after it.</summary>
+    protected virtual bool InfoClosesBeforeSound => false;
+
+    /// <summary>The info panel closed.</summary>
+    protected abstract void CloseInfoPanel();
+
+    /// <summary>"reset", the part both digit games do alike: the board emptied of its marks, the new draw's
+    /// number and time shown, the frame stopped and the win dialog closed.</summary>
+    protected void ShowNextDraw(ResetData rData)
+    {
+        ClearAction();
+        UpdateRoomID(rData.gameID);
+        gameTimeR = rData.gameTime;
+        UpdateTimer(gameTimeR);
+        StopHighlightAnim();
+        CloseWinDialog();
+    }
+
+    /// <summary>"reset", the closing part: the count runs again, the trays are zeroed and the board cleared.</summary>
+    protected void RestartRound()
+    {
+        UpdateInPlayChips(inPlay);
+        RestartCountdown();
+        ResetInplayBets();
+        SendClearRequest();
+    }
+
+    public abstract void CloseWinDialog();
 
     /// <summary>"adjust_points": the operator deducted points.</summary>
     public void UpdateAdjustPointResponse(int aPoint)
     {
-        BetRules.Deduct(Round, aPoint, () =>
+        BetRules.Deduct(this, aPoint, () =>
         {
             UIManager.Instance?.ShowAlertDialog(BetRules.InsufficientForAdjustText);
             SendClearRequest();

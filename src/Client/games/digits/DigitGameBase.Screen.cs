@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvella;
+using GameUtil;
 using Tavrin.Engine;
 
 // The labels every digit table has.
@@ -39,6 +40,51 @@ public abstract partial class DigitGameBase
         if (text == null) return;
         text.GameObject.ColorTo(color, TxtColorSeconds);
     }
+
+    /// <summary>
+    /// The status line: the text blinks and is blanked <paramref name="holdSeconds"/> later by
+    /// <paramref name="hide"/>. An earlier pending blank is not put off, so a second message within that time goes
+    /// when the first one's time is up.
+    /// </summary>
+    protected void ShowStatus(string msg, float holdSeconds, Action hide)
+    {
+        if (txtMsg != null) txtMsg.Value = msg ?? "";
+        Blink();
+        if (!IsDestroyed) Invoke(hide, holdSeconds);
+    }
+
+    /// <summary>The state the status line's animator plays to blink.</summary>
+    protected abstract string StatusBlinkClip { get; }
+
+    public void Blink()
+    {
+        if (blinkAnimator == null) return;
+        blinkAnimator.GameObject.SetActive(true);
+        blinkAnimator.Play(StatusBlinkClip);
+    }
+
+    /// <summary>A button that plays its sound, then does its work.</summary>
+    protected static void Wire(Button? button, Music sound, Action handler) =>
+        button?.OnClick.AddListener(() =>
+        {
+            AudioManager.Instance?.PlayMusic(sound);
+            handler();
+        });
+
+    /// <summary>The end of the set-up both digit games share: the first chip chosen, the sparkles at rest, the
+    /// result widgets found and DOUBLE in its place.</summary>
+    protected void FinishSetUp()
+    {
+        Reset();
+        frameSparkle?.Play(global::Highlight.FrameIdle);
+        highlightAnimator?.Play(global::Highlight.SparkleIdle);
+        FindResultWidgets();
+        SwitchDoubleBtn(true);
+        wired = true;
+    }
+
+    /// <summary>At set-up: the spinners found by their names, the win dialog hidden and moved under its layer.</summary>
+    protected abstract void FindResultWidgets();
 
     /// <summary>The date and time labels, once a frame.</summary>
     private void UpdateClock() => clock.Show(World, currentDate, currentTime);

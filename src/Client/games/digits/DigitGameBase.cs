@@ -183,23 +183,13 @@ public abstract partial class DigitGameBase : Component, IPowerSpinGame
     /// <summary>The digits of a result: one per wheel.</summary>
     protected abstract int ResultDigits { get; }
 
-    protected abstract void SetWheelsAt(string luckyNo);
-
     public abstract void ShowSpinHistory(bool showAnim);
-
-    /// <summary>Closes betting and sends the book.</summary>
-    public abstract void DisableUI();
 
     public abstract void UpdateRoomID(string roomid);
 
     public abstract void UpdateTimer(int sec);
 
     public abstract void UpdateMsg();
-
-    public abstract void UpdatePowerModeBeforeSpin(bool powerSpinMode, int powerSpinValue);
-
-    /// <summary>The game as the shared round sees it.</summary>
-    protected abstract ITimedRound Round { get; }
 
     /// <summary>The game's chip rack, once the template has made it.</summary>
     protected abstract ChipRack? ChipRack { get; }
@@ -213,11 +203,6 @@ public abstract partial class DigitGameBase : Component, IPowerSpinGame
 
     /// <summary>The strip rewritten from the server's recent results.</summary>
     public abstract void UpdateSpinHistory(List<SpinHistory> dt);
-
-    /// <summary>The spin at T0: the wheels turned to the result, then the game's reveal and the settling.</summary>
-    public abstract void StartWheelRotation(string luckyNo, int totalWon, TotalWinAmount totalWin);
-
-    public abstract void ClearAction();
 
     /// <summary>The trays of the game's sections, once the template has made them.</summary>
     protected abstract SectionTrays? Trays { get; }

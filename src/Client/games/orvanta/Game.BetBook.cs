@@ -4,64 +4,24 @@ using GameUtil;
 using Tavrin.Engine;
 using Tavrin.Protocol;
 
-// The operations named Send...Request send nothing: they change the local book, the balance the dispatcher
-// holds and the screen. The one request of a draw is "bet", when betting closes.
+// The action buttons, and what this game says of a refused group; the staking itself is the digit games' own.
 public sealed partial class Game
 {
     public const string NotEnoughAlertText = BetRules.NotEnoughAlertText;
     public const string MaxLimitAlertText = BetRules.MaxLimitAlertText;
 
-    /// <summary>The stake of one click: the selected chip's value.</summary>
-    private int SelectedChip => betChipsController?.curSelectedChip ?? 0;
-
-    /// <summary>The highest total stake on one seat, chosen by the key's length; none for another length.</summary>
-    public static int? LimitOf(string seat) => DigitSeats.LimitOf(seat);
-
-    // ---------------------------------------------------------------- validation
-
-    public void ValidateSingleBet(int bet, string seat, bool Group) => BetRules.ValidateSingle(this, bet, seat);
-
-    public void ValidateMultiBet(int section, bool row, int tab, string name) =>
-        BetRules.ValidateGroup(this, GroupSeats(section, row, tab, name));
-
-    /// <summary>The ten seats of a row or column button, in order: a row shares the tens digit, a column the units
-    /// digit, among the pairs (section 2) or within one triple tab (section 3).</summary>
-    public static string[] GroupSeats(int section, bool row, int tab, string name) => DigitSeats.Group(section, row, tab, name);
-
-    // ---------------------------------------------------------------- staking and undoing
-
-    /// <summary>One chip on one seat.</summary>
-    public void SendBetRequest(string seat, Action<Exception>? onError) => BetRules.StakeOne(this, seat, onError);
-
-    /// <summary>One chip on each of the ten seats of a row or column, or none of them.</summary>
-    public void SendBetArrayRequest(int section, bool row, int tab, string name, Action<Exception>? onError)
+    protected override void GroupNameRefused(ArgumentException e, Action<Exception>? onError)
     {
-        if (!BettingOpen) return;
-        string[] seats;
-        try { seats = GroupSeats(section, row, tab, name); }
-        catch (ArgumentException e)
-        {
-            Log.Info("Orvanta: group stake refused: " + e.GetType().Name);
-            onError?.Invoke(e);
-            return;
-        }
-        BetRules.StakeGroup(this, seats, removeMode, onError, () => Log.Info("** seat **"));
-        GroupBtnScript.RefreshInfoUI();
+        Log.Info("Orvanta: group stake refused: " + e.GetType().Name);
+        onError?.Invoke(e);
     }
 
-    /// <summary>Takes back a cell's last increment.</summary>
-    public void SendClearSingleBetRequest(int lastBet, string seat, bool Group) => BetRules.UndoOne(this, lastBet, seat);
+    protected override Action? AfterGroupValidated => () => Log.Info("** seat **");
 
-    /// <summary>Takes back the last increment of each listed seat: {"seat", "bet"} entries of a row or column.</summary>
-    public void SendUndoGroupBetRequest(DataArray betArray)
-    {
-        BetRules.UndoGroup(this, betArray);
-        GroupBtnScript.RefreshInfoUI();
-    }
 
     // ---------------------------------------------------------------- the action buttons
 
-    public void ClearBtnPressed()
+    public override void ClearBtnPressed()
     {
         SendClearRequest();
         CloseActiveTrays();
@@ -82,36 +42,14 @@ public sealed partial class Game
 
     public void DoubleBtnPressed() => SendDoubleRequest(OnError);
 
-    public void RemoveBtnPressed()
-    {
-        removeMode = true;
-        EnablePlayButton(ButtonType.REMOVE, false);
-        betChipsController?.chipHighlight?.SetActive(false);
-    }
-
     public void InfoBtnPressed()
     {
         CloseActiveTrays();
         infoPanel?.GetComponent<InfoPanel>()?.OnInfoPressed();
     }
 
-    /// <summary>Every cell emptied, the random marks reset and the action buttons back to an empty board.</summary>
-    public override void ClearAction()
-    {
-        foreach (var cell in betButtons.ToArray())
-            if (!cell.IsDestroyed && cell.gameS == this) cell.clear();
-        OnClearLeftRandom();
-        OnClearRightRandom();
-        EnablePlayButton(ButtonType.CLEAR, false);
-        EnablePlayButton(ButtonType.DOUBLE, false);
-        EnablePlayButton(ButtonType.REMOVE, false);
-        removeMode = false;
-        SwitchDoubleBtn(FirstGame);
-        EnablePlayButton(ButtonType.INFO, true);
-    }
-
     /// <summary>One action button on or off; ODD, EVEN and TRIPLE have no button in this game.</summary>
-    public void EnablePlayButton(ButtonType bttonType, bool enable)
+    public override void EnablePlayButton(ButtonType bttonType, bool enable)
     {
         var (button, sprite) = bttonType switch
         {
@@ -132,13 +70,6 @@ public sealed partial class Game
         {
             button.Interactable = false;
         }
-    }
-
-    /// <summary>DOUBLE and REPEAT share a place: true shows DOUBLE, false REPEAT.</summary>
-    public void SwitchDoubleBtn(bool switchs)
-    {
-        doubleUpBtn?.GameObject.SetActive(switchs);
-        rebetBtn?.GameObject.SetActive(!switchs);
     }
 
     // ---------------------------------------------------------------- the trays

@@ -55,16 +55,18 @@ public sealed partial class Game
         return cell?.GetComponent<UISetup>();
     }
 
+    protected override SeatCell? CellOf(string seat) => FindCell(seat);
+
+    protected override IEnumerable<SeatCell> OwnCells() => betButtons.ToArray().Where(cell => !cell.IsDestroyed && cell.gameS == this);
+
     /// <summary>The cell object of a seat key.</summary>
     public GameObject? GetSeatBySeatNo(string seatNo) => FindCell(seatNo)?.GameObject;
 
     /// <summary>Shows a seat's new total on its cell, which records the difference as an increment.</summary>
-    public void UpdateChipsOnSeat(string seatNo, int chip, bool undo)
+    public override void UpdateChipsOnSeat(string seatNo, int chip, bool undo)
     {
         EnableWinLabel(false);
         FindCell(seatNo)?.valueUpdates(chip, false);
     }
 
-    /// <summary>The seat's cell drops its last increment and shows the new total.</summary>
-    public void OnUndo(string seatNo, int chip) => FindCell(seatNo)?.OnUndo(chip);
 }

@@ -8,39 +8,9 @@ using Tavrin.Protocol;
 // stake that section held: the left panel draws among the pairs, the right among the triples of the tab on show.
 public sealed partial class Game
 {
-    /// <summary>One random bet with its messages; the button is marked when anything was placed.</summary>
-    public override void RandBet(int section, int randomChip, Button button)
-    {
-        AudioManager.Instance?.PlayMusic(Music.BUTTON);
-        var outcome = GenRandomBet(section, randomChip, OnError);
-        if (outcome is RandomBet.FULL or RandomBet.PARTIAL)
-        {
-            if (section == 2) OnClearLeftRandom();
-            else OnClearRightRandom();
-            SetRandomLook(button, randSpritesEnabled);
-        }
-        if (outcome is RandomBet.PARTIAL or RandomBet.NONE)
-        {
-            Log.Info("show warning");
-            ShowNotEnough();
-        }
-    }
+    protected override int RandomTab => tripleBetTabIndex;
 
-    /// <summary>Draws <paramref name="chip"/> seats, keeps those the budget covers and places them.</summary>
-    public RandomBet GenRandomBet(int section, int chip, Action<Exception>? onError)
-    {
-        try
-        {
-            var draw = BetRules.DrawRandom(this, RandomSource(section), chip, World.Random);
-            SendRandomBetRequest(section, draw.Kept, tripleBetTabIndex, draw.Held, draw.HeldSeats, 0, 0);
-            return draw.Outcome;
-        }
-        catch (Exception e)
-        {
-            onError?.Invoke(e);
-            return RandomBet.NONE;
-        }
-    }
+    protected override void OnClearOtherRandom() => OnClearRightRandom();
 
     public void OnClearRightRandom()
     {

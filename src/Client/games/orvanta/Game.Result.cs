@@ -22,53 +22,10 @@ public sealed partial class Game
     public const float RevealDigitsSeconds = 8f;
     public const float SectionWinHoldSeconds = 1f;
 
-    /// <summary>
-    /// The spin: sound, blank labels, the three wheels turned to the result's digits at once, the centre's power
-    /// animation for a player with the bonus, and the reveal and settling routines. A result that is not three
-    /// digits leaves the wheels and the digits alone; the payout, the settling and the strip go on.
-    /// </summary>
-    public override void StartWheelRotation(string luckyNo, int totalWon, TotalWinAmount totalWin)
-    {
-        var centre = CentreWheel;
-        centre?.CancelTweens();
-        bool readable = TryReadDigits(luckyNo, out int a, out int b, out int c);
-        if (!readable) Log.Warning("Orvanta: the result \"" + (luckyNo ?? "(none)") + "\" is not three digits; the wheels stay where they are");
-        AudioManager.Instance?.StartWheelSpin();
-        if (Result != null) Result.Value = " ";
-        shownDraw = countdown;
+    protected override SpinWheelnew?[] ResultSpinners => Spinners;
 
-        ShowResultTxt(readable ? luckyNo! : "", totalWon);
-
-        if (readable)
-        {
-            var spinners = Spinners;
-            int[] digits = [a, b, c];
-            for (int i = 0; i < spinners.Length; i++)
-                if (spinners[i] != null) spinners[i]!.temp = digits[i];
-            for (int i = 0; i < spinners.Length; i++) spinners[i]?.startRotation(luckyNo!, i + 1);
-        }
-
-        if (PlayerHasBonus) centre?.StartCenterWheelRotation(Wheel.PowerAnimation);
-        else centre?.StopCenterWheelRotation(Wheel.Idle);
-        // Started after the settling, so that when both fall due in the same frame the settling runs first.
-        StartRoutine(readable
-            ? Highlight(Digit(a), Digit(b), Digit(c), totalWon, totalWin)
-            : Highlight("", "", "", totalWon, totalWin));
-    }
-
-    /// <summary>Hides the result label with the result in it, makes the centre's second picture transparent,
-    /// hides the multiplier and the win label, and starts the settling.</summary>
-    public void ShowResultTxt(string number, int totalWin)
-    {
-        Result?.GameObject.SetActive(false);
-        var centre = CentreWheel;
-        if (centre?.centerWheel is { Children.Count: > 1 } disc && disc.Children[1].GetComponent<Image>() is { } second)
-            second.Color = new Color(255, 255, 255, 0);
-        centre?.powerSpinImg?.GameObject.SetActive(false);
-        if (Result != null) Result.Value = number;
-        EnableWinLabel(false);
-        StartRoutine(Res(number, totalWin));
-    }
+    protected override IEnumerator Reveal(string[] digits, int totalWon, TotalWinAmount totalWin) =>
+        Highlight(digits[0], digits[1], digits[2], totalWon, totalWin);
 
     /// <summary>The reveal, in scaled time from T0: the overlay, the multiplier, then the digits and the payout.</summary>
     public IEnumerator Highlight(string outer, string mid, string inner, int totalWon, TotalWinAmount totalW)
@@ -102,34 +59,6 @@ public sealed partial class Game
         highlightAnimator?.Play(HighlightTemplate.Sparkle);
         UpdatePowerModeAfterSpin(bonusSpin, bonusValue);
         ShowSpinHistory(true);
-    }
-
-    /// <summary>
-    /// Eight real seconds after the spin starts: the board settles (the open tray closed, REPEAT off), the centre
-    /// idles, the wheel sound stops, the result label pops in and the balance shows what "lucky" brought. When a
-    /// "reset" has opened the next draw meanwhile, the board is that draw's and is left alone: clearing it would
-    /// refund and wipe the new stakes.
-    /// </summary>
-    public IEnumerator Res(string number, int totalWon)
-    {
-        var draw = shownDraw;
-        yield return new WaitForSecondsRealtime(SettleSeconds);
-        if (draw == countdown)
-        {
-            ClearBtnPressed();
-            EnablePlayButton(ButtonType.REPEAT, false);
-        }
-        else
-        {
-            Log.Info("Orvanta: the next draw has opened; the settling leaves its board alone");
-        }
-        var centre = CentreWheel;
-        centre?.StopCenterWheelRotation(Wheel.Idle);
-        centre?.powerSpinImg?.GameObject.SetActive(PlayerHasBonus);
-        AudioManager.Instance?.StopWheelSpin();
-        if (Result != null) ResultPops.PopInLabel(Result.GameObject);
-        UpdateBalance(balance);
-        UpdateInPlayChips(inPlay);
     }
 
     /// <summary>The payout at the reveal: the wins stored, "YOU WIN", the sound, the trays and the dialog.</summary>
@@ -171,24 +100,4 @@ public sealed partial class Game
         yield return new WaitForSeconds(0.5f);
         _ = panelTab.Find("InnerFrame/" + number);
     }
-
-    private static bool PlayerHasBonus => GameController.Instance?.playerBonus ?? false;
-
-    private static void PlayEffect(Effects effect) => AudioManager.Instance?.PlayEffects(effect);
-
-    /// <summary>Waits until the given moment of scaled time, so the steps keep to their marks at any frame rate.</summary>
-    private WaitForSeconds Until(double moment) => new((float)Math.Max(0, moment - Time.Time));
-
-    private static bool TryReadDigits(string? result, out int a, out int b, out int c)
-    {
-        a = b = c = 0;
-        if (result is not { Length: 3 } || !char.IsAsciiDigit(result[0]) || !char.IsAsciiDigit(result[1]) ||
-            !char.IsAsciiDigit(result[2])) return false;
-        a = result[0] - '0';
-        b = result[1] - '0';
-        c = result[2] - '0';
-        return true;
-    }
-
-    private static string Digit(int d) => d.ToString(CultureInfo.InvariantCulture);
 }

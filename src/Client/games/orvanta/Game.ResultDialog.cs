@@ -26,7 +26,7 @@ public sealed partial class Game
         Invoke(CloseWinDialog, DialogShownSeconds);
     }
 
-    public void CloseWinDialog()
+    public override void CloseWinDialog()
     {
         var go = winDialog;
         if (go == null || go.IsDestroyed) return;

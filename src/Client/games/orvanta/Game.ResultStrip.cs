@@ -18,7 +18,7 @@ public sealed partial class Game
         spinHistoryDict.Clear();
         foreach (var entry in dt ?? [])
         {
-            if (entry != null && TryReadDigits(entry.luckyNo, out _, out _, out _)) spinHistoryDict[spinHistoryDict.Count] = entry;
+            if (entry != null && IsResult(entry.luckyNo)) spinHistoryDict[spinHistoryDict.Count] = entry;
             else Log.Warning("Orvanta: a recent result \"" + (entry?.luckyNo ?? "(none)") + "\" is not three digits; the strip leaves it out");
         }
     }
@@ -29,7 +29,7 @@ public sealed partial class Game
     {
         foreach (var (k, entry) in spinHistoryDict)
         {
-            if (k < 0 || k >= StripResults || !TryReadDigits(entry.luckyNo, out _, out _, out _)) continue;
+            if (k < 0 || k >= StripResults || !IsResult(entry.luckyNo)) continue;
             UpdateGamePlayHistory(k, entry.luckyNo[..1]);
             UpdateGamePlayHistory(k + StripResults, entry.luckyNo.Substring(1, 1));
             UpdateGamePlayHistory(k + 2 * StripResults, entry.luckyNo.Substring(2, 1));

@@ -15,7 +15,7 @@ public sealed partial class Game
 
 
     /// <summary>Run once, from <see cref="Init"/>: the board built, the buttons wired, the rack and wheels found.</summary>
-    private void SetUpScreen()
+    protected override void SetUpScreen()
     {
         UpdateUserName();
         loadingPanel?.SetActive(true);
@@ -36,13 +36,7 @@ public sealed partial class Game
             initRandomBetUI(secLeftRandom, sec2RandBetChips, 2);
             initRandomBetUI(secRightRandom, sec3RandBetChips, 3);
         }
-        betChipsController?.ResetChips();
-        betChipsController?.SelectChip(0);
-        frameSparkle?.Play("FrameWinIdle");
-        highlightAnimator?.Play("HighLightSparkleIdle");
-        FindResultWidgets();
-        SwitchDoubleBtn(true);
-        wired = true;
+        FinishSetUp();
     }
 
     private void WireButtons()
@@ -55,13 +49,6 @@ public sealed partial class Game
         Wire(infoBtn, Music.CHIPS, InfoBtnPressed);
         Wire(RemoveBtn, Music.CHIPS, RemoveBtnPressed);
     }
-
-    private static void Wire(Button? button, Music sound, Action handler) =>
-        button?.OnClick.AddListener(() =>
-        {
-            AudioManager.Instance?.PlayMusic(sound);
-            handler();
-        });
 
     private void SetLoadingProgress(float value)
     {
@@ -96,24 +83,14 @@ public sealed partial class Game
     /// The status line: the text blinks and is blanked 3 seconds later. An earlier pending blank is not put off,
     /// so a second message within 3 seconds goes when the first one's time is up.
     /// </summary>
-    public override void UpdateStatusMsg(string msg)
-    {
-        if (txtMsg != null) txtMsg.Value = msg ?? "";
-        Blink();
-        if (!IsDestroyed) Invoke(hideMsg, StatusSeconds);
-    }
+    public override void UpdateStatusMsg(string msg) => ShowStatus(msg, StatusSeconds, hideMsg);
 
     public void hideMsg()
     {
         if (txtMsg != null) txtMsg.Value = "";
     }
 
-    public void Blink()
-    {
-        if (blinkAnimator == null) return;
-        blinkAnimator.GameObject.SetActive(true);
-        blinkAnimator.Play("Blink");
-    }
+    protected override string StatusBlinkClip => "Blink";
 
     /// <summary>The status, the blockers and the sound of the round state.</summary>
     public override void UpdateMsg()
@@ -143,19 +120,7 @@ public sealed partial class Game
     /// <summary>For the history rows of the info panel, which hand their ticket id on to it.</summary>
     public void GameHistoryItemClicked(string a) => Log.Info("Orvanta: history item " + a);
 
-    /// <summary>One seat's update from a server object: its stake, the balance and the in-play amount.</summary>
-    public void uiUpdate(DataObject dt)
-    {
-        string seat = dt.GetString("seatno");
-        int bet = dt.GetInt("bet");
-        seatBetDict[seat] = bet;
-        balance = dt.GetInt("balance");
-        UpdateBalance(balance);
-        UpdateInPlayChips(dt.GetInt("inplay"));
-        FindCell(seat)?.valueUpdates(bet, false);
-    }
-
-    private void CloseInfoPanel() => infoPanel?.GetComponent<InfoPanel>()?.OnCloseInfoDialog();
+    protected override void CloseInfoPanel() => infoPanel?.GetComponent<InfoPanel>()?.OnCloseInfoDialog();
 
     /// <summary>What the host sets when the game is entered: triple tab 0, the centre picture shown, the result
     /// label empty.</summary>

@@ -8,40 +8,8 @@ using Tavrin.Protocol;
 // held. The game has one panel, for the pairs (section 2).
 public sealed partial class GamePXPrint
 {
-    /// <summary>One random bet with its messages; the button is marked when anything was placed. The warning of a
-    /// partial or refused bet is shown only while a game is shown.</summary>
-    public override void RandBet(int section, int randomChip, Button button)
-    {
-        AudioManager.Instance?.PlayMusic(Music.BUTTON);
-        var outcome = GenRandomBet(section, randomChip, OnError);
-        if (outcome is RandomBet.FULL or RandomBet.PARTIAL)
-        {
-            if (section == 2) OnClearLeftRandom();
-            SetRandomLook(button, randSpritesEnabled);
-        }
-        if (outcome is RandomBet.PARTIAL or RandomBet.NONE)
-        {
-            Log.Info("show warning");
-            if (UIManager.Instance?.game != null) ShowNotEnough();
-        }
-    }
-
-    /// <summary>Draws <paramref name="chip"/> seats, keeps those the budget covers and places them.</summary>
-    public RandomBet GenRandomBet(int section, int chip, Action<Exception>? onError)
-    {
-        try
-        {
-            var draw = BetRules.DrawRandom(this, RandomSource(section), chip, World.Random);
-            SendRandomBetRequest(section, draw.Kept, 0, draw.Held, draw.HeldSeats, 0, 0);
-            return draw.Outcome;
-        }
-        catch (Exception e)
-        {
-            onError?.Invoke(e);
-            return RandomBet.NONE;
-        }
-    }
-
+    /// <summary>The warning of a partial or refused random bet is shown only while a game is shown.</summary>
+    protected override bool WarnsOfRandomShortfall => UIManager.Instance?.game != null;
 
     /// <summary>A fresh list of the pairs (the dispatcher's section list); no other section has random bets here.</summary>
     protected override List<string> RandomSource(int section)

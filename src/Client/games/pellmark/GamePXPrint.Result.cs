@@ -20,45 +20,8 @@ public sealed partial class GamePXPrint
     /// <summary>Results the strip holds.</summary>
     public const int StripResults = 10;
 
-    /// <summary>
-    /// The spin: the middle wheel to the first digit and the inner wheel to the second, the centre's power
-    /// animation for a player with the bonus, and the reveal and settling routines. A result that is not two digits
-    /// leaves the wheels and the digits alone; the payout, the settling and the strip go on.
-    /// </summary>
-    public override void StartWheelRotation(string luckyNo, int totalWon, TotalWinAmount totalWin)
-    {
-        var centre = CentreWheel;
-        centre?.CancelTweens();
-        bool readable = IsTwoDigits(luckyNo);
-        if (!readable) Log.Warning("Pellmark: the result \"" + (luckyNo ?? "(none)") + "\" is not two digits; the wheels stay where they are");
-        string a = readable ? luckyNo![..1] : "", b = readable ? luckyNo!.Substring(1, 1) : "";
-        AudioManager.Instance?.StartWheelSpin();
-        if (Result != null) Result.Value = " ";
-        shownDraw = countdown;
-        if (readable)
-        {
-            if (spinScriptCS2 != null) spinScriptCS2.temp = luckyNo![0] - '0';
-            if (spinScriptCS3 != null) spinScriptCS3.temp = luckyNo![1] - '0';
-        }
-        ShowResultTxt(readable ? luckyNo! : "", totalWon);
-        if (readable)
-        {
-            spinScriptCS2?.startRotation(luckyNo!, 2);
-            spinScriptCS3?.startRotation(luckyNo!, 3);
-        }
-        centre?.StartCenterWheelRotation(PlayerHasBonus ? WheelPX.PowerAnimation : WheelPX.Idle);
-        StartRoutine(Highlight("", a, b, totalWon, totalWin));
-    }
-
-    /// <summary>Hides the result label with the result in it and the win label, and starts the settling; the
-    /// centre's pictures and the multiplier are the centre wheel's to change.</summary>
-    public void ShowResultTxt(string number, int totalWin)
-    {
-        Result?.GameObject.SetActive(false);
-        if (Result != null) Result.Value = number;
-        EnableWinLabel(false);
-        StartRoutine(Res(number, totalWin));
-    }
+    protected override IEnumerator Reveal(string[] digits, int totalWon, TotalWinAmount totalWin) =>
+        Highlight("", digits[0], digits[1], totalWon, totalWin);
 
     /// <summary>The reveal, in scaled time from T0: the overlay, the first digit, then the second with the payout.</summary>
     public IEnumerator Highlight(string outer, string mid, string inner, int totalWon, TotalWinAmount totalW)
@@ -96,34 +59,6 @@ public sealed partial class GamePXPrint
         if (box == null) return;
         box.SetActive(true);
         if (box.Children.Count > 0 && box.Children[0].GetComponent<Text>() is { } text) text.Value = digit;
-    }
-
-    /// <summary>
-    /// Eight real seconds after the spin starts: the board settles (the open tray closed, REPEAT off), the centre
-    /// plays "2xAnim", the multiplier shows for a player with the bonus, the wheel sound stops, the result label
-    /// pops in and the balance shows what "lucky" brought. When a "reset" has opened the next draw meanwhile, the
-    /// board is that draw's and is left alone: clearing it would refund and wipe the new stakes.
-    /// </summary>
-    public IEnumerator Res(string number, int totalWon)
-    {
-        var draw = shownDraw;
-        yield return new WaitForSecondsRealtime(SettleSeconds);
-        if (draw == countdown)
-        {
-            ClearBtnPressed();
-            EnablePlayButton(ButtonType.REPEAT, false);
-        }
-        else
-        {
-            Log.Info("Pellmark: the next draw has opened; the settling leaves its board alone");
-        }
-        var centre = CentreWheel;
-        centre?.StopCenterWheelRotation(WheelPX.TwoXAnimation);
-        centre?.powerSpinImg?.GameObject.SetActive(PlayerHasBonus);
-        AudioManager.Instance?.StopWheelSpin();
-        if (Result != null) ResultPops.PopInLabel(Result.GameObject);
-        UpdateBalance(balance);
-        UpdateInPlayChips(inPlay);
     }
 
     /// <summary>The payout at the reveal: the wins stored, "YOU WIN", the trays and the dialog for every win.</summary>
@@ -166,7 +101,7 @@ public sealed partial class GamePXPrint
         Invoke(CloseWinDialog, DialogShownSeconds);
     }
 
-    public void CloseWinDialog()
+    public override void CloseWinDialog()
     {
         var go = winDialog;
         if (go == null || go.IsDestroyed) return;
@@ -193,7 +128,7 @@ public sealed partial class GamePXPrint
         spinHistoryDict.Clear();
         foreach (var entry in dt ?? [])
         {
-            if (entry != null && IsTwoDigits(entry.luckyNo)) spinHistoryDict[spinHistoryDict.Count] = entry;
+            if (entry != null && IsResult(entry.luckyNo)) spinHistoryDict[spinHistoryDict.Count] = entry;
             else Log.Warning("Pellmark: a recent result \"" + (entry?.luckyNo ?? "(none)") + "\" is not two digits; the strip leaves it out");
         }
     }
@@ -203,7 +138,7 @@ public sealed partial class GamePXPrint
     {
         foreach (var (k, entry) in spinHistoryDict)
         {
-            if (k < 0 || k >= StripResults || !IsTwoDigits(entry.luckyNo)) continue;
+            if (k < 0 || k >= StripResults || !IsResult(entry.luckyNo)) continue;
             UpdateGamePlayHistory(k, entry.luckyNo[..1], "");
             UpdateGamePlayHistory(k + StripResults, entry.luckyNo.Substring(1, 1), "");
         }
@@ -224,11 +159,4 @@ public sealed partial class GamePXPrint
         GameController.Instance?.gameHistoryList.Clear();
         spinHistoryDict.Clear();
     }
-
-    private static bool PlayerHasBonus => GameController.Instance?.playerBonus ?? false;
-
-    private static void PlayEffect(Effects effect) => AudioManager.Instance?.PlayEffects(effect);
-
-    /// <summary>Waits until the given moment of scaled time, so the steps keep to their marks at any frame rate.</summary>
-    private WaitForSeconds Until(double moment) => new((float)Math.Max(0, moment - Time.Time));
 }

@@ -4,14 +4,12 @@ using Tavrin.Engine;
 /// forwarded to the centre wheel.</summary>
 public sealed partial class GamePXPrint
 {
-    /// <summary>The spinners of "midWheel" (first digit) and "innerWheel" (second digit), found at set-up.</summary>
-    public SpinWheelnew? spinScriptCS2;
-    public SpinWheelnew? spinScriptCS3;
+    protected override SpinWheelnew?[] ResultSpinners => [spinScriptCS2, spinScriptCS3];
+
+    protected override int FirstSpinnerNumber => 2;
 
     /// <summary>The wheel's size when the template's "wheel" object does not give one.</summary>
     public const float DefaultWheelSize = 300f;
-
-    private WheelPX? CentreWheel => wheel?.GetComponent<WheelPX>();
 
     private WinDialog? WinDialogOf => winDialog?.GetComponent<WinDialog>();
 
@@ -23,70 +21,22 @@ public sealed partial class GamePXPrint
     /// </summary>
     internal void BuildResultWidgets()
     {
-        if (wheel == null)
-        {
-            Log.Warning("Pellmark: the template has no wheel object; the result widgets are not built");
-            return;
-        }
-        if (wheel.GetComponent<WheelPX>() != null) return;
-        float size = MathF.Min(wheel.Size.X, wheel.Size.Y);
-        var parts = PellmarkWheelTemplate.BuildInto(wheel, size > 1 ? size : DefaultWheelSize);
-
-        if (Result == null) Result = parts.Wheel.ResultLabel;
-        else parts.Wheel.ResultLabel.GameObject.Destroy();
-        centreImage ??= parts.Wheel.CentreWheel;
-        if (highlight == null)
-        {
-            highlight = parts.Highlight.Root;
-            frameSparkle ??= parts.Highlight.FrameSparkle;
-            highlightAnimator ??= parts.Highlight.HighlightAnimator;
-        }
+        if (ResultWheelSize(DefaultWheelSize) is not { } size) return;
+        var parts = PellmarkWheelTemplate.BuildInto(wheel!, size);
+        TakeResultWidgets(parts.Wheel.ResultLabel, parts.Wheel.CentreWheel, () => parts.Highlight);
         winDialogPrefab ??= WinDialogTemplate.BuildAmounts(betSlotInfoLayer ?? GameObject, withTriple: false).GameObject;
     }
 
     /// <summary>At set-up: the spinners found by their names, the win dialog hidden and moved under its layer.</summary>
-    private void FindResultWidgets()
+    protected override void FindResultWidgets()
     {
-        spinWheelCtrl2 = wheel?.FindChild("midWheel");
-        spinScriptCS2 = spinWheelCtrl2?.GetComponent<SpinWheelnew>();
-        spinWheelCtrl3 = wheel?.FindChild("innerWheel");
-        spinScriptCS3 = spinWheelCtrl3?.GetComponent<SpinWheelnew>();
-        winDialog = winDialogPrefab;
-        if (winDialog == null) return;
-        if (WinDialogOf is { } dialog) dialog.EnableDialog(false);
-        else winDialog.SetActive(false);
-        if (betSlotInfoLayer != null && winDialog.Parent != betSlotInfoLayer) winDialog.SetParent(betSlotInfoLayer);
-    }
-
-    /// <summary>At "init" and "reconnect": the wheels jump to the latest result, which the caller has checked.</summary>
-    protected override void SetWheelsAt(string luckyNo)
-    {
-        if (!IsTwoDigits(luckyNo)) return;
-        if (spinScriptCS2 is { } mid)
+        FindMidAndInnerSpinners();
+        ParkWinDialog(go =>
         {
-            mid.temp = luckyNo[0] - '0';
-            mid.startRotationImmediate(luckyNo[..1], 2);
-        }
-        if (spinScriptCS3 is { } inner)
-        {
-            inner.temp = luckyNo[1] - '0';
-            inner.startRotationImmediate(luckyNo.Substring(1, 1), 3);
-        }
+            if (go.GetComponent<WinDialog>() is { } dialog) dialog.EnableDialog(false);
+            else go.SetActive(false);
+        });
     }
-
-    /// <summary>At "reset": does nothing for this game's overlay, whose sparkle runs on.</summary>
-    private void StopHighlightAnim() => HighlightOverlay?.StopHighlightAnim();
-
-    public void CancelTweens() => CentreWheel?.CancelTweens();
-
-    public override void UpdatePowerModeBeforeSpin(bool powerSpinMode, int powerSpinValue) =>
-        CentreWheel?.ShowPowerModeBeforeSpin(powerSpinMode, powerSpinValue);
-
-    public void UpdatePowerModeOnSpin(bool powerSpinMode, int powerSpinValue) =>
-        CentreWheel?.ScalePowerModeOnSpin(powerSpinMode, powerSpinValue);
-
-    public void UpdatePowerModeAfterSpin(bool powerSpinMode, int powerSpinValue) =>
-        CentreWheel?.ShowPowerModeAfterSpin(powerSpinMode, powerSpinValue);
 
     public void UpdatePowerModeOnReset(bool powerSpinMode, int powerSpinValue) =>
         CentreWheel?.ShowPowerModeOnReset(powerSpinMode, powerSpinValue);

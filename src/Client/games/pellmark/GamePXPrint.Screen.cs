@@ -24,7 +24,7 @@ public sealed partial class GamePXPrint
     public static readonly Color TimerBarRunningColor = Color.FromFloats(0f, 1f, 0f);
 
     /// <summary>Run once, from <see cref="Init"/>: the board built, the buttons wired, the rack and wheels found.</summary>
-    private void SetUpScreen()
+    protected override void SetUpScreen()
     {
         InitSingleBetContainer();
         InitDoubleBetContainer();
@@ -38,13 +38,7 @@ public sealed partial class GamePXPrint
         highlight?.SetActive(false);
         infoAnimator = infoBtn?.GetComponent<Animator>() ?? infoAnimator;
         if (!wired) initRandomBetUI(secLeftRandom, sec2RandBetChips, 2);
-        betChipsController?.ResetChips();
-        betChipsController?.SelectChip(0);
-        frameSparkle?.Play("FrameWinIdle");
-        highlightAnimator?.Play("HighLightSparkleIdle");
-        FindResultWidgets();
-        SwitchDoubleBtn(true);
-        wired = true;
+        FinishSetUp();
     }
 
     private void WireButtons()
@@ -57,13 +51,6 @@ public sealed partial class GamePXPrint
         Wire(infoBtn, Music.BUTTON, InfoBtnPressed);
         Wire(removeBtn, Music.CHIPS, RemoveBtnPressed);
     }
-
-    private static void Wire(Button? button, Music sound, Action handler) =>
-        button?.OnClick.AddListener(() =>
-        {
-            AudioManager.Instance?.PlayMusic(sound);
-            handler();
-        });
 
     /// <summary>The draw number with the game's tag in its middle: "1234" shows "12PX34", "7" shows "7PX".</summary>
     public override void UpdateRoomID(string roomid)
@@ -101,24 +88,14 @@ public sealed partial class GamePXPrint
     /// The status line: the text blinks and is blanked 5 seconds later. An earlier pending blank is not put off,
     /// so a second message within 5 seconds goes when the first one's time is up.
     /// </summary>
-    public override void UpdateStatusMsg(string msg)
-    {
-        if (txtMsg != null) txtMsg.Value = msg ?? "";
-        Blink();
-        if (!IsDestroyed) Invoke(HideMsg, StatusSeconds);
-    }
+    public override void UpdateStatusMsg(string msg) => ShowStatus(msg, StatusSeconds, HideMsg);
 
     public void HideMsg()
     {
         if (txtMsg != null) txtMsg.Value = "";
     }
 
-    public void Blink()
-    {
-        if (blinkAnimator == null) return;
-        blinkAnimator.GameObject.SetActive(true);
-        blinkAnimator.Play(BlinkClip);
-    }
+    protected override string StatusBlinkClip => BlinkClip;
 
     /// <summary>The status, the sound, the bar's colour and the blockers of the round state.</summary>
     public override void UpdateMsg()
@@ -151,21 +128,9 @@ public sealed partial class GamePXPrint
     /// <summary>For the history rows of the info panel, which hand their ticket id on to it.</summary>
     public void GameHistoryItemClicked(string a) => InfoPanelOf?.GameHistoryClciked(a);
 
-    /// <summary>One seat's update from a server object: its stake, the balance and the in-play amount.</summary>
-    public void uiUpdate(DataObject dt)
-    {
-        string seat = dt.GetString("seatno");
-        int bet = dt.GetInt("bet");
-        seatBetDict[seat] = bet;
-        balance = dt.GetInt("balance");
-        UpdateBalance(balance);
-        UpdateInPlayChips(dt.GetInt("inplay"));
-        FindCell(seat)?.valueUpdates(bet, false);
-    }
-
     private InfoPanel? InfoPanelOf => infoPanel?.GetComponent<InfoPanel>();
 
-    private void CloseInfoPanel()
+    protected override void CloseInfoPanel()
     {
         if (InfoPanelOf is { } panel) panel.OnCloseInfoDialog();
         else infoPanel?.SetActive(false);

@@ -14,6 +14,15 @@ public static class DigitTrayParts
 
     public static readonly Vector2 CellGap = new(2, 2);
 
+    /// <summary>The red and green cell backgrounds, empty and staked, that the game's cells take.</summary>
+    public static void CellLooks(DigitGameBase game, SpriteLibrary sprites)
+    {
+        game.redImg = sprites.Get(TableSprites.CellRed);
+        game.greenImg = sprites.Get(TableSprites.CellGreen);
+        game.redSelectedImg = sprites.Get(TableSprites.CellRedStaked);
+        game.greenSelectedImg = sprites.Get(TableSprites.CellGreenStaked);
+    }
+
     /// <summary>What one tray is made of, for the board to wire.</summary>
     public sealed record TrayParts(GameObject Tray, buttonTray Totals, GameObject Glow, GameObject Hint,
         GameObject TabButton, Image Arrow);

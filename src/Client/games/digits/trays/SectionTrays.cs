@@ -38,6 +38,29 @@ public abstract class SectionTrays : Component
     public int lastButtonID;
     public bool isTrayOpen;
 
+    /// <summary>Shown while the single tray is open; and while the pair tray is open.</summary>
+    public GameObject?[] singleBetClose = new GameObject?[2];
+    public GameObject? doubleBetClose;
+
+    /// <summary>The labels of the single section and of the pair section.</summary>
+    public buttonTray? single;
+    public buttonTray?[] doubles = new buttonTray?[2];
+
+    public int singleInPlay
+    {
+        get => InPlayOf(1);
+        set => SetInPlayOf(1, value);
+    }
+
+    public int doubleInplay
+    {
+        get => InPlayOf(2);
+        set => SetInPlayOf(2, value);
+    }
+
+    // The trays on show, one per kind of board: each board's "ins" reads its own.
+    private static readonly Dictionary<Type, SectionTrays> shown = [];
+
     private Coroutine?[] parking = [];
     private readonly int[] inPlay = new int[4];
     private bool gathered;
@@ -80,8 +103,47 @@ public abstract class SectionTrays : Component
         if (section >= 1 && section < inPlay.Length) inPlay[section] = total;
     }
 
+    /// <summary>The trays of that kind on show; none once they are destroyed.</summary>
+    protected static T? Shown<T>() where T : SectionTrays =>
+        shown.TryGetValue(typeof(T), out var trays) && trays is T { IsDestroyed: false } typed ? typed : null;
+
+    /// <summary>The total of section 2 (pairs), 1 (singles) or, for any other value, the board's third.</summary>
+    public int CurrentInpayReset(int seat) => seat switch
+    {
+        2 => doubleInplay,
+        1 => singleInPlay,
+        _ => ThirdInPlay,
+    };
+
+    /// <summary>The total of the third section; 0 on a board without one.</summary>
+    protected virtual int ThirdInPlay => InPlayOf(3);
+
+    /// <summary>The PLAY glow of tray 0 (singles) or 1 (pairs) on or off.</summary>
+    public virtual void enablehightLight(int tray, bool enable)
+    {
+        switch (tray)
+        {
+            case 0: single?.EnablePlayHightlight(enable); break;
+            case 1: foreach (var t in doubles) t?.EnablePlayHightlight(enable); break;
+        }
+    }
+
+    /// <summary>The stakes the cells show, summed.</summary>
+    protected static int SumStakes(IEnumerable<SeatCell> cells)
+    {
+        int sum = 0;
+        foreach (var cell in cells) sum += cell.chipValue;
+        return sum;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (shown.TryGetValue(GetType(), out var trays) && trays == this) shown.Remove(GetType());
+    }
+
     protected override void Awake()
     {
+        shown[GetType()] = this;
         EnableWinHightLight(false);
         HighLightValueCheck();
     }

@@ -22,19 +22,12 @@ public static class OrvantaBarTemplate
         for (int i = 0; i < chips.Length; i++) chips[i] = rack.Chips[i].AddComponent(new BetChipOV { chips = ChipValues[i] });
         game.betChipsController = rack.Rack.AddComponent(new BetChipControllerOV { betChips = chips, chipHighlight = rack.Ring, showHighlight = true });
 
-        var actions = BarParts.Actions(bar);
-        game.clearBtn = BarParts.ActionButton(actions, "ClearButton", "CLEAR", 0);
-        game.doubleUpBtn = BarParts.ActionButton(actions, "DoubleButton", "DOUBLE", 106);
-        game.rebetBtn = BarParts.ActionButton(actions, "RepeatButton", "REPEAT", 106);
-        game.RemoveBtn = BarParts.ActionButton(actions, "RemoveButton", "REMOVE", 212);
-        game.infoBtn = BarParts.ActionButton(actions, "InfoButton", "INFO", 318);
+        var actions = BarParts.ActionRow(bar);
+        (game.clearBtn, game.doubleUpBtn, game.rebetBtn, game.RemoveBtn, game.infoBtn) = actions;
         var enabled = sprites.Get(TableSprites.Action);
         game.clearBtnEnabled = game.rebetBtnEnabled = game.doubleUpBtnEnabled = game.infoBtnEnabled = game.removeEnabled = enabled;
 
-        game.gameBalTxt = BarParts.Figure(bar, "Balance", "BALANCE", 884, 150, Theme.GoldLight);
-        game.txtInPlay = BarParts.Figure(bar, "InPlay", "IN PLAY", 1040, 80, Theme.Text);
-        game.winTxt = BarParts.Figure(bar, "Win", "WIN", 1126, 70, Theme.Gold);
-        game.gameVersion = BarParts.Version(bar);
+        (game.gameBalTxt, game.txtInPlay, game.winTxt, game.gameVersion) = BarParts.Purse(bar);
 
         game.muteButton = BarParts.MuteButton(bar, sprites);
         game.muteOn = sprites.Get(TableSprites.SoundOn);

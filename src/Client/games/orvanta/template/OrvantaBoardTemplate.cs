@@ -30,10 +30,7 @@ public static class OrvantaBoardTemplate
         game.singleCellTemplate = OrvantaCellTemplates.Single(sprites);
         game.doubleCellTemplate = OrvantaCellTemplates.Pair(sprites);
         game.tripleCellTemplate = OrvantaCellTemplates.Triple(sprites);
-        game.redImg = sprites.Get(TableSprites.CellRed);
-        game.greenImg = sprites.Get(TableSprites.CellGreen);
-        game.redSelectedImg = sprites.Get(TableSprites.CellRedStaked);
-        game.greenSelectedImg = sprites.Get(TableSprites.CellGreenStaked);
+        DigitTrayParts.CellLooks(game, sprites);
 
         var control = new ButtonControl
         {

@@ -16,13 +16,8 @@ public static class OrvantaTemplate
 
     public static GameObject Build(GameObject parent)
     {
-        var sprites = parent.World.GetService<SpriteLibrary>();
-        if (!sprites.Contains(TableSprites.Felt)) TableSprites.Register(sprites);
+        var root = TableTemplate.Root(parent, RoomCode, out var sprites);
         if (!sprites.Contains(OrvantaSprites.TabPlain)) OrvantaSprites.Register(sprites);
-
-        var root = parent.CreateChild("Game_" + RoomCode);
-        root.Stretch();
-        root.AddComponent(new Image()).UseSprite(TableSprites.Felt);
         var game = root.AddComponent<Game>();
 
         OrvantaWheelAreaTemplate.Build(root, game, sprites);

@@ -8,33 +8,13 @@ using Tavrin.Engine;
 /// </summary>
 public sealed class ButtonControl : SectionTrays
 {
-    private static ButtonControl? instance;
-
-    /// <summary>Shown while the single tray is open; and while the pair tray is open.</summary>
-    public GameObject?[] singleBetClose = new GameObject?[2];
-    public GameObject? doubleBetClose;
-
-    public buttonTray? single;
-    public buttonTray?[] doubles = new buttonTray?[2];
     public buttonTray?[] triple = new buttonTray?[3];
 
     public UISetup[] singleButtons = [];
     public UISetup[] doublebuttons = [];
     public List<UISetup> TripleButtons = [];
 
-    public static ButtonControl? ins => instance is { IsDestroyed: false } ? instance : null;
-
-    public int singleInPlay
-    {
-        get => InPlayOf(1);
-        set => SetInPlayOf(1, value);
-    }
-
-    public int doubleInplay
-    {
-        get => InPlayOf(2);
-        set => SetInPlayOf(2, value);
-    }
+    public static ButtonControl? ins => Shown<ButtonControl>();
 
     public int tripleInplay
     {
@@ -47,17 +27,6 @@ public sealed class ButtonControl : SectionTrays
     protected override int TrayCount => 3;
 
     protected override int SectionCount => 3;
-
-    protected override void Awake()
-    {
-        instance = this;
-        base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     /// <summary>The board cells of each section, on hidden triple tabs as well as on the one shown.</summary>
     protected override void GatherCells()
@@ -140,32 +109,17 @@ public sealed class ButtonControl : SectionTrays
     /// <summary>Section 1 the single tray, 2 both pair trays, any other value the three triple trays.</summary>
     protected override buttonTray?[] WinTraysOf(int section) => section is 1 or 2 ? TraysOf(section) : triple;
 
-    public int singleInplayValue() => Sum(singleButtons);
+    public int singleInplayValue() => SumStakes(singleButtons);
 
-    public int doubleInplayValue() => Sum(doublebuttons);
+    public int doubleInplayValue() => SumStakes(doublebuttons);
 
-    public int tripleInplayValue() => Sum(TripleButtons);
-
-    private static int Sum(IEnumerable<UISetup> cells)
-    {
-        int sum = 0;
-        foreach (var cell in cells) sum += cell.chipValue;
-        return sum;
-    }
+    public int tripleInplayValue() => SumStakes(TripleButtons);
 
     public void SingleTextUpdate(int s) => UpdatePlay(1, s);
 
     public void DoubleTextUpdate(int s) => UpdatePlay(2, s);
 
     public void TripleTextUpdate(int s) => UpdatePlay(3, s);
-
-    /// <summary>The total of section 2 (pairs), 1 (singles) or, for any other value, 3.</summary>
-    public int CurrentInpayReset(int seat) => seat switch
-    {
-        2 => doubleInplay,
-        1 => singleInPlay,
-        _ => tripleInplay,
-    };
 
     /// <summary>Section 1 or 2, or for any other value the triples, to 0.</summary>
     public override void ResetSingleTray(int a)
@@ -175,13 +129,10 @@ public sealed class ButtonControl : SectionTrays
         Inplay(a, 0, false);
     }
 
-    public void enablehightLight(int tray, bool enable)
+    /// <summary>Tray 0, tray 1, or for any other value the three triple trays.</summary>
+    public override void enablehightLight(int tray, bool enable)
     {
-        switch (tray)
-        {
-            case 0: single?.EnablePlayHightlight(enable); break;
-            case 1: foreach (var t in doubles) t?.EnablePlayHightlight(enable); break;
-            default: foreach (var t in triple) t?.EnablePlayHightlight(enable); break;
-        }
+        if (tray is 0 or 1) base.enablehightLight(tray, enable);
+        else foreach (var t in triple) t?.EnablePlayHightlight(enable);
     }
 }

@@ -26,27 +26,8 @@ public static class HighlightTemplate
         var library = wheel.Root.World.GetService<SpriteLibrary>();
         ResultSprites.Register(library);
 
-        var root = wheel.Root.CreateChild("highlight");
-        root.Center(size, size);
-        // Over the rings and the pointer, under the centre disc, the multiplier and the result label.
-        root.SetSiblingIndex(wheel.CentreWheel.SiblingIndex);
-
-        float innermost = options.Rings.Min(r => r.InnerFraction);
-        float width = radius * 0.4f;
-        float top = radius - radius * 1.01f, bottom = radius - radius * innermost * 0.96f;
-        var column = new RectF(radius - width / 2f, top, width, bottom - top);
-
-        var glow = root.CreateChild("Glow");
-        glow.Place(column.X - 10, column.Y - 10, column.Width + 20, column.Height + 20);
-        glow.AddComponent(new Image { Color = Theme.Gold.WithAlpha(0.22f), CornerRadius = 18, RaycastTarget = false });
-
-        var background = root.CreateChild("HighLightBG");
-        background.Place(column.X, column.Y, column.Width, column.Height);
-        background.AddComponent(new Image
-        {
-            Color = Theme.Background.WithAlpha(0.88f), CornerRadius = 12, BorderColor = Theme.GoldDark,
-            BorderThickness = Theme.BorderThickness, RaycastTarget = false,
-        });
+        var (root, column, background) = HighlightColumn.Build(wheel, new HighlightColumn.Look(0.4f, 10, 0.22f, 18, 0.88f));
+        float width = column.Width;
 
         var digits = root.CreateChild("HighlightG");
         digits.Center(size, size);

@@ -9,67 +9,38 @@ using Tavrin.Engine;
 /// until the next spin, alternates with the result label. The result sequence calls it; <see cref="InnerWheel"/>
 /// calls its reveal when the power animation ends. No tween here chooses an easing.
 /// </summary>
-public sealed class Wheel : Component, IPowerSpinReveal
+public sealed class Wheel : CentreWheel
 {
     public const string IdleOnEntry = CentreWheelClips.IdleOnEntry;
     public const string Idle = CentreWheelClips.Idle;
     public const string PowerAnimation = CentreWheelClips.PowerAnimation;
 
-    /// <summary>Scale of the coin shower under the centre disc.</summary>
-    public const float CoinScale = 0.66f;
-
-    /// <summary>Coins thrown by one shower.</summary>
-    public const int CoinCount = 70;
-
     private const float PopSeconds = 0.1f;
     private const float AlternateSeconds = 1f;
-
-    /// <summary>The centre disc: it carries the centre animator; child 0 is its still picture, hidden while a power
-    /// animation plays; child 1 is a picture the game makes transparent at each spin start.</summary>
-    public GameObject? centerWheel;
-
-    /// <summary>The multiplier pictures: entry m − 1 for m times.</summary>
-    public Sprite[] powerValSprite = [];
-
-    /// <summary>The multiplier image over the centre.</summary>
-    public Image? powerSpinImg;
-
-    /// <summary>Builds the coin shower under the parent it is given and returns its root.</summary>
-    public Func<GameObject, GameObject>? coinPSPrefab;
 
     /// <summary>The power-spin mode the last reveal event saw; a "reset" alternates label and image only after one.</summary>
     public bool prevSpinMode;
 
-    /// <summary>The coin shower made from <see cref="coinPSPrefab"/>; owned by the wheel and destroyed with it.</summary>
-    public ParticleBurst? coinPS { get; set; }
+    protected override string EntryClip => IdleOnEntry;
 
-    /// <summary>The game being shown, whose power-spin values and result label the wheel reads.</summary>
-    public IPowerSpinGame? gameS => UIManager.Instance?.game?.GetComponent<IPowerSpinGame>();
+    public override string SettleClip => Idle;
 
-    private Animator? CentreAnimator => centerWheel?.GetComponent<Animator>();
-
-    protected override void Awake()
+    /// <summary>The power animation for a player with the bonus, else the idle disc.</summary>
+    public override void StartSpin(bool bonus)
     {
-        if (UIManager.Instance is { } ui) ui.FirstGame = true;
-        if (coinPSPrefab != null && centerWheel != null)
-        {
-            var coins = coinPSPrefab(centerWheel);
-            coins.SetActive(false);
-            coins.AnchorMin = coins.AnchorMax = new Vector2(0.5f, 0.5f);
-            coins.AnchoredPosition = Vector2.Zero;
-            coins.LocalScale = new Vector2(CoinScale);
-            coinPS = coins.GetComponent<ParticleBurst>() ?? coins.GetComponentInChildren<ParticleBurst>(includeInactive: true);
-        }
-        CentreAnimator?.Play(IdleOnEntry);
+        if (bonus) StartCenterWheelRotation(PowerAnimation);
+        else StopCenterWheelRotation(Idle);
     }
 
-    protected override void OnDestroy()
+    /// <summary>The centre's second picture made transparent and the multiplier hidden.</summary>
+    public override void HideForSpin()
     {
-        if (coinPS != null && !coinPS.IsDestroyed) coinPS.GameObject.Destroy();
+        if (CentreChild(1)?.GetComponent<Image>() is { } second) second.Color = new Color(255, 255, 255, 0);
+        powerSpinImg?.GameObject.SetActive(false);
     }
 
     /// <summary>Hides the still disc and plays the clip on the centre at once.</summary>
-    public void StartCenterWheelRotation(string clip)
+    public override void StartCenterWheelRotation(string clip)
     {
         CentreChild(0)?.SetActive(false);
         var animator = CentreAnimator;
@@ -83,29 +54,16 @@ public sealed class Wheel : Component, IPowerSpinReveal
     }
 
     /// <summary>The centre goes back to its idle state, whatever clip is named.</summary>
-    public void StopCenterWheelRotation(string clip) => CentreAnimator?.Play(Idle);
+    public override void StopCenterWheelRotation(string clip) => CentreAnimator?.Play(Idle);
 
     public void StopCenterWheelRotation() => StopCenterWheelRotation(Idle);
 
-    public void CancelTweens()
+    public override void CancelTweens()
     {
         if (powerSpinImg == null) return;
         powerSpinImg.GameObject.SetActive(false);
         powerSpinImg.GameObject.KillTweens();
     }
-
-    /// <summary>The coin shower of a large win, with its sound.</summary>
-    public void ThrowCoins()
-    {
-        if (coinPS != null)
-        {
-            coinPS.GameObject.SetActive(true);
-            coinPS.Emit(CoinCount);
-        }
-        AudioManager.Instance?.PlayEffects(Effects.COIN_ANIMATION);
-    }
-
-    public void ShowPowerModeBeforeSpin(bool powerSpinMode, int powerSpinValue) { }
 
     /// <summary>The power animation has ended: the multiplier pops in, visible only to a player with the bonus.</summary>
     public void ShowPowerModeOnSpin(bool powerSpinMode, int powerSpinValue)
@@ -124,7 +82,7 @@ public sealed class Wheel : Component, IPowerSpinReveal
     }
 
     /// <summary>The relay's call at the end of the power animation: the reveal with the shown game's values.</summary>
-    void IPowerSpinReveal.ShowPowerModeOnSpin()
+    public override void ShowPowerModeOnSpin()
     {
         if (gameS is not { } game)
         {
@@ -135,7 +93,7 @@ public sealed class Wheel : Component, IPowerSpinReveal
     }
 
     /// <summary>Six seconds into the spin: the multiplier shown opaque, the drawn one in a power spin.</summary>
-    public void ScalePowerModeOnSpin(bool powerSpinMode, int powerSpinValue)
+    public override void ScalePowerModeOnSpin(bool powerSpinMode, int powerSpinValue)
     {
         if (powerSpinImg == null) return;
         powerSpinImg.GameObject.KillTweens();
@@ -144,7 +102,7 @@ public sealed class Wheel : Component, IPowerSpinReveal
     }
 
     /// <summary>At the reveal: the result label stands alone in the centre.</summary>
-    public void ShowPowerModeAfterSpin(bool powerSpinMode, int powerSpinValue)
+    public override void ShowPowerModeAfterSpin(bool powerSpinMode, int powerSpinValue)
     {
         powerSpinImg?.GameObject.KillTweens();
         var label = ResultObject;
@@ -162,7 +120,7 @@ public sealed class Wheel : Component, IPowerSpinReveal
     /// At the next draw, after a power spin: the label shrinks away while the multiplier fades in and comes back
     /// while it fades out, a second each way, until the next spin cancels both.
     /// </summary>
-    public void ShowPowerModeOnReset(bool powerSpinMode, int powerSpinValue)
+    public override void ShowPowerModeOnReset(bool powerSpinMode, int powerSpinValue)
     {
         if (!prevSpinMode || powerSpinImg == null) return;
         var image = powerSpinImg.GameObject;
@@ -178,12 +136,6 @@ public sealed class Wheel : Component, IPowerSpinReveal
         powerSpinImg.FadeColorTo(1f, AlternateSeconds).SetLoops(int.MaxValue, LoopType.PingPong);
     }
 
-    private GameObject? ResultObject => gameS?.ResultLabel?.GameObject;
-
-    private static bool PlayerHasBonus => GameController.Instance?.playerBonus ?? false;
-
-    private GameObject? CentreChild(int index) =>
-        centerWheel != null && centerWheel.Children.Count > index ? centerWheel.Children[index] : null;
 
     /// <summary>Shows the image with the picture of that multiplier; a multiplier without a picture is logged and
     /// leaves the image hidden rather than showing a wrong one.</summary>

@@ -25,10 +25,7 @@ public static class PellmarkBoardTemplate
         board.Stretch();
         game.singleCellTemplate = PellmarkCellTemplates.Single(sprites);
         game.doubleCellTemplate = PellmarkCellTemplates.Pair(sprites);
-        game.redImg = sprites.Get(TableSprites.CellRed);
-        game.greenImg = sprites.Get(TableSprites.CellGreen);
-        game.redSelectedImg = sprites.Get(TableSprites.CellRedStaked);
-        game.greenSelectedImg = sprites.Get(TableSprites.CellGreenStaked);
+        DigitTrayParts.CellLooks(game, sprites);
 
         var control = new ButtonControlPX
         {

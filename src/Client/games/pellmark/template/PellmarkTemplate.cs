@@ -16,12 +16,7 @@ public static class PellmarkTemplate
 
     public static GameObject Build(GameObject parent)
     {
-        var sprites = parent.World.GetService<SpriteLibrary>();
-        if (!sprites.Contains(TableSprites.Felt)) TableSprites.Register(sprites);
-
-        var root = parent.CreateChild("Game_" + RoomCode);
-        root.Stretch();
-        root.AddComponent(new Image()).UseSprite(TableSprites.Felt);
+        var root = TableTemplate.Root(parent, RoomCode, out var sprites);
         var game = root.AddComponent<GamePXPrint>();
 
         PellmarkWheelAreaTemplate.Build(root, game);

@@ -6,9 +6,9 @@ using Tavrin.Engine;
 /// </summary>
 public static class PellmarkWheelAreaTemplate
 {
-    public const float X = 12f;
-    public const float Width = 384f;
-    public const float WheelSize = 300f;
+    public const float X = DigitWheelAreaTemplate.X;
+    public const float Width = DigitWheelAreaTemplate.Width;
+    public const float WheelSize = DigitWheelAreaTemplate.WheelSize;
     public const float BarWidth = 270f;
 
     public static void Build(GameObject root, GamePXPrint game)
@@ -20,62 +20,20 @@ public static class PellmarkWheelAreaTemplate
 
     private static void BuildWheelArea(GameObject root, GamePXPrint game)
     {
-        var area = TablePanel.Create(root, "WheelArea", X, PellmarkTemplate.Top, Width, 352);
+        var area = DigitWheelAreaTemplate.WheelArea(root, game, PellmarkTemplate.Top, 10);
         var title = Ui.Text(area, "GameName", "PELLMARK", Theme.SmallSize, TextAnchor.UpperLeft, bold: true);
         title.Color = Theme.GoldLight;
         title.GameObject.Place(12, 8, 150, 20);
         var caption = Ui.Text(area, "GameCaption", "TWO WHEELS", Theme.SmallSize - 3, TextAnchor.UpperLeft);
         caption.Color = Theme.TextMuted;
         caption.GameObject.Place(12, 26, 100, 14);
-
-        game.currentDate = Ui.Text(area, "Date", "", Theme.SmallSize - 3, TextAnchor.UpperRight);
-        game.currentDate.Color = Theme.TextMuted;
-        game.currentDate.GameObject.Place(Width - 132, 10, 120, 14);
-        game.currentTime = Ui.Text(area, "Time", "", Theme.SmallSize - 3, TextAnchor.UpperRight);
-        game.currentTime.Color = Theme.TextMuted;
-        game.currentTime.GameObject.Place(Width - 132, 24, 120, 14);
-
-        var wheel = area.CreateChild("Wheel");
-        wheel.Center(WheelSize, WheelSize, 0, 14);
-        game.wheel = wheel;
     }
 
     /// <summary>Ten results of two digits: the first digits on the upper row, the second on the lower, newest first.</summary>
     private static void BuildStrip(GameObject root, GamePXPrint game)
     {
-        var strip = TablePanel.Create(root, "ResultStrip", X, PellmarkTemplate.Top + 360, Width, 96);
-        var caption = Ui.Text(strip, "Caption", "LAST RESULTS", Theme.SmallSize - 2, TextAnchor.MiddleLeft, bold: true);
-        caption.Color = Theme.TextSoft;
-        caption.GameObject.Place(14, 6, 200, 16);
-        var latest = Ui.Text(strip, "Latest", "\u25C0 newest", Theme.SmallSize - 4, TextAnchor.MiddleRight);
-        latest.Color = Theme.TextMuted;
-        latest.GameObject.Place(Width - 120, 6, 106, 16);
-
-        const int results = GamePXPrint.StripResults;
-        const float cell = 30f, gap = 6f, rowGap = 4f;
-        float left = (Width - (results * cell + (results - 1) * gap)) / 2f;
-        var texts = new Text[2 * results];
-        var times = new Text?[2 * results];
-        for (int digit = 0; digit < 2; digit++)
-        {
-            for (int k = 0; k < results; k++)
-            {
-                var box = strip.CreateChild("Digit" + (digit * results + k));
-                box.Place(left + k * (cell + gap), 26 + digit * (28 + rowGap), cell, 28);
-                box.AddComponent(new Image
-                {
-                    Color = k == 0 ? Theme.GoldDark.WithAlpha(0.55f) : Theme.Field, CornerRadius = 5,
-                    BorderColor = k == 0 ? Theme.Gold : Theme.FieldBorder, BorderThickness = 1f, RaycastTarget = false,
-                });
-                texts[digit * results + k] = box.AddComponent(new Text
-                {
-                    FontSize = Theme.LabelSize - 2, Bold = true, Alignment = TextAnchor.MiddleCenter,
-                    Color = k == 0 ? Theme.GoldLight : Theme.Text,
-                });
-            }
-        }
-        game.gamePlayHis = texts;
-        game.spinTime = times;
+        DigitWheelAreaTemplate.Strip(root, game, PellmarkTemplate.Top + 360, 96, 2, 28);
+        game.spinTime = new Text?[2 * GamePXPrint.StripResults];
     }
 
     /// <summary>The timer: minutes and seconds over a bar that fills as the draw runs out, and the status line.</summary>
@@ -104,11 +62,6 @@ public static class PellmarkWheelAreaTemplate
         game.txtMsg = Ui.Text(panel, "Status", "", Theme.HeadingSize - 4, TextAnchor.MiddleCenter, bold: true);
         game.txtMsg.Color = Theme.GoldLight;
         game.txtMsg.GameObject.Place(14, 44, Width - 28, 42);
-        game.blinkAnimator = game.txtMsg.GameObject.AddComponent(new Animator().AddState(GamePXPrint.BlinkClip, Blink()));
+        game.blinkAnimator = game.txtMsg.GameObject.AddComponent(new Animator().AddState(GamePXPrint.BlinkClip, DigitWheelAreaTemplate.Blink(GamePXPrint.BlinkClip)));
     }
-
-    /// <summary>The status line flashes twice, then stays lit.</summary>
-    private static AnimationClip Blink() =>
-        new AnimationClip(GamePXPrint.BlinkClip, 0.6f).AddFloat("", AnimatedProperties.Alpha,
-            new(0f, 1f), new(0.15f, 0.25f), new(0.3f, 1f), new(0.45f, 0.25f), new(0.6f, 1f));
 }

@@ -72,26 +72,8 @@ public static class PellmarkWheelTemplate
     {
         var options = wheel.Options;
         float size = options.Size, radius = size / 2f;
-        var root = wheel.Root.CreateChild("highlight");
-        root.Center(size, size);
-        root.SetSiblingIndex(wheel.CentreWheel.SiblingIndex);
-
-        float innermost = options.Rings.Min(r => r.InnerFraction);
-        float width = radius * 0.34f;
-        float top = radius - radius * 1.01f, bottom = radius - radius * innermost * 0.96f;
-        var column = new RectF(radius - width / 2f, top, width, bottom - top);
-
-        var glow = root.CreateChild("Glow");
-        glow.Place(column.X - 8, column.Y - 8, column.Width + 16, column.Height + 16);
-        glow.AddComponent(new Image { Color = Theme.Gold.WithAlpha(0.2f), CornerRadius = 16, RaycastTarget = false });
-
-        var background = root.CreateChild("HighLightBG");
-        background.Place(column.X, column.Y, column.Width, column.Height);
-        background.AddComponent(new Image
-        {
-            Color = Theme.Background.WithAlpha(0.6f), CornerRadius = 12, BorderColor = Theme.GoldDark,
-            BorderThickness = Theme.BorderThickness, RaycastTarget = false,
-        });
+        var (root, column, background) = HighlightColumn.Build(wheel, new HighlightColumn.Look(0.34f, 8, 0.2f, 16, 0.6f));
+        float width = column.Width;
 
         var boxes = new GameObject[options.Rings.Count];
         for (int i = 0; i < options.Rings.Count; i++)

@@ -6,44 +6,13 @@ using Tavrin.Engine;
 /// </summary>
 public sealed class ButtonControlPX : SectionTrays
 {
-    private static ButtonControlPX? instance;
-
-    /// <summary>Shown while the single tray is open.</summary>
-    public GameObject?[] singleBetClose = new GameObject?[2];
-
-    /// <summary>Nothing shows or hides it.</summary>
-    public GameObject? doubleBetClose;
-
-    public buttonTray? single;
-    public buttonTray?[] doubles = new buttonTray?[2];
-
     public ButtonPX[] singleButtonsPX = [];
     public ButtonPX[] doublebuttonsPX = [];
 
     /// <summary>There are no triples; it stays 0.</summary>
     public int tripleInplay;
 
-    public ButtonControlPX()
-    {
-        startPos = new System.Numerics.Vector2[3];
-        endPos = new System.Numerics.Vector2[3];
-        BetButtons = new GameObject?[3];
-        BetTrayArrows = new Image?[3];
-    }
-
-    public static ButtonControlPX? ins => instance is { IsDestroyed: false } ? instance : null;
-
-    public int singleInPlay
-    {
-        get => InPlayOf(1);
-        set => SetInPlayOf(1, value);
-    }
-
-    public int doubleInplay
-    {
-        get => InPlayOf(2);
-        set => SetInPlayOf(2, value);
-    }
+    public static ButtonControlPX? ins => Shown<ButtonControlPX>();
 
     private GamePXPrint? GameS => GameObject.GetComponentInParent<GamePXPrint>() ?? UIManager.Instance?.game?.GetComponent<GamePXPrint>();
 
@@ -51,16 +20,7 @@ public sealed class ButtonControlPX : SectionTrays
 
     protected override int SectionCount => 2;
 
-    protected override void Awake()
-    {
-        instance = this;
-        base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override int ThirdInPlay => tripleInplay;
 
     protected override void GatherCells()
     {
@@ -97,8 +57,8 @@ public sealed class ButtonControlPX : SectionTrays
 
     protected override int CellStakes(int section) => section switch
     {
-        1 => Sum(singleButtonsPX),
-        2 => Sum(doublebuttonsPX),
+        1 => SumStakes(singleButtonsPX),
+        2 => SumStakes(doublebuttonsPX),
         _ => 0,
     };
 
@@ -110,28 +70,4 @@ public sealed class ButtonControlPX : SectionTrays
         2 => doubles,
         _ => [],
     };
-
-    /// <summary>The total of section 2 (pairs), 1 (singles) or, for any other value, the triples' 0.</summary>
-    public int CurrentInpayReset(int seat) => seat switch
-    {
-        2 => doubleInplay,
-        1 => singleInPlay,
-        _ => tripleInplay,
-    };
-
-    public void enablehightLight(int tray, bool enable)
-    {
-        switch (tray)
-        {
-            case 0: single?.EnablePlayHightlight(enable); break;
-            case 1: foreach (var t in doubles) t?.EnablePlayHightlight(enable); break;
-        }
-    }
-
-    private static int Sum(ButtonPX[] cells)
-    {
-        int sum = 0;
-        foreach (var cell in cells) sum += cell.chipValue;
-        return sum;
-    }
 }

@@ -10,19 +10,13 @@ using Tavrin.Engine;
 /// <see cref="InnerWheel"/> calls <see cref="ShowPowerModeOnSpin"/> when the power animation ends. No tween here
 /// chooses an easing.
 /// </summary>
-public sealed class WheelPX : Component, IPowerSpinReveal
+public sealed class WheelPX : CentreWheel
 {
     public const string IdleOnEntry = "Pellmark";
     public const string Idle = "Idle";
     public const string PowerAnimation = "Wheel2Xanim";
     public const string SpinSparkle = "SpinSparkle";
     public const string TwoXAnimation = "2xAnim";
-
-    /// <summary>Scale of the coin shower under the centre disc.</summary>
-    public const float CoinScale = 0.66f;
-
-    /// <summary>Coins thrown by one shower.</summary>
-    public const int CoinCount = 70;
 
     private const float AlternateSeconds = 1f;
     private const float SettleSeconds = 1f;
@@ -35,19 +29,6 @@ public sealed class WheelPX : Component, IPowerSpinReveal
 
     public static readonly Vector2 SettledImageScale = new(0.7f, 0.7f);
 
-    /// <summary>The centre disc: it carries the centre animator; child 0 is its still picture and child 1 a second
-    /// centre picture.</summary>
-    public GameObject? centerWheel;
-
-    /// <summary>The multiplier pictures: entry m − 1 for m times.</summary>
-    public Sprite[] powerValSprite = [];
-
-    /// <summary>The multiplier image over the centre.</summary>
-    public Image? powerSpinImg;
-
-    /// <summary>Builds the coin shower under the parent it is given and returns its root.</summary>
-    public Func<GameObject, GameObject>? coinPSPrefab;
-
     /// <summary>Pixels per design unit of the positions above, for the size the wheel is drawn at.</summary>
     public float positionUnit = 1f;
 
@@ -56,14 +37,9 @@ public sealed class WheelPX : Component, IPowerSpinReveal
     public bool previousPowerSpin;
     public int previousPowerValue;
 
-    /// <summary>The coin shower made from <see cref="coinPSPrefab"/>; owned by the wheel and destroyed with it.</summary>
-    public ParticleBurst? coinPS { get; set; }
-
     /// <summary>The game being shown, whose power-spin values and result label the wheel reads.</summary>
-    public IPowerSpinGame? gameS =>
+    public override IPowerSpinGame? gameS =>
         GameObject.GetComponentInParent<IPowerSpinGame>() ?? UIManager.Instance?.game?.GetComponent<IPowerSpinGame>();
-
-    private Animator? CentreAnimator => centerWheel?.GetComponent<Animator>();
 
     private static bool FirstGame
     {
@@ -73,28 +49,15 @@ public sealed class WheelPX : Component, IPowerSpinReveal
         }
     }
 
-    protected override void Awake()
-    {
-        FirstGame = true;
-        if (coinPSPrefab != null && centerWheel != null)
-        {
-            var coins = coinPSPrefab(centerWheel);
-            coins.SetActive(false);
-            coins.AnchorMin = coins.AnchorMax = new Vector2(0.5f, 0.5f);
-            coins.AnchoredPosition = Vector2.Zero;
-            coins.LocalScale = new Vector2(CoinScale);
-            coinPS = coins.GetComponent<ParticleBurst>() ?? coins.GetComponentInChildren<ParticleBurst>(includeInactive: true);
-        }
-        CentreAnimator?.Play(IdleOnEntry);
-    }
+    protected override string EntryClip => IdleOnEntry;
 
-    protected override void OnDestroy()
-    {
-        if (coinPS != null && !coinPS.IsDestroyed) coinPS.GameObject.Destroy();
-    }
+    public override string SettleClip => TwoXAnimation;
+
+    /// <summary>The power animation for a player with the bonus, else the idle clip.</summary>
+    public override void StartSpin(bool bonus) => StartCenterWheelRotation(bonus ? PowerAnimation : Idle);
 
     /// <summary>The spin starts: the centre's pictures go, the clip plays at once and the multiplier is hidden.</summary>
-    public void StartCenterWheelRotation(string clip)
+    public override void StartCenterWheelRotation(string clip)
     {
         FirstGame = false;
         CentreChild(0)?.SetActive(false);
@@ -107,7 +70,7 @@ public sealed class WheelPX : Component, IPowerSpinReveal
     }
 
     /// <summary>The clip plays at once and the second centre picture comes back.</summary>
-    public void StopCenterWheelRotation(string clip)
+    public override void StopCenterWheelRotation(string clip)
     {
         PlayCentre(clip);
         CentreChild(1)?.SetActive(true);
@@ -115,26 +78,13 @@ public sealed class WheelPX : Component, IPowerSpinReveal
 
     public void Reset() { }
 
-    public void ShowPowerModeBeforeSpin(bool powerSpinMode, int powerSpinValue) { }
-
-    public void CancelTweens() { }
-
-    /// <summary>The coin shower of a large win, with its sound.</summary>
-    public void ThrowCoins()
-    {
-        if (coinPS != null)
-        {
-            coinPS.GameObject.SetActive(true);
-            coinPS.Emit(CoinCount);
-        }
-        AudioManager.Instance?.PlayEffects(Effects.COIN_ANIMATION);
-    }
+    public override void CancelTweens() { }
 
     /// <summary>
     /// The power animation has ended: the drawn multiplier (the first picture outside a power spin) stands in the
     /// centre, seen only by a player with the bonus, and the result label starts alternating with it.
     /// </summary>
-    public void ShowPowerModeOnSpin()
+    public override void ShowPowerModeOnSpin()
     {
         Log.Info("show on spin");
         FirstGame = false;
@@ -153,7 +103,7 @@ public sealed class WheelPX : Component, IPowerSpinReveal
     }
 
     /// <summary>Six seconds into the spin: the label back to the centre, the multiplier shrinking and moving down.</summary>
-    public void ScalePowerModeOnSpin(bool powerSpinMode, int powerSpinValue)
+    public override void ScalePowerModeOnSpin(bool powerSpinMode, int powerSpinValue)
     {
         if (ResultObject is { } label) SetDesignPosition(label, Vector2.Zero);
         if (powerSpinImg == null) return;
@@ -165,7 +115,7 @@ public sealed class WheelPX : Component, IPowerSpinReveal
 
     /// <summary>At the reveal: the multiplier settled under the label for a player with the bonus, else the label
     /// alone in the centre; the label shown.</summary>
-    public void ShowPowerModeAfterSpin(bool powerSpinMode, int powerSpinValue)
+    public override void ShowPowerModeAfterSpin(bool powerSpinMode, int powerSpinValue)
     {
         var label = ResultObject;
         if (powerSpinImg != null)
@@ -191,7 +141,7 @@ public sealed class WheelPX : Component, IPowerSpinReveal
 
     /// <summary>At "reset": the coins go; after a power spin the label and the multiplier alternate again from the
     /// centre, the multiplier fading in from nothing.</summary>
-    public void ShowPowerModeOnReset(bool powerSpinMode, int powerSpinValue)
+    public override void ShowPowerModeOnReset(bool powerSpinMode, int powerSpinValue)
     {
         coinPS?.GameObject.SetActive(false);
         if (!previousPowerSpin || powerSpinImg == null) return;
@@ -213,8 +163,6 @@ public sealed class WheelPX : Component, IPowerSpinReveal
         float unit = positionUnit > 0 ? positionUnit : 1f;
         return new Vector2(local.X / unit, -local.Y / unit);
     }
-
-    void IPowerSpinReveal.ShowPowerModeOnSpin() => ShowPowerModeOnSpin();
 
     /// <summary>The label shrinks away while the multiplier fades in, and back, a second each way, until cancelled.</summary>
     private void Alternate()
@@ -241,13 +189,6 @@ public sealed class WheelPX : Component, IPowerSpinReveal
         animator.Enabled = true;
         animator.CrossFade(clip, 0f);
     }
-
-    private GameObject? ResultObject => gameS?.ResultLabel?.GameObject;
-
-    private static bool PlayerHasBonus => GameController.Instance?.playerBonus ?? false;
-
-    private GameObject? CentreChild(int index) =>
-        centerWheel != null && centerWheel.Children.Count > index ? centerWheel.Children[index] : null;
 
     private Vector2 ToLocal(Vector2 design) => new(design.X * positionUnit, -design.Y * positionUnit);
 

@@ -47,6 +47,31 @@ public static class BarParts
     private static string ChipLabel(int value) =>
         value >= 1000 ? (value / 1000).ToString(CultureInfo.InvariantCulture) + "K" : value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The action buttons of a table: CLEAR, DOUBLE and REPEAT (which share a place), REMOVE and INFO.</summary>
+    public sealed record ActionButtons(Button Clear, Button Double, Button Repeat, Button Remove, Button Info);
+
+    /// <summary>The purse along the bar: the balance, the in-play amount, the win, and the version.</summary>
+    public sealed record PurseFigures(Text Balance, Text InPlay, Text Win, Text Version);
+
+    /// <summary>The action buttons in their row.</summary>
+    public static ActionButtons ActionRow(GameObject bar)
+    {
+        var actions = Actions(bar);
+        return new ActionButtons(
+            ActionButton(actions, "ClearButton", "CLEAR", 0),
+            ActionButton(actions, "DoubleButton", "DOUBLE", 106),
+            ActionButton(actions, "RepeatButton", "REPEAT", 106),
+            ActionButton(actions, "RemoveButton", "REMOVE", 212),
+            ActionButton(actions, "InfoButton", "INFO", 318));
+    }
+
+    /// <summary>The balance, in-play and win figures and the version, right of the action buttons.</summary>
+    public static PurseFigures Purse(GameObject bar) => new(
+        Figure(bar, "Balance", "BALANCE", 884, 150, Theme.GoldLight),
+        Figure(bar, "InPlay", "IN PLAY", 1040, 80, Theme.Text),
+        Figure(bar, "Win", "WIN", 1126, 70, Theme.Gold),
+        Version(bar));
+
     /// <summary>The row of action buttons on the bar.</summary>
     public static GameObject Actions(GameObject bar) => bar.CreateChild("Actions").Place(444, 12, 424, 44);
 
