@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Xunit.Abstractions;
+using static Tavrin.Testing.ScreenProbe;
 
 namespace Tavrin.Window.Tests;
 
@@ -69,30 +70,6 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
             d = Math.Max(d, Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF)));
         return d;
     }
-
-    private static int DistinctColours(PngImage png, RectF r)
-    {
-        var set = new HashSet<uint>();
-        for (int y = (int)r.Top; y < (int)r.Bottom && y < png.Height; y++)
-            for (int x = (int)r.Left; x < (int)r.Right && x < png.Width; x++)
-                set.Add(png[Math.Max(0, x), Math.Max(0, y)]);
-        return set.Count;
-    }
-
-    private static int CountNear(PngImage png, RectF r, uint rgb)
-    {
-        int n = 0;
-        var c = Color.FromHex(rgb);
-        for (int y = Math.Max(0, (int)r.Top); y < (int)r.Bottom && y < png.Height; y++)
-            for (int x = Math.Max(0, (int)r.Left); x < (int)r.Right && x < png.Width; x++)
-                if (IsNear(png[x, y], c)) n++;
-        return n;
-    }
-
-    private static bool IsNear(uint rgba, Color c, int tolerance = 12) =>
-        Math.Abs((int)(rgba >> 24) - c.R) <= tolerance &&
-        Math.Abs((int)((rgba >> 16) & 0xFF) - c.G) <= tolerance &&
-        Math.Abs((int)((rgba >> 8) & 0xFF) - c.B) <= tolerance;
 
     private static string RepositoryRoot()
     {

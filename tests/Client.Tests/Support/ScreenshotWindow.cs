@@ -28,6 +28,52 @@ internal sealed class ScreenshotWindow : IDisposable
     public World World { get; }
     public RaylibHost Host { get; }
 
+    /// <summary>One frame of the test clock: sixty a second of virtual time, whatever the window manages.</summary>
+    public const double Step = 1.0 / 60.0;
+
+    /// <summary>Frames of the world on the test clock for the given virtual seconds; nothing is drawn.</summary>
+    public void Advance(double seconds)
+    {
+        for (double t = 0; t < seconds - 1e-9; t += Step) World.Frame(Step);
+    }
+
+    /// <summary>Frames on the test clock until the condition holds; fails, saying what, after the virtual seconds.</summary>
+    public void RunUntil(Func<bool> condition, string what, double maxSeconds = 30)
+    {
+        for (double t = 0; !condition(); t += Step)
+        {
+            Assert.True(t < maxSeconds, "still waiting for " + what + " after " + maxSeconds + " s of the test clock");
+            World.Frame(Step);
+        }
+    }
+
+    /// <summary>
+    /// Saves the world as it stands into <see cref="Folder"/> and reads the file back for the test to probe. No game
+    /// server answers these tests, so the connection's own panels, which would cover the screen, are put away first.
+    /// </summary>
+    public PngImage Shoot(string name)
+    {
+        if (UIManager.Instance is { } ui)
+        {
+            ui.networkErrorPanel?.SetActive(false);
+            ui.alertDialog?.SetActive(false);
+            ui.retryConPanel?.SetActive(false);
+        }
+        World.Frame(Step);
+        return Save(Host, name);
+    }
+
+    /// <summary>Saves what the host's world shows into <see cref="Folder"/> and reads the file back.</summary>
+    public static PngImage Save(RaylibHost host, string name)
+    {
+        var path = Path.Combine(Folder, name);
+        if (File.Exists(path)) File.Delete(path);
+        Assert.True(host.SaveScreenshot(path), "could not save " + path);
+        var png = PngImage.Load(path);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        return png;
+    }
+
     /// <summary>artifacts/screenshots under the repository's root, created when missing.</summary>
     public static string Folder
     {
