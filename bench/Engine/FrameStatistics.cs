@@ -19,6 +19,11 @@ internal sealed class FrameStatistics(string name)
         return sorted[Math.Clamp(index, 0, sorted.Length - 1)];
     }
 
+    public int Count => samples.Count;
+
+    /// <summary>Samples longer than a number of milliseconds.</summary>
+    public int CountOver(double milliseconds) => samples.Count(s => s > milliseconds);
+
     public double Max => samples.Count == 0 ? 0 : samples.Max();
 
     public override string ToString() =>

@@ -40,6 +40,7 @@ public sealed class FrameTimeBenchmark : ICustomBenchmark
         var cpu = new FrameStatistics("cpu");
         int gcBefore = GC.CollectionCount(0);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long stored = 0, deferred = 0;
         for (int i = 0; i < frames; i++)
         {
             double cpuBefore = ThreadCpuTime.Now();
@@ -50,6 +51,8 @@ public sealed class FrameTimeBenchmark : ICustomBenchmark
             walk.Add(host.LastFrame.Walk);
             present.Add(host.LastFrame.Present);
             frame.Add(host.LastFrame.Frame);
+            stored += host.CacheStatistics.Rasterised;
+            deferred += host.CacheStatistics.Deferred;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
@@ -60,6 +63,9 @@ public sealed class FrameTimeBenchmark : ICustomBenchmark
         Console.WriteLine(present);
         Console.WriteLine(frame);
         Console.WriteLine($"{cpu} ({(ThreadCpuTime.IsThreadTime ? "main thread's CPU time" : "wall time")}, whole frame)");
+        var cache = host.CacheStatistics;
+        Console.WriteLine($"graphic cache: {cache.Pages} pages, {cache.Entries} pictures, {cache.Evictions} pages cleared; " +
+            $"{stored / (double)frames:F1} pictures stored and {deferred / (double)frames:F1} left for later a frame");
         Console.WriteLine($"allocated {allocated / (double)frames / 1024:F1} KiB a frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
         Console.WriteLine($"target draw p99 < 8 ms: {(draw.Percentile(99) < 8 ? "met" : "MISSED")}");
         return 0;

@@ -18,16 +18,25 @@ public sealed class OrvantaBoardBenchmark : ICustomBenchmark
 
     public string Name => "orvanta-board";
 
-    public string Description => "the Orvanta board: build < 50 ms; a frame with all 1,110 cells staked: draw p99 < 8 ms (xvfb-run for the window); [frames] [--board-only]";
+    public string Description => "the Orvanta board: build < 50 ms; a frame with all 1,110 cells staked: draw p99 < 8 ms (xvfb-run for the window); [frames] [--board-only] [--staking] [--seconds N]";
 
     /// <summary>Leaves the wheel area out of the window's frames, to see the board's own share (the result
     /// widgets have their own benchmark).</summary>
     private static bool boardOnly;
 
+    /// <summary>Places a chip on the next cell every few frames, as a player keeps betting.</summary>
+    private static bool staking;
+
+    /// <summary>Runs the window's frames for this long instead of a number of frames.</summary>
+    private static double seconds;
+
     public int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
         boardOnly = args.Contains("--board-only");
+        staking = args.Contains("--staking");
+        int at = Array.IndexOf(args, "--seconds");
+        seconds = at >= 0 && at + 1 < args.Length && double.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var s) ? s : 0;
 
         var build = new FrameStatistics("build");
         Build(new World());
@@ -144,22 +153,51 @@ public sealed class OrvantaBoardBenchmark : ICustomBenchmark
         var draw = new FrameStatistics("draw");
         var walk = new FrameStatistics(" walk");
         var present = new FrameStatistics(" present");
+        var cpu = new FrameStatistics("cpu");
+        var cells = Game.betButtons.Where(c => !c.IsDestroyed && c.gameS == game).Select(c => c.GameObject.Name).ToArray();
         int gcBefore = GC.CollectionCount(0);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames && host.RunFrame(); i++)
+        int evictionsBefore = host.CacheStatistics.Evictions, maxRasterised = 0, stakesPlaced = 0, layerRedraws = 0;
+        long layerPixels = 0;
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; seconds > 0 ? clock.Elapsed.TotalSeconds < seconds : i < frames; i++)
         {
+            if (staking && i % 4 == 0)
+            {
+                string seat = cells[stakesPlaced++ % cells.Length];
+                int stake = game.seatBetDict[seat] + 5;
+                game.seatBetDict[seat] = stake;
+                game.UpdateChipsOnSeat(seat, stake, false);
+            }
+            double cpuBefore = ThreadCpuTime.Now();
+            if (!host.RunFrame()) break;
+            cpu.Add(ThreadCpuTime.Now() - cpuBefore);
             update.Add(host.LastFrame.Update);
             draw.Add(host.LastFrame.Draw);
             walk.Add(host.LastFrame.Walk);
             present.Add(host.LastFrame.Present);
+            maxRasterised = Math.Max(maxRasterised, host.CacheStatistics.Rasterised);
+            layerRedraws += host.LastLayerRedraws.Layers;
+            layerPixels += host.LastLayerRedraws.Pixels;
         }
+        frames = draw.Count;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var cache = host.CacheStatistics;
         if (ScreenshotPath() is { Length: > 0 } shot) host.SaveScreenshot(shot);
         Console.WriteLine($"window 1280x720, every cell staked ({CellCount(game)} stakes{(boardOnly ? ", wheel area left out" : "")}): build {buildMs.ToString("F1", CultureInfo.InvariantCulture)} ms with the window's fonts, {frames} frames, no vsync");
         Console.WriteLine(update);
         Console.WriteLine(draw);
         Console.WriteLine(walk);
         Console.WriteLine(present);
+        Console.WriteLine($"{cpu} ({(ThreadCpuTime.IsThreadTime ? "main thread's CPU time" : "wall time")}, whole frame)");
+        if (staking) Console.WriteLine($"{stakesPlaced} chips placed, one every 4 frames");
+        double median = draw.Percentile(50);
+        Console.WriteLine($"frames over twice the median draw ({2 * median:F2} ms): {draw.CountOver(2 * median)} of {frames}");
+        Console.WriteLine($"graphic cache: {cache.Pages} pages, {cache.Entries} pictures, {cache.Evictions - evictionsBefore} pages cleared, at most {maxRasterised} pictures stored in one frame");
+        var layer = world.Find("Canvas/Game_OVM1/Board")?.GetComponent<RetainedLayer>();
+        Console.WriteLine(layer == null ? "board: not a retained layer" :
+            $"board layer: {(layer.IsRetained ? "retained" : "NOT retained (holds graphics it cannot keep)")}, {layer.GraphicCount} graphics, " +
+            $"redrawn {layerRedraws} times, {layerPixels / (double)Math.Max(1, layerRedraws):F0} pixels a redraw");
         Console.WriteLine($"allocated {allocated / (double)frames / 1024:F1} KiB a frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
         return draw.Percentile(99) < 8;
     }

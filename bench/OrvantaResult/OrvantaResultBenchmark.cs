@@ -49,6 +49,11 @@ public sealed class OrvantaResultBenchmark : ICustomBenchmark
             var draw = new FrameStatistics("draw");
             var frame = new FrameStatistics("frame");
             var cpu = new FrameStatistics("cpu");
+            var walk = new FrameStatistics(" walk");
+            var collect = new FrameStatistics("  collect");
+            var prepare = new FrameStatistics("  prepare");
+            var issue = new FrameStatistics("  issue");
+            var present = new FrameStatistics(" present");
             int gcBefore = GC.CollectionCount(0);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             int coinsSeen = 0;
@@ -69,6 +74,12 @@ public sealed class OrvantaResultBenchmark : ICustomBenchmark
                 update.Add(f.Update);
                 draw.Add(f.Draw);
                 frame.Add(f.Frame);
+                walk.Add(f.Walk);
+                present.Add(f.Present);
+                var split = host.LastDrawSplit;
+                collect.Add(split.Collect);
+                prepare.Add(split.Prepare);
+                issue.Add(split.Issue);
                 double at = world.Clock.UnscaledTime - t0;
                 foreach (var p in phases) p.Add(at, f.Frame);
                 coinsSeen = Math.Max(coinsSeen, game.wheel?.GetComponent<Wheel>()?.coinPS?.ActiveCount ?? 0);
@@ -81,6 +92,11 @@ public sealed class OrvantaResultBenchmark : ICustomBenchmark
             Console.WriteLine($"  the sequence showed {coinsSeen} coins at most and {(dialogSeen ? "the" : "NO")} win dialog");
             Console.WriteLine(update);
             Console.WriteLine(draw);
+            Console.WriteLine(walk);
+            Console.WriteLine(collect);
+            Console.WriteLine(prepare);
+            Console.WriteLine(issue);
+            Console.WriteLine(present);
             Console.WriteLine(frame);
             Console.WriteLine($"{cpu} ({(ThreadCpuTime.IsThreadTime ? "main thread's CPU time" : "wall time")}, whole frame)");
             foreach (var p in phases) Console.WriteLine(p.Statistics);
@@ -99,7 +115,7 @@ public sealed class OrvantaResultBenchmark : ICustomBenchmark
 
     /// <summary>The main scene, the Orvanta table switched in and its "init" with the count at 0; stepped by hand,
     /// as the switch's waits are not what is measured.</summary>
-    private static Game EnterTable(World world, RaylibHost host)
+    internal static Game EnterTable(World world, RaylibHost host)
     {
         world.Scenes.LoadScene(ClientApp.MainScene);
         host.RunFrames(3);
@@ -120,7 +136,7 @@ public sealed class OrvantaResultBenchmark : ICustomBenchmark
     }
 
     // Nothing answers on the network here: the connection's own panels would cover the table.
-    private static void HideConnectionPanels(UIManager ui)
+    internal static void HideConnectionPanels(UIManager ui)
     {
         ui.networkErrorPanel?.SetActive(false);
         ui.alertDialog?.SetActive(false);

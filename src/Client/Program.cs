@@ -23,19 +23,30 @@ public static class Program
         var settings = ClientConfiguration.Read(AppContext.BaseDirectory, args);
 
         await using var local = await LocalTableServer.StartIfNeededAsync(settings, time);
+        if (local == null) RemoteWebApi.Configure(settings);
 
         var hostOptions = RaylibHostOptions.FromArgs(args, new RaylibHostOptions
         {
             Title = AppInfo.ProductName,
             Width = settings.Window.Width,
             Height = settings.Window.Height,
+            TargetFps = Math.Max(0, settings.Window.FrameRate),
         });
         using var host = new RaylibHost(null, hostOptions);
         host.World.SetService(time);
-        ClientApp.Configure(host.World, settings, ClientServices.ForUser());
+        var services = ClientServices.ForUser();
+        ClientApp.Configure(host.World, settings, services);
         AppLifetime.QuitRequested += host.Close;
+        using var stopSignals = StopSignals.CloseOn(host.Close);
         host.World.Scenes.LoadScene(ClientApp.BootScene);
         host.Run();
+        host.Dispose();
+        services.Settings.Save();
+        if (local != null)
+        {
+            await local.StopAsync();
+            Log.Info("Local table server stopped");
+        }
         Log.Info("Closed");
         return 0;
     }

@@ -5,74 +5,82 @@ using static Raylib_cs.Raylib;
 namespace Tavrin.Engine.Raylib;
 
 /// <summary>
-/// Keeps the pictures of cacheable graphics (images, texts) as bitmaps in one atlas, so that in a steady frame each
-/// of them is one textured quad from one texture: a board of 2,000 cells then costs a few thousand triangles instead
-/// of tens of thousands, which is what software GL (CI, Xvfb) and small GPUs pay for.
+/// Keeps the pictures of cacheable graphics (images, texts) as bitmaps in a few texture pages, so that in a steady
+/// frame each of them is one textured quad: a board of 2,000 cells then costs a few thousand triangles instead of
+/// tens of thousands, which is what software GL (CI, Xvfb) and small GPUs pay for.
 ///
 /// Before a frame is drawn, <see cref="Prepare"/> looks through the frame's draw list; a graphic whose version,
-/// size or scale changed is drawn again into its own region of the atlas, premultiplied. A graphic that changes
-/// two frames running (a colour tween) is drawn directly for a while instead of filling the atlas. When the atlas
-/// is full it starts again empty. Pictures are drawn at the object's scale rounded to a quarter octave and without
-/// its rotation; the quad carries both.
+/// size or scale changed is drawn again into a free region of a page, premultiplied. No frame pays for more than
+/// <see cref="FrameBudget"/> of those: the rest are drawn directly this frame and stored in the frames after, so a
+/// board that appears at once, or a page cleared, never stalls one frame. A graphic that changes two frames running
+/// (a colour tween, a counting label) is drawn directly for a while instead of filling the pages with versions
+/// nobody will see again. Pages are added up to <see cref="MaxPages"/>; after that the page used least recently is
+/// cleared for the new pictures, never one this frame draws from. Pictures are drawn at the object's scale rounded
+/// to a quarter octave and without its rotation; the quad carries both.
 /// </summary>
 internal sealed class GraphicCache : IDisposable
 {
-    private const int AtlasSize = 2048;
     private const int MaxEntrySide = 512;
     private const int Gap = 1;
     private const int VolatileFrames = 90;
+    private const int PruneEveryFrames = 600;
+    private const int IdleFrames = 120;
 
     private readonly Dictionary<Graphic, GraphicCacheEntry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<int> pending = [];
+    private readonly List<GraphicCachePage> pages = [];
     private readonly HashSet<Graphic> failed = new(ReferenceEqualityComparer.Instance);
-    private RenderTexture2D atlas;
-    private int generation = 1;
     private long frame;
-    private int shelfX, shelfY, shelfHeight;
+    private int evictions;
+    private int lastRasterised, lastDeferred;
 
-    public GraphicCache()
+    public GraphicCache(int pageSize, int maxPages, int frameBudget = 48)
     {
-        atlas = LoadRenderTexture(AtlasSize, AtlasSize);
-        SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
-        ClearAtlas();
+        PageSize = pageSize;
+        MaxPages = Math.Max(1, maxPages);
+        FrameBudget = Math.Max(1, frameBudget);
     }
 
     public bool Enabled { get; set; } = true;
 
-    public Texture2D Texture => atlas.Texture;
+    public int PageSize { get; }
 
-    /// <summary>Pictures drawn into the atlas by the last <see cref="Prepare"/>.</summary>
-    public int LastMisses { get; private set; }
+    public int MaxPages { get; }
 
-    /// <summary>Times the atlas filled up and started again.</summary>
-    public int Resets { get; private set; }
+    /// <summary>Pictures drawn into the pages in one frame at most.</summary>
+    public int FrameBudget { get; }
 
-    /// <summary>Draws into the atlas what this frame needs and does not have. Call outside any other target.</summary>
-    public void Prepare(DrawList list, RaylibRenderer renderer, Matrix3x2 view)
+    /// <summary>The pages' texels.</summary>
+    public long TextureBytes => 4L * PageSize * PageSize * pages.Count;
+
+    public GraphicCacheStatistics Statistics => new(lastRasterised, lastDeferred, pages.Count, evictions, entries.Count);
+
+    /// <summary>Starts a frame: what <see cref="Prepare"/> stores from here on is drawn from until the next one.</summary>
+    public void BeginFrame()
     {
         frame++;
-        LastMisses = 0;
-        if (!Enabled) return;
-        if (!FindMisses(list, view, ignoreChurn: false)) return;
-        if (!RenderMisses(list, renderer))
-        {
-            // The atlas filled up: start again with only this frame's pictures.
-            Reset();
-            FindMisses(list, view, ignoreChurn: true);
-            RenderMisses(list, renderer);
-        }
-        if (frame % 600 == 0) Prune();
+        lastRasterised = lastDeferred = 0;
+        if (Enabled && frame % PruneEveryFrames == 0) Prune();
     }
 
-    /// <summary>The atlas region of a graphic drawn this frame from the cache; false to draw it directly.</summary>
+    /// <summary>Draws into the pages what a list of this frame needs and does not have, within the frame's budget.
+    /// Call outside any other target.</summary>
+    public void Prepare(DrawList list, RaylibRenderer renderer, Matrix3x2 view)
+    {
+        if (!Enabled) return;
+        FindMisses(list, view);
+        if (pending.Count > 0) RenderMisses(list, renderer);
+    }
+
+    /// <summary>The stored picture of a graphic drawn this frame from the cache; false to draw it directly.</summary>
     public bool TryGet(Graphic g, out GraphicCacheEntry entry)
     {
-        if (Enabled && entries.TryGetValue(g, out entry!) && entry.ReadyFrame == frame) return true;
+        if (Enabled && entries.TryGetValue(g, out entry!) && entry.ReadyFrame == frame && entry.IsStored) return true;
         entry = null!;
         return false;
     }
 
-    private bool FindMisses(DrawList list, Matrix3x2 view, bool ignoreChurn)
+    private void FindMisses(DrawList list, Matrix3x2 view)
     {
         pending.Clear();
         for (int i = 0; i < list.Count; i++)
@@ -84,11 +92,11 @@ internal sealed class GraphicCache : IDisposable
 
             var m = item.Transform * view;
             float determinant = MathF.Abs(m.GetDeterminant());
-            if (entries.TryGetValue(g, out var known) && known.Generation == generation && known.Version == g.Version &&
+            if (entries.TryGetValue(g, out var known) && known.IsStored && known.Version == g.Version &&
                 known.Determinant == determinant && known.Rect == item.Rect)
             {
                 // Nothing the picture depends on moved since it was last checked.
-                known.ReadyFrame = frame;
+                Use(known);
                 continue;
             }
             float scale = Quantise(MathF.Sqrt(determinant));
@@ -102,78 +110,113 @@ internal sealed class GraphicCache : IDisposable
             if (pw <= 0 || ph <= 0 || pw > MaxEntrySide || ph > MaxEntrySide || scale <= 0) continue;
 
             if (!entries.TryGetValue(g, out var e)) entries[g] = e = new GraphicCacheEntry();
-            if (e.Generation == generation && e.Version == g.Version && e.Scale == scale && e.Local == local)
+            if (e.IsStored && e.Version == g.Version && e.Scale == scale && e.Local == local)
             {
-                e.ReadyFrame = frame;
                 e.Determinant = determinant;
                 e.Rect = item.Rect;
+                Use(e);
                 continue;
             }
-            if (!ignoreChurn)
+            if (frame < e.VolatileUntil) continue;
+            if (e.LastMissFrame == frame - 1)
             {
-                if (frame < e.VolatileUntil) continue;
-                if (e.LastMissFrame == frame - 1)
-                {
-                    e.VolatileUntil = frame + VolatileFrames;
-                    e.LastMissFrame = frame;
-                    continue;
-                }
+                // Changed again since last frame: its pictures would be stale before they are drawn twice.
+                e.VolatileUntil = frame + VolatileFrames;
+                e.LastMissFrame = frame;
+                e.Release();
+                continue;
+            }
+            if (lastRasterised + pending.Count >= FrameBudget)
+            {
+                // Drawn directly this frame; its turn comes in a later one (and waiting is not changing).
+                lastDeferred++;
+                continue;
             }
             e.LastMissFrame = frame;
+            e.Release();
             e.Determinant = determinant;
             e.Rect = item.Rect;
             e.Scale = scale;
             e.Local = local;
             e.Version = g.Version;
-            e.Generation = 0;
             e.PixelWidth = pw;
             e.PixelHeight = ph;
             pending.Add(i);
         }
-        return pending.Count > 0;
     }
 
-    /// <summary>Draws the pending pictures into the atlas; false when it ran out of room.</summary>
-    private bool RenderMisses(DrawList list, RaylibRenderer renderer)
+    private void Use(GraphicCacheEntry e)
     {
-        bool fitted = true;
-        BeginTextureMode(atlas);
-        // Straight-alpha sources accumulate into premultiplied texels, which filter without dark fringes.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        BeginBlendMode(BlendMode.CustomSeparate);
-        try
+        e.ReadyFrame = frame;
+        e.Page!.LastUsedFrame = frame;
+    }
+
+    /// <summary>Finds room for the pending pictures and draws them, page by page.</summary>
+    private void RenderMisses(DrawList list, RaylibRenderer renderer)
+    {
+        foreach (int index in pending)
         {
+            var e = entries[list[index].Graphic!];
+            var page = Allocate(e.PixelWidth + 2 * Gap, e.PixelHeight + 2 * Gap, out int x, out int y);
+            if (page == null)
+            {
+                // No room is not a change: the picture is tried again next frame, not taken for a volatile one.
+                e.LastMissFrame = -10;
+                lastDeferred++;
+                continue;
+            }
+            e.Page = page;
+            e.PageGeneration = page.Generation;
+            // Taken for this frame: it must not be picked to make room again before it is drawn into.
+            page.LastUsedFrame = frame;
+            e.Region = new RectF(x + Gap, y + Gap, e.PixelWidth, e.PixelHeight);
+            page.LiveCount++;
+        }
+
+        foreach (var page in pages)
+        {
+            bool begun = false;
             foreach (int index in pending)
             {
                 ref readonly var item = ref list[index];
                 var g = item.Graphic!;
                 var e = entries[g];
-                if (!Allocate(e.PixelWidth + 2 * Gap, e.PixelHeight + 2 * Gap, out int x, out int y))
+                if (e.Page != page || !e.IsStored || e.ReadyFrame == frame) continue;
+                if (!begun)
                 {
-                    fitted = false;
-                    break;
+                    BeginPage(page);
+                    begun = true;
                 }
-                e.Region = new RectF(x + Gap, y + Gap, e.PixelWidth, e.PixelHeight);
-                if (Render(renderer, g, item.Rect, e))
+                if (Render(renderer, page, g, item.Rect, e))
                 {
-                    e.Generation = generation;
-                    e.ReadyFrame = frame;
-                    LastMisses++;
+                    Use(e);
+                    lastRasterised++;
+                }
+                else
+                {
+                    e.Release();
                 }
             }
+            if (begun) EndPage();
         }
-        finally
-        {
-            EndBlendMode();
-            EndTextureMode();
-        }
-        return fitted;
     }
 
-    private bool Render(RaylibRenderer renderer, Graphic g, RectF rect, GraphicCacheEntry e)
+    private static void BeginPage(GraphicCachePage page)
+    {
+        BeginTextureMode(page.Target);
+        RaylibRenderer.UseSeparateStraight();
+    }
+
+    private static void EndPage()
+    {
+        EndBlendMode();
+        EndTextureMode();
+    }
+
+    private bool Render(RaylibRenderer renderer, GraphicCachePage page, Graphic g, RectF rect, GraphicCacheEntry e)
     {
         var view = Matrix3x2.CreateScale(e.Scale) * Matrix3x2.CreateTranslation(e.Region.X, e.Region.Y);
-        renderer.BeginEntry(new Vector2(AtlasSize, AtlasSize), view, e.Region);
+        renderer.BeginEntry(new Vector2(page.Size, page.Size), view, e.Region);
         try
         {
             ClearBackground(Raylib_cs.Color.Blank);
@@ -195,50 +238,61 @@ internal sealed class GraphicCache : IDisposable
         }
     }
 
-    /// <summary>Shelves from the top-left: a row as tall as its tallest picture, the next row below it.</summary>
-    private bool Allocate(int w, int h, out int x, out int y)
+    /// <summary>
+    /// A region in the first page with room; else a page idle for a while, cleared; else a new page while there may
+    /// be more; else the page this frame has not drawn from that was used least recently, cleared. Null when every
+    /// page is in use this frame: the picture is then drawn directly, and the pages are not churned for it.
+    /// </summary>
+    private GraphicCachePage? Allocate(int w, int h, out int x, out int y)
     {
-        if (shelfX + w > AtlasSize)
+        x = y = 0;
+        if (w > PageSize || h > PageSize) return null;
+        foreach (var page in pages)
+            if (page.TryAllocate(w, h, out x, out y)) return page;
+        // A page nothing has drawn from for a while (stale labels, a screen left) is reused before the cache grows.
+        foreach (var page in pages)
         {
-            shelfY += shelfHeight;
-            shelfX = 0;
-            shelfHeight = 0;
+            if (page.LastUsedFrame >= frame - IdleFrames) continue;
+            page.Clear();
+            evictions++;
+            page.LastUsedFrame = frame;
+            return page.TryAllocate(w, h, out x, out y) ? page : null;
         }
-        if (shelfY + h > AtlasSize || w > AtlasSize)
+        if (pages.Count < MaxPages)
         {
-            x = y = 0;
-            return false;
+            var fresh = new GraphicCachePage(PageSize);
+            pages.Add(fresh);
+            return fresh.TryAllocate(w, h, out x, out y) ? fresh : null;
         }
-        x = shelfX;
-        y = shelfY;
-        shelfX += w;
-        shelfHeight = Math.Max(shelfHeight, h);
-        return true;
-    }
-
-    private void Reset()
-    {
-        generation++;
-        Resets++;
-        shelfX = shelfY = shelfHeight = 0;
-        ClearAtlas();
-        Prune();
-    }
-
-    private void ClearAtlas()
-    {
-        BeginTextureMode(atlas);
-        ClearBackground(Raylib_cs.Color.Blank);
-        EndTextureMode();
+        GraphicCachePage? victim = null;
+        foreach (var page in pages)
+            if (page.LastUsedFrame < frame && (victim == null || page.LastUsedFrame < victim.LastUsedFrame)) victim = page;
+        // Every page is drawn from this frame. One that holds mostly stale versions (labels that changed) is cleared
+        // all the same when the few current pictures it drops cost no more than a frame's budget drawn directly.
+        if (victim == null)
+            foreach (var page in pages)
+                if (page.StaleCount > page.LiveCount && page.LiveCount <= FrameBudget && (victim == null || page.LiveCount < victim.LiveCount))
+                    victim = page;
+        if (victim == null) return null;
+        victim.Clear();
+        evictions++;
+        return victim.TryAllocate(w, h, out x, out y) ? victim : null;
     }
 
     /// <summary>Forgets the graphics that are gone, so the cache does not keep them alive.</summary>
     private void Prune()
     {
         List<Graphic>? gone = null;
-        foreach (var g in entries.Keys)
+        foreach (var (g, e) in entries)
             if (g.IsDestroyed) (gone ??= []).Add(g);
-        if (gone != null) foreach (var g in gone) entries.Remove(g);
+        if (gone != null)
+        {
+            foreach (var g in gone)
+            {
+                entries[g].Release();
+                entries.Remove(g);
+            }
+        }
         failed.RemoveWhere(g => g.IsDestroyed);
     }
 
@@ -250,10 +304,9 @@ internal sealed class GraphicCache : IDisposable
         return MathF.Pow(2f, MathF.Round(MathF.Log2(s) * 4f) / 4f);
     }
 
-    public void Dispose() => UnloadRenderTexture(atlas);
-
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
+    public void Dispose()
+    {
+        foreach (var page in pages) page.Dispose();
+        pages.Clear();
+    }
 }

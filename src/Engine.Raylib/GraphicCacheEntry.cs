@@ -1,7 +1,7 @@
 namespace Tavrin.Engine.Raylib;
 
-/// <summary>Where a graphic's picture lies: in the atlas (pixels) and in the graphic's own space, and for which
-/// version of it.</summary>
+/// <summary>Where a graphic's picture lies: in a page of the cache (pixels) and in the graphic's own space, and for
+/// which version of it.</summary>
 internal sealed class GraphicCacheEntry
 {
     public int Version;
@@ -10,7 +10,9 @@ internal sealed class GraphicCacheEntry
     public float Determinant = float.NaN;
     public RectF Rect;
 
-    public int Generation;
+    /// <summary>The page holding the picture and its generation then; a cleared page has moved on.</summary>
+    public GraphicCachePage? Page;
+    public int PageGeneration;
     public float Scale;
     public RectF Local;
     public RectF Region;
@@ -19,4 +21,17 @@ internal sealed class GraphicCacheEntry
     public long ReadyFrame = -1;
     public long LastMissFrame = -10;
     public long VolatileUntil;
+
+    public bool IsStored => Page != null && Page.Generation == PageGeneration;
+
+    /// <summary>Lets go of the picture's region (it stays in the page as a stale area until the page is cleared).</summary>
+    public void Release()
+    {
+        if (IsStored)
+        {
+            Page!.LiveCount--;
+            Page.StaleCount++;
+        }
+        Page = null;
+    }
 }

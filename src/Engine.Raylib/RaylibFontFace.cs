@@ -70,6 +70,9 @@ internal sealed unsafe class RaylibFontFace : IDisposable
         return atlases[^1];
     }
 
+    /// <summary>The atlases' texels, at four bytes each as the GL stack keeps them.</summary>
+    public long TextureBytes => ownsAtlases ? atlases.Sum(a => 4L * a.Texture.Width * a.Texture.Height) : 0;
+
     /// <summary>The pen's advance for a code point, in fractions of the font size.</summary>
     public float Advance(int codepoint) =>
         (advances.TryGetValue(codepoint, out var a) ? a : fallbackAdvance) + spacing;

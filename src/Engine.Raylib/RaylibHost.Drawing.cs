@@ -12,6 +12,12 @@ public sealed partial class RaylibHost
         set => cache.Enabled = value;
     }
 
+    /// <summary>Where the last frame's walk went.</summary>
+    public DrawSplit LastDrawSplit { get; private set; }
+
+    /// <summary>What the graphic cache did in the last frame drawn.</summary>
+    public GraphicCacheStatistics CacheStatistics => cache.Statistics;
+
     /// <summary>
     /// Draws the tree straight into the window, the design screen scaled into the letterbox, and presents it;
     /// returns the seconds spent collecting and issuing the draw calls. Drawing at the window's own resolution keeps
@@ -22,7 +28,8 @@ public sealed partial class RaylibHost
         double start = clock.Elapsed.TotalSeconds;
         var size = new Vector2(GetScreenWidth(), GetScreenHeight());
         var viewport = Letterbox();
-        Prepare(viewport);
+        Prepare(size, viewport);
+        double prepared = clock.Elapsed.TotalSeconds;
         BeginDrawing();
         // Without bars the background colour is the clear colour; with them the bars are black and the design
         // area is filled, one full-screen pass either way.
@@ -30,6 +37,7 @@ public sealed partial class RaylibHost
         ClearBackground(bars ? Raylib_cs.Color.Black : Theme.Background.ToRaylib());
         Replay(size, viewport, fillBackground: bars);
         double walk = clock.Elapsed.TotalSeconds - start;
+        LastDrawSplit = LastDrawSplit with { Issue = walk - (prepared - start) };
         EndDrawing();
         return walk;
     }
@@ -39,19 +47,31 @@ public sealed partial class RaylibHost
     {
         var design = World.DesignSize;
         var viewport = new RectF(0, 0, design.X, design.Y);
-        Prepare(viewport);
+        Prepare(design, viewport);
         BeginTextureMode(target);
         ClearBackground(Theme.Background.ToRaylib());
         Replay(design, viewport, fillBackground: false);
         EndTextureMode();
     }
 
-    /// <summary>Collects the frame and brings the cached pictures it needs up to date, before any target is bound.</summary>
-    private void Prepare(RectF viewport)
+    /// <summary>Collects the frame and brings the cached pictures and the layers it needs up to date, before any
+    /// target is bound.</summary>
+    private void Prepare(Vector2 targetSize, RectF viewport)
     {
+        double start = clock.Elapsed.TotalSeconds;
         tree.Collect(World, drawList);
+        double collected = clock.Elapsed.TotalSeconds;
+        var view = ViewOf(viewport);
+        cache.BeginFrame();
+        cache.Prepare(drawList, renderer, view);
+        PrepareLayers(targetSize, view);
+        LastDrawSplit = new DrawSplit(collected - start, clock.Elapsed.TotalSeconds - collected, 0);
+    }
+
+    private Matrix3x2 ViewOf(RectF viewport)
+    {
         float scale = viewport.Width / World.DesignSize.X;
-        cache.Prepare(drawList, renderer, Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(viewport.X, viewport.Y));
+        return Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(viewport.X, viewport.Y);
     }
 
     private void Replay(Vector2 targetSize, RectF viewport, bool fillBackground)
@@ -61,29 +81,7 @@ public sealed partial class RaylibHost
         try
         {
             if (fillBackground) renderer.FillRect(new RectF(0, 0, design.X, design.Y), Theme.Background);
-            for (int i = 0; i < drawList.Count; i++)
-            {
-                ref readonly var item = ref drawList[i];
-                switch (item.Kind)
-                {
-                    case DrawItemKind.Graphic when cache.TryGet(item.Graphic!, out var entry):
-                        renderer.DrawCached(cache.Texture, entry, item.Transform, item.Opacity);
-                        break;
-                    case DrawItemKind.Graphic:
-                        renderer.EndCachedRun();
-                        renderer.UsePremultiplied(false);
-                        tree.DrawGraphic(renderer, in item);
-                        break;
-                    case DrawItemKind.PushClip:
-                        renderer.EndCachedRun();
-                        renderer.PushClip(item.Rect);
-                        break;
-                    case DrawItemKind.PopClip:
-                        renderer.EndCachedRun();
-                        renderer.PopClip();
-                        break;
-                }
-            }
+            ReplayItems(drawList, null, null, ViewOf(viewport));
         }
         finally
         {
@@ -91,4 +89,43 @@ public sealed partial class RaylibHost
             renderer.EndFrame();
         }
     }
+
+    /// <summary>
+    /// Draws a list's items: cached pictures as quads, the rest directly, layers from their textures. With a
+    /// <paramref name="region"/> (target pixels) only the graphics whose bounds meet it are drawn: a layer drawn
+    /// again where it changed.
+    /// </summary>
+    private void ReplayItems(DrawList list, RectF? region, LayerContentChanges? bounds, Matrix3x2 view)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly var item = ref list[i];
+            if (region is { } only && item.Kind == DrawItemKind.Graphic && !Meets(Sprite.ScreenBounds(view, bounds!.BoundsAt(i)), only))
+                continue;
+            switch (item.Kind)
+            {
+                case DrawItemKind.Graphic when cache.TryGet(item.Graphic!, out var entry):
+                    renderer.DrawCached(entry.Page!.Texture, entry, item.Transform, item.Opacity);
+                    break;
+                case DrawItemKind.Graphic:
+                    renderer.EndCachedRun();
+                    renderer.UsePremultiplied(false);
+                    tree.DrawGraphic(renderer, in item);
+                    break;
+                case DrawItemKind.PushClip:
+                    renderer.EndCachedRun();
+                    renderer.PushClip(item.Rect);
+                    break;
+                case DrawItemKind.PopClip:
+                    renderer.EndCachedRun();
+                    renderer.PopClip();
+                    break;
+                case DrawItemKind.Layer:
+                    DrawLayer(in item, view);
+                    break;
+            }
+        }
+    }
+
+    private static bool Meets(RectF a, RectF b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 }

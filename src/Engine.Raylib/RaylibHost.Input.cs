@@ -15,6 +15,13 @@ public sealed partial class RaylibHost
     private bool focused;
     private bool minimised;
 
+    private static PointerButton? ButtonOf(int code)
+    {
+        foreach (var (rl, button) in Buttons)
+            if ((int)rl == code) return button;
+        return null;
+    }
+
     /// <summary>A window position in design coordinates.</summary>
     public Vector2 ToDesign(Vector2 windowPoint)
     {
@@ -33,10 +40,22 @@ public sealed partial class RaylibHost
             input.Enqueue(InputEvent.PointerMove(pointer));
             lastPointer = pointer;
         }
-        foreach (var (rl, button) in Buttons)
+        if (GlfwButtonHook.Installed)
         {
-            if (IsMouseButtonPressed(rl)) input.Enqueue(InputEvent.PointerDown(pointer, button));
-            if (IsMouseButtonReleased(rl)) input.Enqueue(InputEvent.PointerUp(pointer, button));
+            // Each press and release as it came, a quick click's two within one frame included.
+            foreach (var (code, pressed) in GlfwButtonHook.Drain())
+            {
+                if (ButtonOf(code) is not { } button) continue;
+                input.Enqueue(pressed ? InputEvent.PointerDown(pointer, button) : InputEvent.PointerUp(pointer, button));
+            }
+        }
+        else
+        {
+            foreach (var (rl, button) in Buttons)
+            {
+                if (IsMouseButtonPressed(rl)) input.Enqueue(InputEvent.PointerDown(pointer, button));
+                if (IsMouseButtonReleased(rl)) input.Enqueue(InputEvent.PointerUp(pointer, button));
+            }
         }
         var wheel = GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.Enqueue(InputEvent.WheelMoved(wheel));
@@ -53,6 +72,13 @@ public sealed partial class RaylibHost
             if (IsKeyReleased(rl)) input.Enqueue(InputEvent.KeyUp(RaylibKeyMap.ToKey(rl)));
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed()) input.Enqueue(InputEvent.Typed(c));
     }
+
+    /// <summary>Frames a second while minimised: nothing is seen, but the rounds' clocks and the network go on.</summary>
+    public const int MinimisedFramesPerSecond = 10;
+
+    /// <summary>The rate the loop is held to now: the options' cap, and a low one while minimised.</summary>
+    private int FrameRateNow =>
+        minimised ? (options.TargetFps > 0 ? Math.Min(options.TargetFps, MinimisedFramesPerSecond) : MinimisedFramesPerSecond) : options.TargetFps;
 
     /// <summary>Focus and minimising reach the components as the application losing focus or pausing.</summary>
     private void PollWindowState()

@@ -21,6 +21,7 @@ public sealed partial class RaylibHost : IDisposable
     private readonly GraphicCache cache;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly RaylibAudioBackend? audio;
+    private readonly FramePacer pacer;
     private RenderTexture2D target;
     private double lastFrameStart;
     private bool disposed;
@@ -42,18 +43,19 @@ public sealed partial class RaylibHost : IDisposable
             throw new InvalidOperationException("The window could not be opened: is there a display (DISPLAY set, or run under xvfb-run)?");
         // Escape belongs to the game (the exit prompt), not to raylib's close-the-window default.
         SetExitKey(KeyboardKey.Null);
+        GlfwButtonHook.TryInstall();
         SetWindowMinSize(320, 180);
-        if (this.options.TargetFps > 0) SetTargetFPS(this.options.TargetFps);
+        pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
 
         var design = World.DesignSize;
-        target = LoadRenderTexture((int)design.X, (int)design.Y);
+        target = ColourTarget.Load((int)design.X, (int)design.Y);
         SetTextureFilter(target.Texture, TextureFilter.Bilinear);
 
         fonts = RaylibFontSet.Load(this.options.FontDirectory);
         var measurer = new RaylibTextMeasurer(fonts);
         World.SetService<ITextMeasurer>(measurer);
         renderer = new RaylibRenderer(fonts, measurer);
-        cache = new GraphicCache { Enabled = this.options.CacheGraphics };
+        cache = new GraphicCache(this.options.CachePageSize, this.options.CacheMaxPages) { Enabled = this.options.CacheGraphics };
 
         if (this.options.Audio)
         {
@@ -81,9 +83,17 @@ public sealed partial class RaylibHost : IDisposable
 
     public FrameTimings LastFrame { get; private set; }
 
-    /// <summary>Set when the window was asked to close (or <see cref="Close"/> was called).</summary>
-    public bool IsClosing { get; private set; }
+    private volatile bool closing;
 
+    /// <summary>Set when the window was asked to close (or <see cref="Close"/> was called).</summary>
+    public bool IsClosing
+    {
+        get => closing;
+        private set => closing = value;
+    }
+
+    /// <summary>Ends the loop after the frame under way, as the window's close button does. Any thread may call it
+    /// (a signal handler does).</summary>
     public void Close() => IsClosing = true;
 
     /// <summary>Runs until the window closes (or the options' frame count is reached).</summary>
@@ -125,6 +135,7 @@ public sealed partial class RaylibHost : IDisposable
         FrameCount++;
         LastFrame = new FrameTimings(afterUpdate - start, walk, end - afterUpdate - walk, end - start);
         AfterFrameHooks();
+        pacer.Wait(start, FrameRateNow);
         return true;
     }
 
@@ -162,7 +173,9 @@ public sealed partial class RaylibHost : IDisposable
         audio?.Dispose();
         fonts.Dispose();
         cache.Dispose();
+        DisposeLayers();
         UnloadRenderTexture(target);
+        GlfwButtonHook.Release();
         CloseWindow();
     }
 }

@@ -13,7 +13,7 @@ public sealed record RaylibHostOptions
     /// <summary>Waits for the display's refresh; off for benchmarks.</summary>
     public bool VSync { get; init; } = true;
 
-    /// <summary>Frames a second to cap at without vsync; 0 for no cap.</summary>
+    /// <summary>Frames a second the loop is held to, vsync or not (a driver may ignore vsync); 0 for no cap.</summary>
     public int TargetFps { get; init; }
 
     /// <summary>Opens the audio device (falling back to silence).</summary>
@@ -21,6 +21,12 @@ public sealed record RaylibHostOptions
 
     /// <summary>Keeps the pictures of images and texts as bitmaps between changes (see the graphic cache).</summary>
     public bool CacheGraphics { get; init; } = true;
+
+    /// <summary>The side of one page of the graphic cache, and how many pages it may hold; small pages let a test
+    /// fill the cache.</summary>
+    internal int CachePageSize { get; init; } = 1024;
+
+    internal int CacheMaxPages { get; init; } = 8;
 
     /// <summary>Where the fonts are; the "Fonts" folder beside the program by default.</summary>
     public string? FontDirectory { get; init; }

@@ -9,7 +9,9 @@ internal sealed unsafe partial class RaylibRenderer
     private static readonly Matrix3x2 Unapplied = new(float.NaN, 0, 0, float.NaN, float.NaN, float.NaN);
 
     private bool premultiplied;
+    private bool separateStraight;
     private bool inCachedRun;
+    private uint runTexture;
 
     /// <summary>Cached pictures are premultiplied; everything else is drawn with straight alpha.</summary>
     public void UsePremultiplied(bool on)
@@ -17,8 +19,48 @@ internal sealed unsafe partial class RaylibRenderer
         if (premultiplied == on) return;
         premultiplied = on;
         if (on) BeginBlendMode(BlendMode.AlphaPremultiply);
+        else if (separateStraight) UseSeparateStraight();
         else EndBlendMode();
     }
+
+    /// <summary>Straight-alpha sources accumulating into premultiplied texels, which composite and filter without
+    /// dark fringes: how pictures are drawn into the cache's pages and the layers' textures.</summary>
+    public static void UseSeparateStraight()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>
+    /// Draws a retained layer's picture: the part of its texture under <paramref name="device"/> (target pixels),
+    /// onto the same pixels, premultiplied, at the opacity the layer was not drawn with.
+    /// </summary>
+    public void DrawLayer(Texture2D texture, RectF device)
+    {
+        EndCachedRun();
+        UsePremultiplied(true);
+        if (matrixPushed) Rlgl.PopMatrix();
+        matrixPushed = false;
+        transform = Unapplied;
+        float w = texture.Width, h = texture.Height;
+        float u0 = device.Left / w, u1 = device.Right / w;
+        // Render targets are stored bottom-up.
+        float v0 = 1f - device.Top / h, v1 = 1f - device.Bottom / h;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        RlglFast.Color4ub(255, 255, 255, 255);
+        RlglFast.TexCoord2f(u0, v0); RlglFast.Vertex2f(device.Left, device.Top);
+        RlglFast.TexCoord2f(u0, v1); RlglFast.Vertex2f(device.Left, device.Bottom);
+        RlglFast.TexCoord2f(u1, v1); RlglFast.Vertex2f(device.Right, device.Bottom);
+        RlglFast.TexCoord2f(u1, v0); RlglFast.Vertex2f(device.Right, device.Top);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
 
     /// <summary>
     /// Draws a cached picture as one quad over its padded rectangle. Consecutive cached pictures share one
@@ -28,6 +70,7 @@ internal sealed unsafe partial class RaylibRenderer
     /// </summary>
     public void DrawCached(Texture2D atlas, GraphicCacheEntry e, Matrix3x2 localToWorld, float alpha)
     {
+        if (inCachedRun && runTexture != atlas.Id) EndCachedRun();
         if (!inCachedRun) BeginCachedRun(atlas);
         var local = e.Local;
         var device = localToWorld * view;
@@ -66,6 +109,7 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.SetTexture(atlas.Id);
         Rlgl.Begin(DrawMode.Quads);
         inCachedRun = true;
+        runTexture = atlas.Id;
     }
 
     /// <summary>Ends a run of cached quads before anything else is drawn.</summary>

@@ -77,9 +77,33 @@ internal sealed unsafe partial class RaylibRenderer : IRenderer
         Rlgl.DisableBackfaceCulling();
     }
 
+    /// <summary>
+    /// Starts drawing into a retained layer's texture (inside its BeginTextureMode) with the screen's own view, so
+    /// that its pixels are the ones the screen would get; nothing is drawn outside <paramref name="region"/> (target
+    /// pixels). Straight-alpha drawing accumulates premultiplied texels here, as in the cache's pages.
+    /// </summary>
+    public void BeginLayer(Vector2 size, Matrix3x2 layerView, RectF region)
+    {
+        targetSize = size;
+        clips.Clear();
+        view = layerView;
+        baseClip = region;
+        Scissor(region);
+        transform = Matrix3x2.Identity;
+        matrixPushed = false;
+        ApplyTransform();
+        opacity = 1f;
+        premultiplied = false;
+        separateStraight = true;
+        UseSeparateStraight();
+        Rlgl.DisableBackfaceCulling();
+        UseAtlasForShapes(fonts.Regular.AtlasFor(Theme.LabelSize), fonts.Regular);
+    }
+
     public void EndFrame()
     {
         UsePremultiplied(false);
+        separateStraight = false;
         if (matrixPushed) Rlgl.PopMatrix();
         matrixPushed = false;
         if (clips.Count > 0 || baseClip != null) EndScissorMode();

@@ -28,6 +28,7 @@ public static class Program
             return 2;
         }
 
+        options.DatabasePath = ServerDataFolder.Resolve(options.DatabasePath);
         using var loggers = ServerConfiguration.CreateLoggers(configuration);
         var log = loggers.CreateLogger("Tavrin.TableServer.Program");
         options.Loggers = loggers;

@@ -23,6 +23,8 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         {
             host.RunFrames(40);
             Assert.Equal(40, host.FrameCount);
+            // Uncapped frames can be quicker than the tween: give it its real time.
+            for (int i = 0; i < 5000 && scene.Chip.IsTweening(); i++) host.RunFrame();
             Assert.True(host.SaveScreenshot(path));
             // The same frame once more with every shape drawn directly: the kept bitmaps must look the same.
             host.CacheGraphics = false;
@@ -56,9 +58,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
             "the top edge of the rounded timer bar is not filled");
 
         var direct = PngImage.Load(directPath);
-        int differing = 0;
-        for (int i = 0; i < png.Pixels.Length; i++)
-            if (MaxChannelDifference(png.Pixels[i], direct.Pixels[i]) > 64) differing++;
+        int differing = PixelDifference.Count(png, direct, 64);
         output.WriteLine($"Pixels that differ with and without the cache: {differing}");
         Assert.True(differing < png.Pixels.Length / 100, $"{differing} pixels differ between the cached and the direct drawing");
     }
@@ -71,7 +71,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         return d;
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Tavrin.sln"))) return dir.FullName;

@@ -38,6 +38,10 @@ public abstract partial class Component
 
     public bool IsDestroyed => State == ComponentState.Destroyed || State == ComponentState.Destroying;
 
+    /// <summary>Tells the object's retained layer, if any, that what this component shows changed (a component
+    /// not attached yet has nothing on screen to change).</summary>
+    protected internal void MarkDrawingChanged() => gameObject?.MarkChanged();
+
     /// <summary>Whether this component takes part in the frame. Changing it calls OnEnable or OnDisable.</summary>
     public bool Enabled
     {

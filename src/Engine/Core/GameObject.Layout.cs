@@ -9,19 +9,43 @@ namespace Tavrin.Engine;
 /// </summary>
 public sealed partial class GameObject
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100, 100);
+    private Vector2 localScale = Vector2.One;
+    private float localRotation;
+
+    public Vector2 AnchorMin { get => anchorMin; set => Move(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => Move(ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => Move(ref pivot, value); }
 
     /// <summary>Offset of the pivot from the anchors' reference point. Tweens move this.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Move(ref anchoredPosition, value); }
 
     /// <summary>Size beyond the anchors' span; with equal anchors it is the size.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta { get => sizeDelta; set => Move(ref sizeDelta, value); }
 
-    public Vector2 LocalScale { get; set; } = Vector2.One;
+    public Vector2 LocalScale { get => localScale; set => Move(ref localScale, value); }
 
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation.Equals(value)) return;
+            localRotation = value;
+            MarkChanged();
+        }
+    }
+
+    private void Move(ref Vector2 field, Vector2 value)
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        MarkChanged();
+    }
 
     /// <summary>Anchors at the parent's top-left, the pivot at the centre, at (x, y) with the size (w, h).</summary>
     public GameObject Place(float x, float y, float w, float h)

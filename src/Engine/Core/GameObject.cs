@@ -57,6 +57,7 @@ public sealed partial class GameObject
         var child = new GameObject(World, childName);
         child.parent = this;
         children.Add(child);
+        child.MarkChanged();
         return child;
     }
 
@@ -70,11 +71,13 @@ public sealed partial class GameObject
             throw new InvalidOperationException("Objects of different worlds cannot be joined.");
 
         bool wasActive = ActiveInHierarchy;
+        parent?.MarkChanged();
         Detach();
         parent = newParent;
         var list = newParent?.children ?? World.RootList;
         if (index < 0 || index > list.Count) list.Add(this); else list.Insert(index, this);
         World.StructureChanged();
+        MarkChanged();
         if (newParent != null) SurvivesSceneLoad = false;
         if (wasActive != ActiveInHierarchy) PropagateActive();
     }
@@ -93,6 +96,7 @@ public sealed partial class GameObject
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         World.StructureChanged();
+        MarkChanged();
     }
 
     /// <summary>Draws over its siblings.</summary>
@@ -118,6 +122,7 @@ public sealed partial class GameObject
     {
         if (activeSelf == active || IsDestroyed) return;
         activeSelf = active;
+        MarkChanged();
         PropagateActive();
     }
 
@@ -134,6 +139,7 @@ public sealed partial class GameObject
         if (shouldRun == c.IsEnabledInWorld) return;
         c.IsEnabledInWorld = shouldRun;
         World.StructureChanged();
+        MarkChanged();
         if (shouldRun)
         {
             World.Safely(c, c.OnEnable);
@@ -229,6 +235,7 @@ public sealed partial class GameObject
     {
         c.State = ComponentState.Destroying;
         World.StructureChanged();
+        MarkChanged();
         if (c.IsEnabledInWorld)
         {
             c.IsEnabledInWorld = false;
@@ -242,6 +249,7 @@ public sealed partial class GameObject
         components.Remove(c);
         c.State = ComponentState.Destroyed;
         World.StructureChanged();
+        MarkChanged();
         World.Safely(c, c.OnDestroy);
         World.OnComponentDestroyed(c);
     }
@@ -296,6 +304,7 @@ public sealed partial class GameObject
     public void Destroy()
     {
         if (IsDestroying || IsDestroyed) return;
+        MarkChanged();
         foreach (var o in SelfAndDescendants())
         {
             o.IsDestroying = true;
@@ -310,6 +319,7 @@ public sealed partial class GameObject
     {
         foreach (var child in children.ToArray()) child.DestroyNow();
         foreach (var c in components.ToArray()) RemoveComponentNow(c);
+        parent?.MarkChanged();
         Detach();
         parent = null;
         IsDestroyed = true;

@@ -190,6 +190,13 @@ public sealed partial class World
     /// (de)activated or destroyed, a component was enabled, disabled, added, started or removed.</summary>
     internal void StructureChanged() => structureVersion++;
 
+    /// <summary>Counts drawn frames; changes made before a frame is collected carry its number (see
+    /// <see cref="GameObject.MarkChanged"/>).</summary>
+    internal long ChangeEpoch { get; private set; } = 1;
+
+    /// <summary>The tree was collected for drawing: changes from now on belong to the next frame.</summary>
+    internal void AdvanceChangeEpoch() => ChangeEpoch++;
+
     private void Collect(GameObject o)
     {
         if (!o.ActiveSelf || o.IsDestroying) return;

@@ -7,13 +7,15 @@ namespace Tavrin.Engine;
 /// <see cref="Graphic"/> with its object's transform and the product of the alphas of its canvas groups;
 /// a <see cref="Mask"/> clips what lies below its object. Drawing only reads the tree.
 /// <see cref="Collect"/> and <see cref="Replay"/> split the work for a backend that wants to see the whole frame
-/// before drawing it.
+/// before drawing it. A <see cref="RetainedLayer"/> stands for its subtree with one item, which a backend may draw
+/// from a picture it keeps; replayed here, it draws its content.
 /// </summary>
 public sealed class TreeRenderer
 {
     // A graphic that throws while drawing would otherwise fill the log every frame.
     private readonly HashSet<Graphic> failed = new(ReferenceEqualityComparer.Instance);
     private readonly DrawList scratch = new();
+    private long epoch;
 
     /// <summary>Graphics drawn by the last <see cref="Draw"/> or collected by the last <see cref="Collect"/>.</summary>
     public int GraphicsDrawn { get; private set; }
@@ -30,9 +32,12 @@ public sealed class TreeRenderer
     {
         list.Clear();
         GraphicsDrawn = 0;
+        epoch = world.ChangeEpoch;
         var screen = new RectF(0, 0, world.DesignSize.X, world.DesignSize.Y);
         var roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++) CollectNode(roots[i], screen, Matrix3x2.Identity, 1f, list);
+        for (int i = 0; i < roots.Count; i++) CollectNode(roots[i], screen, Matrix3x2.Identity, 1f, list, inLayer: false);
+        // What changes from here on is drawn in the next frame.
+        world.AdvanceChangeEpoch();
     }
 
     public void Replay(DrawList list, IRenderer renderer)
@@ -45,6 +50,7 @@ public sealed class TreeRenderer
                 case DrawItemKind.Graphic: DrawGraphic(renderer, in item); break;
                 case DrawItemKind.PushClip: renderer.PushClip(item.Rect); break;
                 case DrawItemKind.PopClip: renderer.PopClip(); break;
+                case DrawItemKind.Layer: Replay(item.Layer!.Content, renderer); break;
             }
         }
         renderer.Opacity = 1f;
@@ -64,7 +70,7 @@ public sealed class TreeRenderer
         }
     }
 
-    private void CollectNode(GameObject o, RectF parentRect, Matrix3x2 parentMatrix, float alpha, DrawList list)
+    private void CollectNode(GameObject o, RectF parentRect, Matrix3x2 parentMatrix, float alpha, DrawList list, bool inLayer)
     {
         if (!o.ActiveSelf || o.IsDestroying) return;
         o.LayoutIn(parentRect, out var rect, out var local);
@@ -72,6 +78,7 @@ public sealed class TreeRenderer
         var components = o.ComponentList;
 
         bool masked = false;
+        RetainedLayer? layer = null;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -82,9 +89,47 @@ public sealed class TreeRenderer
                 case Mask mask when mask.IsActiveAndEnabled:
                     masked = true;
                     break;
+                case RetainedLayer retained when !inLayer && retained.IsActiveAndEnabled:
+                    layer = retained;
+                    break;
             }
         }
         if (alpha <= 0f) return;
+        if (layer != null)
+        {
+            CollectLayer(layer, o, rect, m, alpha, masked, list);
+            return;
+        }
+        CollectContent(o, rect, m, alpha, masked, list, inLayer);
+    }
+
+    /// <summary>
+    /// A retained layer's subtree: walked again only when something in it changed or it moved, and then stood for
+    /// by one item; or, while it holds something that cannot be kept, its items go into the frame as they are.
+    /// </summary>
+    private void CollectLayer(RetainedLayer layer, GameObject o, RectF rect, Matrix3x2 m, float alpha, bool masked, DrawList list)
+    {
+        if (!layer.IsCurrent(m, rect, alpha))
+        {
+            var content = layer.BeginCollect();
+            int drawn = GraphicsDrawn;
+            CollectContent(o, rect, m, alpha, masked, content, inLayer: true);
+            GraphicsDrawn = drawn;
+            layer.EndCollect(epoch, m, rect, alpha);
+        }
+        GraphicsDrawn += layer.GraphicCount;
+        if (layer.IsRetained)
+        {
+            list.Add(new DrawItem(DrawItemKind.Layer, null, m, rect, alpha, layer));
+            return;
+        }
+        var items = layer.Content;
+        for (int i = 0; i < items.Count; i++) list.Add(in items[i]);
+    }
+
+    private void CollectContent(GameObject o, RectF rect, Matrix3x2 m, float alpha, bool masked, DrawList list, bool inLayer)
+    {
+        var components = o.ComponentList;
 
         for (int i = 0; i < components.Count; i++)
         {
@@ -96,7 +141,7 @@ public sealed class TreeRenderer
         var children = o.ChildList;
         if (children.Count == 0) return;
         if (masked) list.Add(new DrawItem(DrawItemKind.PushClip, null, Matrix3x2.Identity, Sprite.ScreenBounds(m, rect), 1f));
-        for (int i = 0; i < children.Count; i++) CollectNode(children[i], rect, m, alpha, list);
+        for (int i = 0; i < children.Count; i++) CollectNode(children[i], rect, m, alpha, list, inLayer);
         if (masked) list.Add(new DrawItem(DrawItemKind.PopClip, null, Matrix3x2.Identity, default, 1f));
     }
 }

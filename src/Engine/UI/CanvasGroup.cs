@@ -12,7 +12,13 @@ public sealed class CanvasGroup : Component, IFadable
     public float Alpha
     {
         get => alpha;
-        set => alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set
+        {
+            float a = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (a == alpha) return;
+            alpha = a;
+            MarkDrawingChanged();
+        }
     }
 
     public bool Interactable { get; set; } = true;
@@ -20,7 +26,18 @@ public sealed class CanvasGroup : Component, IFadable
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>Starts the product of alphas afresh here instead of multiplying in the groups above.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set
+        {
+            if (ignoreParentGroups == value) return;
+            ignoreParentGroups = value;
+            MarkDrawingChanged();
+        }
+    }
+
+    private bool ignoreParentGroups;
 
     /// <summary>Whether widgets on this object can be used, counting every enabled group from here up.</summary>
     internal static bool AllowsInteraction(GameObject o)

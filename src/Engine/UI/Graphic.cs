@@ -28,7 +28,13 @@ public abstract class Graphic : Component, IColored, IFadable
     public float Alpha
     {
         get => alpha;
-        set => alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set
+        {
+            float a = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (a == alpha) return;
+            alpha = a;
+            MarkDrawingChanged();
+        }
     }
 
     /// <summary>Whether the pointer can hit it; a hit graphic blocks what lies under it.</summary>
@@ -67,14 +73,18 @@ public abstract class Graphic : Component, IColored, IFadable
             System.Reflection.BindingFlags.Public, [typeof(IRenderer), typeof(RectF)])?.DeclaringType == key.Item2);
 
     /// <summary>Records that the picture changed.</summary>
-    protected void Invalidate() => Version++;
+    protected void Invalidate()
+    {
+        Version++;
+        MarkDrawingChanged();
+    }
 
     /// <summary>Sets a field that the picture depends on, invalidating when it changes.</summary>
     protected void Change<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        Version++;
+        Invalidate();
     }
 
     /// <summary>The colour to draw with: <see cref="Color"/> under the state tint.</summary>

@@ -16,6 +16,9 @@ public sealed record CodecLimits
     /// <summary>Most bytes of one string, text or byte array.</summary>
     public int MaxStringBytes { get; init; } = 1024 * 1024;
 
+    /// <summary>Most values in one message, containers and their entries at every depth alike.</summary>
+    public int MaxValueCount { get; init; } = int.MaxValue;
+
     /// <summary>Most bytes of a packet's payload, both as declared on the wire and once inflated.</summary>
     public int MaxPacketBytes { get; init; } = 1024 * 1024;
 }

@@ -12,6 +12,7 @@ internal ref struct DataReader
     private readonly ReadOnlySpan<byte> _data;
     private readonly CodecLimits _limits;
     private int _pos;
+    private int _values;
 
     // Where the reader is, for error messages: the nearest object key and the nearest array index (-1: none).
     private string? _key;
@@ -75,9 +76,9 @@ internal ref struct DataReader
             case DataKind.Double:
                 return DataValue.FromDouble(BinaryPrimitives.ReadDoubleBigEndian(Take(8)));
             case DataKind.UtfString:
-                return DataValue.FromRef(kind, ReadString(ReadU16()));
+                return DataValue.FromRef(kind, ReadString(ReadU16(), Utf8Interner.ShortTexts));
             case DataKind.Text:
-                return DataValue.FromRef(kind, ReadString(ReadLength32()));
+                return DataValue.FromRef(kind, ReadString(ReadLength32(), Utf8Interner.ShortTexts));
             case DataKind.BoolArray:
                 return DataValue.FromRef(kind, ReadBoolArray());
             case DataKind.ByteArray:
@@ -119,7 +120,9 @@ internal ref struct DataReader
             int keyLength = ReadU16();
             if (keyLength > WireText.MaxKeyBytes)
                 throw Fail($"A key of {keyLength} bytes is longer than {WireText.MaxKeyBytes}", at);
-            string key = DecodeUtf8(Take(keyLength), _pos - keyLength);
+            var keyBytes = Take(keyLength);
+            if (!Utf8Interner.Keys.TryGet(keyBytes, out string? key))
+                key = Utf8Interner.Keys.Add(keyBytes, DecodeUtf8(keyBytes, at + 2));
             _key = key;
             var kind = ReadTypeId();
             obj.Set(key, ReadValue(kind, depth));
@@ -155,6 +158,8 @@ internal ref struct DataReader
     {
         int at = _pos;
         byte id = Take(1)[0];
+        if (++_values > _limits.MaxValueCount)
+            throw Fail($"The message holds more than {_limits.MaxValueCount} values", at);
         if (id > (byte)DataKind.Text)
             throw Fail($"Unknown type id {id}", at);
         if (id == (byte)DataKind.Class)
@@ -202,12 +207,17 @@ internal ref struct DataReader
         return count;
     }
 
-    private string ReadString(int length)
+    /// <summary>A string of <paramref name="length"/> bytes; through <paramref name="interner"/> for the short
+    /// values that come again and again.</summary>
+    private string ReadString(int length, Utf8Interner? interner = null)
     {
         if (length > _limits.MaxStringBytes)
             throw Fail($"A string of {length} bytes is over the limit of {_limits.MaxStringBytes}", _pos - 2);
         int at = _pos;
-        return DecodeUtf8(Take(length), at);
+        var bytes = Take(length);
+        if (interner == null) return DecodeUtf8(bytes, at);
+        if (interner.TryGet(bytes, out string? text)) return text;
+        return interner.Add(bytes, DecodeUtf8(bytes, at));
     }
 
     private readonly string DecodeUtf8(ReadOnlySpan<byte> bytes, int at)

@@ -135,8 +135,8 @@ public sealed partial class DataArray
 
     private DataValue At(int index, DataKind expected)
     {
-        if ((uint)index >= (uint)_items.Count)
-            throw new DataKeyMissingException(index, _items.Count, expected);
+        if ((uint)index >= (uint)_count)
+            throw new DataKeyMissingException(index, _count, expected);
         return _items[index];
     }
 }

@@ -3,29 +3,32 @@ namespace Tavrin.Protocol;
 /// <summary>A typed array (SFSArray): every item carries its own kind. Arrays are stored as given, not copied. Not thread-safe.</summary>
 public sealed partial class DataArray
 {
-    private readonly List<DataValue> _items;
+    private DataValue[] _items;
+    private int _count;
 
     public DataArray()
     {
         _items = [];
     }
 
+    /// <summary>An array sized once for the items a reader is about to append.</summary>
     internal DataArray(int capacity)
     {
-        _items = new List<DataValue>(capacity);
+        _items = capacity == 0 ? [] : new DataValue[capacity];
     }
 
-    public int Count => _items.Count;
+    public int Count => _count;
 
     /// <summary>The kind of the item at <paramref name="index"/>; throws <see cref="DataKeyMissingException"/> past the end.</summary>
     public DataKind KindAt(int index) => At(index, DataKind.Null).Kind;
 
-    public bool IsNull(int index) => (uint)index < (uint)_items.Count && _items[index].Kind == DataKind.Null;
+    public bool IsNull(int index) => (uint)index < (uint)_count && _items[index].Kind == DataKind.Null;
 
     public void RemoveAt(int index)
     {
         At(index, DataKind.Null);
-        _items.RemoveAt(index);
+        Array.Copy(_items, index + 1, _items, index, _count - index - 1);
+        _items[--_count] = default;
     }
 
     public override string ToString() => $"DataArray({Count} items)";
@@ -34,8 +37,10 @@ public sealed partial class DataArray
 
     internal void Append(DataValue value)
     {
-        if (_items.Count >= WireText.MaxShortLength)
+        if (_count >= WireText.MaxShortLength)
             throw new InvalidOperationException($"A DataArray holds at most {WireText.MaxShortLength} items on the wire.");
-        _items.Add(value);
+        if (_count == _items.Length)
+            Array.Resize(ref _items, Math.Max(4, _count * 2));
+        _items[_count++] = value;
     }
 }

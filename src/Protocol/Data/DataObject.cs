@@ -7,10 +7,12 @@ namespace Tavrin.Protocol;
 /// </summary>
 public sealed partial class DataObject
 {
-    // Objects of a message are small; a dictionary only pays off once an object is larger than a few keys.
-    private const int IndexThreshold = 8;
+    // Objects of a message are small, and decoded keys are the same string instances as the code's literals, so a
+    // scan compares references; a dictionary only pays off once an object is larger than that.
+    private const int IndexThreshold = 16;
 
-    private readonly List<KeyValuePair<string, DataValue>> _entries;
+    private KeyValuePair<string, DataValue>[] _entries;
+    private int _count;
     private Dictionary<string, int>? _index;
 
     public DataObject()
@@ -18,20 +20,21 @@ public sealed partial class DataObject
         _entries = [];
     }
 
+    /// <summary>An object sized once for the entries a reader is about to put in.</summary>
     internal DataObject(int capacity)
     {
-        _entries = new List<KeyValuePair<string, DataValue>>(capacity);
+        _entries = capacity == 0 ? [] : new KeyValuePair<string, DataValue>[capacity];
     }
 
-    public int Count => _entries.Count;
+    public int Count => _count;
 
     /// <summary>The keys in insertion order.</summary>
     public IEnumerable<string> Keys
     {
         get
         {
-            foreach (var entry in _entries)
-                yield return entry.Key;
+            for (int i = 0; i < _count; i++)
+                yield return _entries[i].Key;
         }
     }
 
@@ -61,9 +64,10 @@ public sealed partial class DataObject
         int i = IndexOf(key);
         if (i < 0)
             return false;
-        _entries.RemoveAt(i);
+        Array.Copy(_entries, i + 1, _entries, i, _count - i - 1);
+        _entries[--_count] = default;
         _index = null;
-        if (_entries.Count > IndexThreshold)
+        if (_count > IndexThreshold)
             BuildIndex();
         return true;
     }
@@ -81,12 +85,14 @@ public sealed partial class DataObject
             _entries[i] = new KeyValuePair<string, DataValue>(key, value);
             return;
         }
-        if (_entries.Count >= WireText.MaxShortLength)
+        if (_count >= WireText.MaxShortLength)
             throw new InvalidOperationException($"A DataObject holds at most {WireText.MaxShortLength} keys on the wire.");
-        _entries.Add(new KeyValuePair<string, DataValue>(key, value));
+        if (_count == _entries.Length)
+            Array.Resize(ref _entries, Math.Max(4, _count * 2));
+        _entries[_count++] = new KeyValuePair<string, DataValue>(key, value);
         if (_index != null)
-            _index[key] = _entries.Count - 1;
-        else if (_entries.Count > IndexThreshold)
+            _index[key] = _count - 1;
+        else if (_count > IndexThreshold)
             BuildIndex();
     }
 
@@ -102,9 +108,10 @@ public sealed partial class DataObject
         ArgumentNullException.ThrowIfNull(key);
         if (_index != null)
             return _index.TryGetValue(key, out int found) ? found : -1;
-        for (int i = 0; i < _entries.Count; i++)
+        var entries = _entries;
+        for (int i = 0; i < _count; i++)
         {
-            if (string.Equals(_entries[i].Key, key, StringComparison.Ordinal))
+            if (string.Equals(entries[i].Key, key, StringComparison.Ordinal))
                 return i;
         }
         return -1;
@@ -112,8 +119,8 @@ public sealed partial class DataObject
 
     private void BuildIndex()
     {
-        _index = new Dictionary<string, int>(_entries.Count, StringComparer.Ordinal);
-        for (int i = 0; i < _entries.Count; i++)
+        _index = new Dictionary<string, int>(_count, StringComparer.Ordinal);
+        for (int i = 0; i < _count; i++)
             _index[_entries[i].Key] = i;
     }
 }

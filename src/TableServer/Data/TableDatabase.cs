@@ -23,6 +23,14 @@ public sealed class TableDatabase : IDisposable
 
     public static TableDatabase Open(string path)
     {
+        try
+        {
+            PrivateFiles.PrepareDatabase(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException($"cannot prepare database '{path}': {ex.Message}", ex);
+        }
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = path,

@@ -2,6 +2,7 @@ using Microsoft.Extensions.Logging;
 using Tavrin.Protocol;
 using Tavrin.TableServer.Data;
 using Tavrin.TableServer.Messages;
+using Tavrin.TableServer.Network;
 using Tavrin.TableServer.Sessions;
 
 namespace Tavrin.TableServer.Handlers;
@@ -18,21 +19,78 @@ internal sealed class LoginHandler
     private readonly ZoneState zone;
     private readonly RoomMoves moves;
     private readonly ILogger log;
+    private readonly LoginThrottle throttle;
 
     public LoginHandler(ZoneState zone, RoomMoves moves, ILogger log)
     {
         this.zone = zone;
         this.moves = moves;
         this.log = log;
+        throttle = new LoginThrottle(zone.Time);
     }
 
     public void Handle(Session session, DataObject request)
     {
         var userName = request.TryGetString("un", out var un) ? un : "";
+        lock (session)
+        {
+            if (session.PendingLogin is not null)
+            {
+                log.LogInformation("login of '{User}' on connection {Connection} dropped: one is still held back", userName, session.Connection.Id);
+                return;
+            }
+            var delay = session.Player is null && userName.Length > 0 ? throttle.DelayFor(session, userName) : TimeSpan.Zero;
+            if (delay is not { } wait)
+            {
+                log.LogWarning("login of '{User}' on connection {Connection}: too many attempts on the account are waiting", userName, session.Connection.Id);
+                session.Connection.Close("too many login attempts");
+                return;
+            }
+            if (wait > TimeSpan.Zero)
+            {
+                // Checked and answered later, as a run of wrong passwords has earned.
+                session.PendingLogin = zone.Time.CreateTimer(_ => HandleHeldBack(session, request, userName), null, wait, Timeout.InfiniteTimeSpan);
+                return;
+            }
+            HandleNow(session, request, userName);
+        }
+    }
+
+    private void HandleHeldBack(Session session, DataObject request, string userName)
+    {
+        using var scope = ConnectionLogScope.Enter(session.Connection);
+        try
+        {
+            lock (session)
+            {
+                session.PendingLogin?.Dispose();
+                session.PendingLogin = null;
+                if (!session.Connection.IsClosed)
+                    HandleNow(session, request, userName);
+            }
+        }
+        catch (Exception ex)
+        {
+            // A timer callback must never throw: on the thread pool that would end the process.
+            log.LogError(ex, "held-back login of '{User}' on connection {Connection} failed", userName, session.Connection.Id);
+            session.Connection.Close("server fault while handling a login");
+        }
+    }
+
+    private void HandleNow(Session session, DataObject request, string userName)
+    {
         try
         {
             if (Login(session, request, userName) is { } refusal)
+            {
+                if (refusal.Code is LoginErrorCode.WrongPassword or LoginErrorCode.OldPasswordWrong)
+                    throttle.Failed(session, userName);
                 Refuse(session, userName, refusal);
+            }
+            else
+            {
+                throttle.Succeeded(session, userName);
+            }
         }
         catch (StoreUnavailableException ex)
         {
@@ -77,6 +135,7 @@ internal sealed class LoginHandler
         if (!zone.Sessions.TryClaim(account.UserName, session))
             return new(LoginErrorCode.AlreadyLoggedIn, "logged in on another connection");
         session.Player = player;
+        session.Connection.Limits = PacketLimits.AfterLogin(zone.Options.MaxMessageSize);
 
         session.Send(ServerMessages.LoginAnswer(zone.ZoneName, player.Name, player.UserId,
             zone.Rooms.All.Select(r => r.ToInfo(r.Count))));

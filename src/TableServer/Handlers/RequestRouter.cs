@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Tavrin.Protocol;
+using Tavrin.TableServer.Network;
 using Tavrin.TableServer.Sessions;
 
 namespace Tavrin.TableServer.Handlers;
@@ -28,6 +29,7 @@ internal sealed class RequestRouter
 
     public void Dispatch(Session session, Message message)
     {
+        using var scope = ConnectionLogScope.Enter(session.Connection);
         try
         {
             switch (message.Controller)

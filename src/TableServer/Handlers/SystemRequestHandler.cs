@@ -78,6 +78,7 @@ internal sealed class SystemRequestHandler
 
     private void Handshake(Session session)
     {
+        session.HandshakeRequested = true;
         if (!session.AnswersHandshake)
         {
             log.LogInformation("connection {Connection}: handshake left unanswered on purpose", session.Connection.Id);

@@ -15,6 +15,7 @@ public static class ServerConfiguration
     {
         ["--port"] = nameof(TableServerOptions.Port),
         ["--web-port"] = nameof(TableServerOptions.WebPort),
+        ["--secure-web-port"] = nameof(TableServerOptions.SecureWebPort),
         ["--db"] = nameof(TableServerOptions.DatabasePath),
         ["--zone"] = nameof(TableServerOptions.Zone),
         ["--demo-user"] = nameof(TableServerOptions.DemoUser),
@@ -37,7 +38,33 @@ public static class ServerConfiguration
     {
         var options = new TableServerOptions();
         configuration.Bind(options);
+        if (configuration is IConfigurationRoot root
+            && SourceOf(root, nameof(TableServerOptions.WebPort)) > SourceOf(root, nameof(TableServerOptions.SecureWebPort)))
+            options.SecureWebPort = SecurePortBeside(options.WebPort);
         return options;
+    }
+
+    /// <summary>
+    /// The HTTPS port that goes with an HTTP port given later than any HTTPS port (a --web-port over the settings
+    /// file's pair), so that two servers started with their own --web-port do not meet on the file's HTTPS port.
+    /// </summary>
+    private static int SecurePortBeside(int webPort) => webPort switch
+    {
+        < 0 => -1,
+        0 or >= 65535 => 0,
+        _ => webPort + 1,
+    };
+
+    /// <summary>The index of the last configuration source that sets <paramref name="key"/>; -1 when none does.</summary>
+    private static int SourceOf(IConfigurationRoot root, string key)
+    {
+        var providers = root.Providers.ToList();
+        for (var i = providers.Count - 1; i >= 0; i--)
+        {
+            if (providers[i].TryGet(key, out _))
+                return i;
+        }
+        return -1;
     }
 
     /// <summary>Console logging on standard error, so standard output carries only the listening line and operator replies.</summary>

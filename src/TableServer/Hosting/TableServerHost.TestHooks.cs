@@ -42,6 +42,9 @@ public sealed partial class TableServerHost
 
     public int LoggedInCount => zone.Sessions.LoggedInCount;
 
+    /// <summary>The read buffers the open connections hold, in bytes.</summary>
+    public long ReadBufferBytes => zone.Sessions.OpenSessions().Sum(s => (long)s.Connection.ReadBufferBytes);
+
     /// <summary>Closes every client connection at once, as a network failure would.</summary>
     public void DropAllConnections()
     {

@@ -29,7 +29,9 @@ public sealed partial class TableServerHost : IAsyncDisposable
     private readonly Dictionary<string, GameTable> tables;
     private readonly DrawBroadcastLog broadcasts;
     private readonly ProtocolListener listener;
-    private readonly CodecLimits limits;
+    private readonly ConnectionWatch watch;
+    private readonly TimeProvider time;
+    private readonly CodecLimits preLoginLimits;
     private readonly ILogger log;
     private readonly ILogger connectionLog;
     private readonly ConcurrentDictionary<int, Task> connectionTasks = new();
@@ -47,7 +49,9 @@ public sealed partial class TableServerHost : IAsyncDisposable
         this.database = database;
         log = loggers.CreateLogger("Tavrin.TableServer");
         connectionLog = loggers.CreateLogger("Tavrin.TableServer.Connections");
-        limits = new CodecLimits { MaxPacketBytes = options.MaxMessageSize };
+        // What a client's requests make the handlers and tables log is held to a budget per connection.
+        var requestLoggers = new ConnectionRateLimitedLoggers(loggers);
+        preLoginLimits = PacketLimits.BeforeLogin(options.MaxMessageSize);
         HistoryControls.RecordQueries = options.RecordWebRequests;
 
         var accounts = new AccountStore(database);
@@ -61,10 +65,12 @@ public sealed partial class TableServerHost : IAsyncDisposable
             r => r.Name,
             r => new GameTable(r, options.RulesOverride?.Invoke(r.Name) ?? GameRulesCatalog.For(r.Name), context,
                 seed is { } s ? new Random(s + r.Id) : new Random(),
-                loggers.CreateLogger("Tavrin.TableServer.Tables")),
+                requestLoggers.CreateLogger("Tavrin.TableServer.Tables")),
             StringComparer.Ordinal);
-        zone = new ZoneState(options, time, loggers, accounts, rooms, tables);
+        zone = new ZoneState(options, time, requestLoggers, accounts, rooms, tables);
         router = new RequestRouter(zone);
+        this.time = time;
+        watch = new ConnectionWatch(zone.Sessions, time, options, connectionLog);
         listener = new ProtocolListener(options.Port, Serve, connectionLog);
     }
 
@@ -114,6 +120,7 @@ public sealed partial class TableServerHost : IAsyncDisposable
         if (Interlocked.Exchange(ref stopped, 1) != 0)
             return;
         await listener.StopAsync().ConfigureAwait(false);
+        watch.Dispose();
         foreach (var table in tables.Values)
             table.Dispose();
         foreach (var session in zone.Sessions.OpenSessions())
@@ -153,8 +160,15 @@ public sealed partial class TableServerHost : IAsyncDisposable
 
     private void Serve(Socket socket)
     {
+        if (!watch.TryAdmit())
+        {
+            // Refused at once, so a flood costs a descriptor for a moment and no memory.
+            socket.LingerState = new LingerOption(true, 0);
+            socket.Dispose();
+            return;
+        }
         var id = Interlocked.Increment(ref lastConnectionId);
-        var connection = new ClientConnection(id, socket, limits, options.SendQueueLimit, connectionLog, Traffic);
+        var connection = new ClientConnection(id, socket, preLoginLimits, options.SendQueueLimit, connectionLog, Traffic, time);
         var session = new Session(connection, NewToken(), answerHandshakes);
         zone.Sessions.Add(session);
         connectionLog.LogInformation("connection {Id} from {Remote}", id, connection.Remote);

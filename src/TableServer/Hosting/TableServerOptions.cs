@@ -79,6 +79,18 @@ public sealed class TableServerOptions
     /// </summary>
     public bool RecordWebRequests { get; set; }
 
+    /// <summary>Open connections, logged in or not, past which new ones are refused (and logged) until some close.</summary>
+    public int MaxConnections { get; set; } = 5000;
+
+    /// <summary>Seconds a new connection has to send its handshake before it is closed.</summary>
+    public int HandshakeTimeoutSeconds { get; set; } = 15;
+
+    /// <summary>
+    /// Seconds without a whole packet from the client after which its connection is closed (and its login freed);
+    /// longer than the clients' 120-second keep-alive.
+    /// </summary>
+    public int IdleTimeoutSeconds { get; set; } = 180;
+
     /// <summary>Seed of the draws; null draws unpredictably.</summary>
     public int? RandomSeed { get; set; }
 
@@ -107,6 +119,12 @@ public sealed class TableServerOptions
             throw new ArgumentException($"MaxMessageSize must be at least 1024 (was {MaxMessageSize})");
         if (SendQueueLimit < 16)
             throw new ArgumentException($"SendQueueLimit must be at least 16 (was {SendQueueLimit})");
+        if (MaxConnections < 1)
+            throw new ArgumentException($"MaxConnections must be at least 1 (was {MaxConnections})");
+        if (HandshakeTimeoutSeconds < 1)
+            throw new ArgumentException($"HandshakeTimeoutSeconds must be at least 1 (was {HandshakeTimeoutSeconds})");
+        if (IdleTimeoutSeconds < 1)
+            throw new ArgumentException($"IdleTimeoutSeconds must be at least 1 (was {IdleTimeoutSeconds})");
         if (DemoBalance < 0)
             throw new ArgumentException($"DemoBalance cannot be negative (was {DemoBalance})");
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net;
 using System.Net.Sockets;
 using System.Threading.Channels;
@@ -12,22 +13,30 @@ namespace Tavrin.TableServer.Network;
 /// </summary>
 internal sealed class ClientConnection
 {
-    private const int InitialBufferSize = 8 * 1024;
+    /// <summary>Enough for a handshake and a login; what a connection holds while it idles.</summary>
+    private const int InitialBufferSize = 2 * 1024;
     private const int BatchSize = 64 * 1024;
 
     private readonly Socket socket;
     private readonly Channel<byte[]> outbox;
     private readonly CancellationTokenSource stopping = new();
-    private readonly CodecLimits limits;
+    private volatile CodecLimits limits;
     private readonly ILogger log;
     private int closed;
     private string closeReason = "";
 
     private readonly ServerTraffic traffic;
+    private readonly TimeProvider time;
+    private long lastPacketAtTicks;
+    private int readBufferBytes = InitialBufferSize;
 
-    public ClientConnection(int id, Socket socket, CodecLimits limits, int sendQueueLimit, ILogger log, ServerTraffic traffic)
+    public ClientConnection(int id, Socket socket, CodecLimits limits, int sendQueueLimit, ILogger log, ServerTraffic traffic, TimeProvider time)
     {
         this.traffic = traffic;
+        this.time = time;
+        OpenedAt = time.GetUtcNow();
+        LogBudget = new LogBudget(time);
+        lastPacketAtTicks = OpenedAt.UtcTicks;
         Id = id;
         this.socket = socket;
         this.limits = limits;
@@ -43,10 +52,32 @@ internal sealed class ClientConnection
 
     public int Id { get; }
 
+    /// <summary>The log lines this connection's requests may still cause.</summary>
+    public LogBudget LogBudget { get; }
+
+    /// <summary>When the connection was accepted, on the server's clock.</summary>
+    public DateTimeOffset OpenedAt { get; }
+
+    /// <summary>
+    /// When the last whole packet arrived (or the connection opened). Bytes of a packet still coming do not count:
+    /// a client that drips a packet a byte at a time is as idle as one that sends nothing.
+    /// </summary>
+    public DateTimeOffset LastPacketAt => new(Interlocked.Read(ref lastPacketAtTicks), TimeSpan.Zero);
+
     public EndPoint? Remote { get; }
 
     /// <summary>Packets are compressed over this size; starts at the protocol default and may be set once.</summary>
     public int CompressionThreshold { get; set; } = PacketFramer.DefaultCompressionThreshold;
+
+    /// <summary>What the reader accepts from now on; the login raises it from the pre-login limits.</summary>
+    public CodecLimits Limits
+    {
+        get => limits;
+        set => limits = value;
+    }
+
+    /// <summary>The size of the read buffer this connection holds now.</summary>
+    public int ReadBufferBytes => Volatile.Read(ref readBufferBytes);
 
     public bool IsClosed => Volatile.Read(ref closed) != 0;
 
@@ -92,7 +123,10 @@ internal sealed class ClientConnection
         if (Interlocked.Exchange(ref closed, 1) != 0)
             return;
         closeReason = reason;
-        log.LogInformation("connection {Id} ({Remote}) closed: {Reason}", Id, Remote, reason);
+        if (LogBudget.DroppedTotal is > 0 and var dropped)
+            log.LogInformation("connection {Id} ({Remote}) closed: {Reason}; {Dropped} of its log lines were dropped", Id, Remote, reason, dropped);
+        else
+            log.LogInformation("connection {Id} ({Remote}) closed: {Reason}", Id, Remote, reason);
         outbox.Writer.TryComplete();
         stopping.Cancel();
         try
@@ -133,12 +167,14 @@ internal sealed class ClientConnection
                 return;
             }
             end += read;
+            traffic.CountReceived(read);
 
             try
             {
                 while (!IsClosed && PacketFramer.TryRead(buffer.AsSpan(start, end - start), limits, out var payload, out var consumed))
                 {
                     start += consumed;
+                    Interlocked.Exchange(ref lastPacketAtTicks, time.GetUtcNow().UtcTicks);
                     try
                     {
                         handle(Message.FromDataObject(payload));
@@ -151,57 +187,75 @@ internal sealed class ClientConnection
                 // Room for the rest of the packet in progress: its length is checked against the limit first.
                 PacketFramer.TryGetPacketLength(buffer.AsSpan(start, end - start), limits, out var needed);
                 buffer = Compact(buffer, ref start, ref end, needed);
+                Volatile.Write(ref readBufferBytes, buffer.Length);
             }
             catch (MalformedDataException ex)
             {
-                log.LogWarning("connection {Id} ({Remote}) sent a malformed packet: {Problem}", Id, Remote, ex.Message);
-                Close($"malformed packet: {ex.Message}");
+                // Only where and what: the key or text being read may be any bytes of the packet, a password among them.
+                var problem = ex.Position >= 0 ? $"{ex.Reason} at byte {ex.Position}" : ex.Reason;
+                log.LogWarning("connection {Id} ({Remote}) sent a malformed packet: {Problem}", Id, Remote, problem);
+                Close($"malformed packet: {problem}");
                 return;
             }
         }
     }
 
-    /// <summary>Moves the unread bytes to the front, growing the buffer to hold <paramref name="needed"/> bytes and one more to read.</summary>
+    /// <summary>
+    /// Moves the unread bytes to the front, with room for at least one more byte. The buffer grows towards the
+    /// <paramref name="needed"/> bytes of the packet in progress only as its bytes arrive (doubling what is held),
+    /// so a header that declares a megabyte reserves nothing until the megabyte comes; once a large packet is read,
+    /// the buffer goes back to its first size.
+    /// </summary>
     private static byte[] Compact(byte[] buffer, ref int start, ref int end, int needed)
     {
         var pending = end - start;
-        var capacity = Math.Max(needed, pending + 1);
-        if (start == 0 && buffer.Length >= capacity)
+        var capacity = pending < buffer.Length ? buffer.Length : Math.Min(Math.Max(needed, pending + 1), buffer.Length * 2);
+        if (buffer.Length > InitialBufferSize && pending < InitialBufferSize && needed <= InitialBufferSize)
+            capacity = InitialBufferSize;
+        if (capacity == buffer.Length && start == 0)
             return buffer;
-        var target = buffer.Length >= capacity ? buffer : new byte[Math.Max(capacity, buffer.Length * 2)];
-        Buffer.BlockCopy(buffer, start, target, 0, pending);
+        var next = capacity == buffer.Length ? buffer : new byte[capacity];
+        Buffer.BlockCopy(buffer, start, next, 0, pending);
         start = 0;
         end = pending;
-        return target;
+        return next;
     }
 
     private async Task WriteLoopAsync()
     {
-        var batch = new byte[BatchSize];
         var reader = outbox.Reader;
         var token = stopping.Token;
         try
         {
             while (await reader.WaitToReadAsync(token).ConfigureAwait(false))
             {
-                var used = 0;
-                while (reader.TryRead(out var packet))
+                // Rented only while there is something to write: thousands of quiet connections hold no batch.
+                var batch = ArrayPool<byte>.Shared.Rent(BatchSize);
+                try
                 {
-                    if (packet.Length > batch.Length - used)
+                    var used = 0;
+                    while (reader.TryRead(out var packet))
                     {
+                        if (packet.Length > batch.Length - used)
+                        {
+                            await WriteAsync(batch.AsMemory(0, used), token).ConfigureAwait(false);
+                            used = 0;
+                        }
+                        if (packet.Length > batch.Length)
+                        {
+                            await WriteAsync(packet, token).ConfigureAwait(false);
+                            continue;
+                        }
+                        packet.CopyTo(batch, used);
+                        used += packet.Length;
+                    }
+                    if (used > 0)
                         await WriteAsync(batch.AsMemory(0, used), token).ConfigureAwait(false);
-                        used = 0;
-                    }
-                    if (packet.Length > batch.Length)
-                    {
-                        await WriteAsync(packet, token).ConfigureAwait(false);
-                        continue;
-                    }
-                    packet.CopyTo(batch, used);
-                    used += packet.Length;
                 }
-                if (used > 0)
-                    await WriteAsync(batch.AsMemory(0, used), token).ConfigureAwait(false);
+                finally
+                {
+                    ArrayPool<byte>.Shared.Return(batch);
+                }
             }
         }
         catch (Exception ex) when (ex is SocketException or OperationCanceledException or ObjectDisposedException)

@@ -8,12 +8,18 @@ public sealed class ServerTraffic
 {
     private long handled;
     private long sent;
+    private long bytesReceived;
 
     /// <summary>Packets read from clients whose handling has finished.</summary>
     public long PacketsHandled => Interlocked.Read(ref handled);
 
     /// <summary>Packets queued for clients.</summary>
     public long PacketsSent => Interlocked.Read(ref sent);
+
+    /// <summary>Bytes read from clients, whole packets or not.</summary>
+    public long BytesReceived => Interlocked.Read(ref bytesReceived);
+
+    internal void CountReceived(int bytes) => Interlocked.Add(ref bytesReceived, bytes);
 
     internal void CountHandled() => Interlocked.Increment(ref handled);
 

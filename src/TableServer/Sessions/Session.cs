@@ -12,6 +12,7 @@ internal sealed class Session
 {
     private volatile PlayerIdentity? player;
     private volatile Room? room;
+    private bool handshakeRequested;
 
     public Session(ClientConnection connection, string token, bool answersHandshake)
     {
@@ -29,6 +30,19 @@ internal sealed class Session
     public bool AnswersHandshake { get; }
 
     public bool Handshaken { get; set; }
+
+    /// <summary>Whether the client sent its handshake, answered or not; until then the handshake time-out runs.</summary>
+    public bool HandshakeRequested
+    {
+        get => Volatile.Read(ref handshakeRequested);
+        set => Volatile.Write(ref handshakeRequested, value);
+    }
+
+    /// <summary>Wrong passwords in a row on this connection; guarded by the session's lock.</summary>
+    public int LoginFailures { get; set; }
+
+    /// <summary>A login held back by the throttle, until it is handled; guarded by the session's lock.</summary>
+    public ITimer? PendingLogin { get; set; }
 
     public PlayerIdentity? Player
     {

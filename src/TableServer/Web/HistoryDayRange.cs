@@ -10,9 +10,10 @@ public static class HistoryDayRange
 {
     public const long DayMs = 86_400_000;
 
-    // DateTime's own range, in the stamps' milliseconds; anything further cannot be a day.
-    private static readonly long FirstStamp = (long)(DateTime.MinValue - DateTime.UnixEpoch).TotalMilliseconds + DayMs;
-    private static readonly long LastStamp = (long)(DateTime.MaxValue - DateTime.UnixEpoch).TotalMilliseconds - DayMs;
+    // The days whose range, from the local midnight before to the local midnight after, fits DateTime in every time
+    // zone: from 0001-01-02 to 9999-12-30, counted in whole ticks (a double's milliseconds round up at the far end).
+    private static readonly long FirstStamp = (new DateTime(1, 1, 2) - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
+    private static readonly long LastStamp = (new DateTime(9999, 12, 31) - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond - 1;
 
     /// <summary>Reads a stamp as the clients write it: digits with an optional minus sign, and "" for 1970-01-01.</summary>
     public static bool TryParseStamp(string? text, out long stamp)

@@ -47,6 +47,10 @@ public sealed class UpdateDownloadTests : IAsyncLifetime
         Assert.Contains(staged, boot.DialogText);
         Assert.Equal(1f, boot.Bar);
         Assert.True(rig.Logged(LogLevel.Info, "File downloaded successfully!"));
+        var installSteps = rig.Logs.Entries.Select(e => e.Message)
+            .SkipWhile(m => m != "installApp started").TakeWhile(m => m != "end")
+            .Where(m => m.Length == 1 || m.StartsWith("2 ", StringComparison.Ordinal));
+        Assert.Equal(["1", "2 " + staged, "3", "4"], installSteps);
 
         Assert.Equal(0, AppLifetime.QuitRequests);
         rig.Harness.Advance(boot.Dialog.noticeSeconds - 0.5);

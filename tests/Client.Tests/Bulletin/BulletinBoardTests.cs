@@ -191,4 +191,29 @@ public sealed class BulletinMarqueeTests : IDisposable
         Assert.Equal(-100f, line.LocalPivotPosition.X, 1);
         Assert.Equal(y, line.LocalPivotPosition.Y);
     }
+
+    [Fact]
+    public void A_message_that_arrives_after_the_showing_starts_its_pass_from_its_own_width()
+    {
+        var canvas = host.World.CreateObject("Canvas");
+        canvas.Stretch();
+        var board = BulletinTemplate.Build(canvas, new ClientSettings());
+        board.url = "unused:";
+        var line = board.text!.GameObject;
+        host.Advance(2); // the empty line's pass is under way
+
+        board.Processjson("{\"message\":\"Tonight the tables stay open until two, and the wheels spin faster\",\"active\":true}");
+        float width = line.Size.X;
+        Assert.True(width > 300, "the line did not take its text's width");
+
+        // Whole off the screen at the right edge, and at the end of the pass beyond the left one; so every pass.
+        Assert.Equal(540f + width / 2f, line.LocalPivotPosition.X, 1);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            host.Advance(BulletinBoard.PassSeconds - 1.0 / 60.0);
+            Assert.True(line.LocalPivotPosition.X + width / 2f < -540f, $"pass {pass} ended with the line still on screen");
+            host.Advance(1.0 / 60.0 + 0.001);
+            Assert.True(line.LocalPivotPosition.X - width / 2f >= 539f, $"pass {pass + 1} began with the line on screen");
+        }
+    }
 }

@@ -257,3 +257,35 @@ public sealed class SFSConnectTests : IAsyncLifetime
         Assert.Equal(id, session.getSystemUniqueID(ClientHarness.DemoUser));
     }
 }
+
+/// <summary>A server with a small message limit: a request over it is dropped, not thrown at whoever sent it.</summary>
+public sealed class SendLimitTests
+{
+    [Fact]
+    public async Task A_request_over_the_servers_limit_is_logged_and_dropped_and_the_session_goes_on()
+    {
+        await using var harness = await ClientHarness.StartAsync(o => { o.MaxMessageSize = 1024; o.CompressionThreshold = 100_000; });
+        var session = harness.CreateSession();
+        var events = new SessionRecorder(session);
+        session.InitSmartFox();
+        session.Connect();
+        Assert.True(harness.RunUntil(() => events.Connections.Count > 0, 5));
+        session.SendLoginRequest(ClientHarness.DemoUser, ClientHarness.DemoPassword);
+        Assert.True(harness.RunUntil(() => events.LobbyData.Count > 0, 5));
+        session.JoinRoom("OVM1");
+        Assert.True(harness.RunUntil(() => events.RoomsJoined.Count > 0, 5));
+
+        var book = new Tavrin.Protocol.DataObject();
+        for (int seat = 0; seat < 200; seat++) book.PutInt(seat.ToString("000", System.Globalization.CultureInfo.InvariantCulture), 10);
+        TestLog.ExpectError("over the server's limit of 1024; it was not sent");
+        var thrown = Record.Exception(() => session.SendExtensionRequest("bet", book));
+
+        Assert.Null(thrown);
+        Assert.Contains(harness.LogSink.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("bet was dropped", StringComparison.Ordinal));
+        Assert.Equal(0, harness.Server.ExtensionRequestCount("bet"));
+        Assert.True(SFSConnect.IsConnected);
+
+        session.SendExtensionRequest("spawnMe", ClientRequests.Command("spawnMe"));
+        Assert.True(harness.RunUntil(() => events.Responses.Any(r => r.cmd == "init"), 5), "the session did not go on");
+    }
+}

@@ -48,6 +48,26 @@ public sealed class GameSwitchTests : IDisposable
     }
 
     [Fact]
+    public void One_switch_at_a_time_a_repeat_starts_none_and_another_game_replaces_the_first()
+    {
+        w.Ui.SwitchGame(TestSlots.Plain.Type);
+        w.Host.Advance(1);
+        w.Ui.SwitchGame(TestSlots.Plain.Type);
+        w.Host.Advance(1.5);
+        Assert.Equal(1, w.Game!.CountOf("Init"));
+
+        w.Ui.SwitchGame(TestSlots.Plain.Type); // its game is up, its "spawnMe" not yet out
+        w.Ui.SwitchGame(TestSlots.Wheel.Type);
+        w.Host.Advance(5);
+
+        Assert.Equal(1, w.SentCount("spawnMe"));
+        Assert.Equal(TestSlots.Wheel.Type, w.Ui.gameType);
+        var shown = Assert.Single(w.Ui.gameContainer!.Children, c => !c.IsDestroying);
+        Assert.Same(w.Ui.game, shown);
+        Assert.Equal(TestSlots.Wheel.RoomCode, w.Game!.roomCode);
+    }
+
+    [Fact]
     public void The_two_spin_wheel_rooms_bind_the_same_game_and_tell_apart_by_type()
     {
         var first = w.Enter(TestSlots.Wheel);

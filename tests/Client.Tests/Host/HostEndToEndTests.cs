@@ -9,31 +9,15 @@ namespace Tavrin.Client.Tests.Host;
 /// <summary>The main road against the local table server, and the tear-downs from the server's own actions.</summary>
 public sealed class HostEndToEndTests
 {
-    private const string Player = "mira";
-    private const string Password = "tables4me";
-
+    private const string Player = HostTable.Player;
+    private const string Password = HostTable.Password;
     private static readonly string Plain = TestSlots.Plain.RoomCode;
     private static readonly string Wheel = TestSlots.Wheel.RoomCode;
     private static readonly string KeepsHeader = TestSlots.KeepsHeader.RoomCode;
 
-    private static async Task<ClientHarness> StartAsync(int roundSeconds = 20)
-    {
-        var harness = await ClientHarness.StartAsync(o =>
-        {
-            o.RoundSeconds = roundSeconds;
-            TestSlots.AddRooms(o);
-        });
-        harness.OnDispose(TestSlots.Register().Dispose);
-        return harness;
-    }
+    private static Task<ClientHarness> StartAsync(int roundSeconds = 20) => HostTable.StartAsync(roundSeconds);
 
-    private static PlayerSession LogIn(ClientHarness harness, params string[] rooms)
-    {
-        Assert.True(harness.Server.CreateAccount(Player, Password, 5000, rooms.Length > 0 ? rooms : [KeepsHeader, Plain, Wheel]));
-        var session = new PlayerSession(harness).Open();
-        session.LogIn(Player, Password);
-        return session;
-    }
+    private static PlayerSession LogIn(ClientHarness harness, params string[] rooms) => HostTable.LogIn(harness, rooms);
 
     [Fact]
     public async Task A_player_sees_the_assigned_games_plays_two_rounds_changes_tables_and_logs_out()

@@ -98,17 +98,45 @@ public sealed class LobbyTests : IDisposable
         Assert.All(tiles, t => Assert.Equal(Vector2.One, t.LocalScale));
     }
 
+    [Fact]
+    public void The_lobby_answers_a_refused_join_with_the_alert()
+    {
+        JoinLobby("OVM1");
+        w.Lobby.OnExtensionResponse("join_room", new DataObject());
+
+        Assert.True(w.Alert.GameObject.ActiveSelf);
+        Assert.Equal("You are not authorized to join this room...", w.Alert.text!.Value);
+        Assert.True(w.Ui.lobby!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("password_change_invalid", "Please check your current password!")]
     [InlineData("password_change_success", "Your password changed SUCCESSFULLY!")]
-    [InlineData("join_room", "You are not authorized to join this room...")]
-    public void The_lobby_answers_its_own_responses_with_the_alert(string cmd, string text)
+    public void The_shell_answers_the_password_change_with_the_alert_in_the_lobby_too(string cmd, string text)
     {
         JoinLobby("OVM1");
-        w.Lobby.OnExtensionResponse(cmd, new DataObject());
+        w.Ui.AnswerPasswordChange(cmd);
 
         Assert.True(w.Alert.GameObject.ActiveSelf);
         Assert.Equal(text, w.Alert.text!.Value);
         Assert.True(w.Ui.lobby!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_tile_of_a_full_account_stands_whole_between_the_header_and_the_bulletin_bar()
+    {
+        JoinLobby([.. GameCatalog.Rooms.Select(r => r.RoomCode).Where(c => !c.StartsWith("TQ", StringComparison.Ordinal))]);
+        var tiles = w.Lobby.tabs[0].Children.Where(t => t.ActiveSelf).ToList();
+        Assert.Equal(8, tiles.Count);
+
+        float barTop = w.World.DesignSize.Y - Corvella.BulletinTemplate.Height;
+        foreach (var tile in tiles)
+        {
+            var bounds = tile.WorldBounds;
+            Assert.True(bounds.Y >= LobbyTemplate.HeaderHeight, $"{tile.Name} reaches under the header ({bounds.Y})");
+            Assert.True(bounds.Y + bounds.Height <= barTop, $"{tile.Name} reaches under the bulletin bar ({bounds.Y + bounds.Height} > {barTop})");
+            var play = tile.Children.Single(c => c.Name.Length > 0 && GameCatalog.Find(c.Name) != null).WorldBounds;
+            Assert.True(play.Y + play.Height <= bounds.Y + bounds.Height, $"{tile.Name}'s PLAY stands outside its tile");
+        }
     }
 }

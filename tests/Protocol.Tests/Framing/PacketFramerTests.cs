@@ -149,6 +149,74 @@ public class PacketFramerTests
         Assert.Throws<MalformedDataException>(() => PacketFramer.TryRead(packet, null, out _, out _));
     }
 
+    /// <summary>The zlib stream of a small object, as .NET writes it: header, deflate data, Adler-32.</summary>
+    private static byte[] ZlibOfSmallObject() =>
+        PacketFramer.Frame(new DataObject().PutText("t", string.Concat(Enumerable.Range(0, 200))), 0)[3..];
+
+    private static byte[] CompressedPacket(byte[] zlib) =>
+        [0xA0, (byte)(zlib.Length >> 8), (byte)zlib.Length, .. zlib];
+
+    public static TheoryData<string, byte[]> BrokenZlibStreams()
+    {
+        var good = ZlibOfSmallObject();
+        var wrongSum = good.ToArray();
+        wrongSum[^1] ^= 0x01;
+        // 78 BB: a valid header check, with the preset-dictionary flag and a dictionary id before the data.
+        byte[] dictionary = [0x78, 0xBB, 0x00, 0x00, 0x00, 0x01, .. good[2..]];
+        return new()
+        {
+            { "preset dictionary asked for", dictionary },
+            { "checksum cut off", good[..^4] },
+            { "half of the checksum cut off", good[..^2] },
+            { "junk after the stream", [.. good, .. "junk"u8.ToArray()] },
+            { "one zero byte after the stream", [.. good, 0x00] },
+            { "checksum that does not match", wrongSum },
+            { "header check that does not hold", [0x78, 0x9D, .. good[2..]] },
+            { "a window larger than zlib allows", [0x88, 0x98, .. good[2..]] },
+            { "header alone", good[..2] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenZlibStreams))]
+    public void EveryZlibFaultIsAMalformedPacket(string name, byte[] zlib)
+    {
+        var e = Record.Exception(() => PacketFramer.TryRead(CompressedPacket(zlib), null, out _, out _));
+
+        Assert.True(e is MalformedDataException, $"{name}: {e?.GetType().Name ?? "accepted"}");
+    }
+
+    [Theory]
+    [InlineData(CompressionLevel.Fastest)]
+    [InlineData(CompressionLevel.Optimal)]
+    [InlineData(CompressionLevel.SmallestSize)]
+    [InlineData(CompressionLevel.NoCompression)]
+    public void A_whole_zlib_stream_at_any_level_is_read(CompressionLevel level)
+    {
+        var message = new DataObject().PutText("t", string.Concat(Enumerable.Range(0, 3000)));
+        using var output = new MemoryStream();
+        using (var zlib = new ZLibStream(output, level, leaveOpen: true))
+            zlib.Write(DataCodec.Encode(message));
+
+        Assert.True(PacketFramer.TryRead(CompressedPacket(output.ToArray()), null, out var read, out _));
+        DataAssert.Equal(message, read);
+    }
+
+    [Fact]
+    public void A_message_over_the_value_count_is_malformed_however_small_its_packet()
+    {
+        var many = new DataArray();
+        for (var i = 0; i < 5000; i++)
+            many.AddDataObject(new DataObject());
+        var packet = PacketFramer.Frame(new DataObject().PutDataArray("a", many), 0);
+        Assert.True(packet.Length < 1000);
+        var limits = new CodecLimits { MaxValueCount = 64 };
+
+        var e = Assert.Throws<MalformedDataException>(() => PacketFramer.TryRead(packet, limits, out _, out _));
+        Assert.Contains("more than 64 values", e.Message, StringComparison.Ordinal);
+        Assert.True(PacketFramer.TryRead(packet, new CodecLimits { MaxValueCount = 5002 }, out _, out _));
+    }
+
     [Fact]
     public void PacketSplitOverSegmentsOfASequenceIsRead()
     {

@@ -50,6 +50,22 @@ public sealed class ServerConfigurationTests : IDisposable
         Assert.Equal(100_000, options.DemoBalance);
     }
 
+    [Theory]
+    [InlineData(new[] { "--web-port", "7002" }, 7002, 7003)]
+    [InlineData(new[] { "--web-port", "7002", "--secure-web-port", "7100" }, 7002, 7100)]
+    [InlineData(new[] { "--secure-web-port", "7100", "--web-port", "7002" }, 7002, 7100)]
+    [InlineData(new[] { "--web-port", "0" }, 0, 0)]
+    [InlineData(new[] { "--web-port", "-1" }, -1, -1)]
+    [InlineData(new string[0], 9946, 9947)]
+    public void The_https_port_follows_a_web_port_given_after_the_settings_file(string[] args, int web, int secure)
+    {
+        File.WriteAllText(Path.Combine(directory, "appsettings.json"), """{ "WebPort": 9946, "SecureWebPort": 9947 }""");
+
+        var options = ServerConfiguration.Bind(ServerConfiguration.Build(args, directory));
+
+        Assert.Equal((web, secure), (options.WebPort, options.SecureWebPort));
+    }
+
     [Fact]
     public void A_value_that_is_not_a_number_is_refused_with_its_name()
     {

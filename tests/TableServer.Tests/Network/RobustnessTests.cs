@@ -18,6 +18,7 @@ public sealed class RobustnessTests : IAsyncLifetime
         { "header without the binary flag", [0x00, 0x00, 0x03, 0x12, 0x00, 0x00] },
         { "length over the limit", [0x88, 0x00, 0x10, 0x00, 0x00] },
         { "bad zlib data", [0xA0, 0x00, 0x04, 0xDE, 0xAD, 0xBE, 0xEF] },
+        { "zlib asking for a preset dictionary", [0xA0, 0x00, 0x0B, 0x78, 0xBB, 0x00, 0x00, 0x00, 0x01, 0x63, 0x00, 0x00, 0x00, 0x01] },
         { "payload that is not an object", [0x80, 0x00, 0x03, 0x11, 0x00, 0x00] },
         { "message without its keys", [0x80, 0x00, 0x03, 0x12, 0x00, 0x00] },
         { "unknown controller", PacketFramer.Frame(new Message(7, 0, new DataObject()), 1024) },
@@ -124,5 +125,52 @@ public sealed class RobustnessTests : IAsyncLifetime
         for (var i = 0; i < 200; i++)
             await client.ExpectAsync(m => m.Action == SystemAction.PingPong, $"pong {i}");
         Assert.Empty(client.Skipped);
+    }
+
+    [Fact]
+    public async Task A_malformed_login_leaves_no_byte_of_its_password_in_the_log()
+    {
+        const string Secret = "Sup3rSecretPw";
+        await using var client = await server.ConnectAsync();
+        await client.HandshakeAsync();
+        // A login whose lengths were corrupted so that the password is read as a key, followed by an unknown type.
+        var secret = System.Text.Encoding.UTF8.GetBytes(Secret);
+        byte[] payload = [0x12, 0x00, 0x01, 0x00, (byte)secret.Length, .. secret, 0x7F];
+        byte[] packet = [0x80, 0x00, (byte)payload.Length, .. payload];
+
+        await client.SendRawAsync(packet);
+
+        Assert.True(await client.WaitForCloseAsync());
+        var lines = server.Logs.Entries.Select(e => e.Message).ToList();
+        Assert.Contains(lines, l => l.Contains("malformed packet") && l.Contains("at byte"));
+        Assert.DoesNotContain(lines, l => l.Contains(Secret[..6]));
+    }
+
+    [Fact]
+    public async Task Before_the_login_a_small_packet_that_inflates_to_many_objects_is_refused_and_after_it_is_read()
+    {
+        var many = new DataArray();
+        for (var i = 0; i < 20_000; i++)
+            many.AddDataObject(new DataObject());
+        var bomb = PacketFramer.Frame(Message.System(SystemAction.PingPong, new DataObject().PutDataArray("x", many)), 0);
+        Assert.True(bomb.Length < 2000);
+        var large = new DataArray();
+        for (var i = 0; i < 5000; i++)
+            large.AddDataObject(new DataObject());
+        var ordinary = PacketFramer.Frame(Message.System(SystemAction.PingPong, new DataObject().PutDataArray("x", large)), 1024);
+
+        await using var roomy = await TestServer.StartAsync(o => o.MaxMessageSize = 1_000_000);
+        await using (var stranger = await roomy.ConnectAsync())
+        {
+            await stranger.HandshakeAsync();
+            await stranger.SendRawAsync(bomb);
+            Assert.True(await stranger.WaitForCloseAsync());
+        }
+        Assert.Contains(roomy.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("malformed packet"));
+
+        roomy.AddPlayer("ravi");
+        await using var player = await roomy.LobbyClientAsync("ravi");
+        await player.SendRawAsync(ordinary);
+        await player.ExpectAsync(m => m.Action == SystemAction.PingPong, "pong after a 5000-object packet");
     }
 }

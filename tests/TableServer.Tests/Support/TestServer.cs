@@ -49,6 +49,8 @@ public sealed class TestServer : IAsyncDisposable
             ResultSeconds = 25,
             RandomSeed = 7,
             RecordWebRequests = true,
+            // Test clients send no keep-alive while the clock jumps whole rounds; the time-out tests set their own.
+            IdleTimeoutSeconds = 3600,
             Loggers = logs,
         };
         configure?.Invoke(options);

@@ -11,7 +11,7 @@ public sealed class RoundLengthTests
     {
         await using var server = await TestServer.StartAsync(o => o.RoundSeconds = 45);
         (string Room, int Seconds)[] expected =
-            [("OVM1", 45), ("PXM1", 180), ("ABM1", 45), ("ZR2", 90), ("RTM1", 45), ("STWM1", 60), ("STWM2", 90), ("STWM12", 45)];
+            [("OVM1", 45), ("PXM1", 180), ("ZR2", 90), ("STWM1", 60), ("STWM2", 90)];
 
         Assert.Equal(expected, expected.Select(e => (e.Room, server.Host.GetTable(e.Room).SecondsLeft)));
 

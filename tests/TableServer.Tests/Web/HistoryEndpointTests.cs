@@ -166,6 +166,21 @@ public sealed class HistoryEndpointTests : IAsyncLifetime
         Assert.Equal(HttpStatusCode.BadRequest, await StatusOfAsync(path));
     }
 
+    /// <summary>9999-12-31, whose next midnight DateTime cannot hold, and the day before it, the last one taken.</summary>
+    [Theory]
+    [InlineData("gameHistory.php?username=mira&gameName=OVM1")]
+    [InlineData("gameHistory.php/index?username=mira&gameName=OVM1")]
+    [InlineData("printerGameResult.php/index?username=mira&gameName=OVM1")]
+    [InlineData("listTodayGames.php?username=mira&game=OVM1")]
+    [InlineData("playerGames.php?username=mira")]
+    public async Task A_date_past_the_range_is_a_400_and_the_last_day_in_it_is_answered(string page)
+    {
+        Assert.Equal(HttpStatusCode.BadRequest, await StatusOfAsync($"{page}&fromDate={TodayStamp}&toDate=253402214400000"));
+        Assert.Equal(HttpStatusCode.BadRequest, await StatusOfAsync($"{page}&fromDate=-62135596800000&toDate={TodayStamp}"));
+        Assert.Equal(HttpStatusCode.OK, await StatusOfAsync($"{page}&fromDate={TodayStamp}&toDate=253402214399999"));
+        Assert.Equal(HttpStatusCode.OK, await StatusOfAsync($"{page}&fromDate=-62135510400000&toDate={TodayStamp}"));
+    }
+
     [Fact]
     public async Task Query_values_are_only_ever_values()
     {

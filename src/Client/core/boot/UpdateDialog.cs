@@ -156,13 +156,19 @@ public sealed class UpdateDialog : Component, IUpdateDialog
         bool staged = false;
         try
         {
+            // The four steps of the phone's installer, as the local one takes them: the package, where it goes,
+            // the handing over, and the word to the player.
             var package = checkedPackage;
             if (package == null || !string.Equals(apkPath, checkedPath, StringComparison.Ordinal))
                 throw new InvalidOperationException("the package at " + apkPath + " has not passed the check");
+            Log.Info("1");
+            Log.Info("2 " + LocalInstaller.StagedPath(package.Version));
             var path = LocalInstaller.Stage(apkPath, package);
+            Log.Info("3");
             SetText("Version " + package.Version + " has been saved to\n" + path +
                 "\nInstall it from there, then start " + AppInfo.ProductName + " again.");
             Log.Info("The update " + package.Version + " is staged at " + path);
+            Log.Info("4");
             staged = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)

@@ -63,8 +63,13 @@ public sealed partial class BulletinBoard : Component
         active = reply.active;
         if (text != null)
         {
+            float before = text.GameObject.Size.X;
             text.Value = reply.message;
             FitWidth(text);
+            // The pass began when the board was shown, sized for the line as it was then (empty at first): it
+            // starts again from the new width, so that the message enters from beyond the right edge and leaves
+            // by the left on every pass.
+            if (text.GameObject.Size.X != before && GameObject.ActiveInHierarchy) StartMarquee();
         }
         Enable(active);
     }

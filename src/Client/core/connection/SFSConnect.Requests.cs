@@ -9,7 +9,8 @@ public sealed partial class SFSConnect
     public void SendLoginRequest(string username, string password)
     {
         var parameters = ClientRequests.LoginParameters(AppInfo.Version, DeviceIdentity.SecureId);
-        sfs?.Login(cfg?.Zone ?? defaultZone, username, password.ToLowerInvariant(), parameters);
+        var client = sfs;
+        if (client != null) SendGuarded("login", () => client.Login(cfg?.Zone ?? defaultZone, username, password.ToLowerInvariant(), parameters));
     }
 
     /// <summary>The login of an expired password: the new password logs in, the params carry both.</summary>
@@ -17,13 +18,15 @@ public sealed partial class SFSConnect
     {
         var parameters = ClientRequests.ChangePasswordLoginParameters(AppInfo.Version, DeviceIdentity.SecureId,
             curPassword, newPassword);
-        sfs?.Login(cfg?.Zone ?? defaultZone, username, newPassword, parameters);
+        var client = sfs;
+        if (client != null) SendGuarded("login", () => client.Login(cfg?.Zone ?? defaultZone, username, newPassword, parameters));
     }
 
     public void SendLogoutRequest()
     {
         Log.Info("logout Sent");
-        sfs?.Logout();
+        var client = sfs;
+        if (client != null) SendGuarded("logout", () => client.Logout());
     }
 
     public void JoinRoom(string roomName) =>
@@ -38,7 +41,24 @@ public sealed partial class SFSConnect
             Log.Warning(cmd + " was not sent: not connected");
             return;
         }
-        sfs.SendExtension(cmd, requestData, sfs.LastJoinedRoom);
+        var client = sfs;
+        SendGuarded(cmd, () => client.SendExtension(cmd, requestData, client.LastJoinedRoom));
+    }
+
+    /// <summary>
+    /// Sending reports no failure to its caller, whoever it is (a game's countdown, a button): a request the
+    /// server would refuse for its size is logged and dropped, as a request while disconnected is.
+    /// </summary>
+    private static void SendGuarded(string what, Func<bool> send)
+    {
+        try
+        {
+            send();
+        }
+        catch (PacketTooLargeException e)
+        {
+            Log.Error(what + " was dropped: " + e.Message);
+        }
     }
 
     /// <summary>The keep-alive: only while connected and the last joined room is a game room.</summary>
@@ -47,13 +67,15 @@ public sealed partial class SFSConnect
         if (sfs == null || !sfs.IsConnected) return;
         var room = sfs.LastJoinedRoom;
         if (room == null || !room.IsGame) return;
-        sfs.SendExtension("dummy", ClientRequests.Dummy(), room);
+        var client = sfs;
+        SendGuarded("dummy", () => client.SendExtension("dummy", ClientRequests.Dummy(), room));
     }
 
     public void LeaveRoom()
     {
-        var room = sfs?.LastJoinedRoom;
-        if (room != null) sfs!.LeaveRoom(room);
+        var client = sfs;
+        var room = client?.LastJoinedRoom;
+        if (client != null && room != null) SendGuarded("leave room", () => client.LeaveRoom(room));
     }
 
     public UserInfo? GetUserById(int userId) => sfs?.GetUserById(userId);

@@ -102,7 +102,10 @@ public sealed partial class SFSConnect : Component
 
     protected override void OnApplicationQuit()
     {
-        if (mInstance == this) Disconnect();
+        if (mInstance != this) return;
+        // The server would let go of the player on the disconnection too; the logout says it first.
+        if (sfs is { IsConnected: true, MySelf: not null }) SendLogoutRequest();
+        Disconnect();
     }
 
     /// <summary>Drops the previous protocol client and makes a new one with one handler per event.</summary>

@@ -13,11 +13,12 @@ public sealed partial class GameController
         ShowServerLostAlert(quitOnOk: true);
     }
 
-    /// <summary>Stops and clears the game, ends the keep-alive and shows the login screen behind the retry panel.</summary>
+    /// <summary>Ends a switch in progress, stops and clears the game, ends the keep-alive and shows the login screen behind the retry panel.</summary>
     private void TearDownToLogin()
     {
-        RemoveListener();
         var ui = UIManager.Instance;
+        ui?.CancelSwitch();
+        RemoveListener();
         ui?.ClearGame();
         ui?.StopGame();
         StopAllRoutines();

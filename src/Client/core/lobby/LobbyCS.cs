@@ -4,9 +4,9 @@ using Tavrin.Engine;
 using Tavrin.Protocol;
 
 /// <summary>
-/// The lobby between login and a game: one tile per game the account may open, a click sends "join_room", and the
-/// few responses that arrive while no game is shown (a refused join, the password-change answers) are answered
-/// here. The server's room join, not the lobby, switches to the game.
+/// The lobby between login and a game: one tile per game the account may open, a click sends "join_room", and a
+/// refused join is answered here (the shell answers the password dialog's change wherever it opens). The server's
+/// room join, not the lobby, switches to the game.
 /// </summary>
 public sealed partial class LobbyCS : Component
 {
@@ -33,6 +33,9 @@ public sealed partial class LobbyCS : Component
 
     private SFSConnect? subscribedSession;
 
+    /// <summary>The room asked for and not answered yet; a second click on its tile sends nothing.</summary>
+    private string? pendingJoin;
+
     protected override void OnEnable()
     {
         subscribedSession = SFSConnect.Instance;
@@ -41,6 +44,7 @@ public sealed partial class LobbyCS : Component
 
     protected override void OnDisable()
     {
+        pendingJoin = null;
         if (subscribedSession != null) subscribedSession.onExtensionResponse -= OnExtensionResponse;
         subscribedSession = null;
     }
@@ -50,6 +54,7 @@ public sealed partial class LobbyCS : Component
     /// <summary>The lobby comes up: after the lobby room was joined, and after the player left a game room.</summary>
     public void OnLobbyJoined()
     {
+        pendingJoin = null;
         if (lobbycrollView != null) lobbycrollView.NormalizedPosition = new Vector2(0, lobbycrollView.NormalizedPosition.Y);
 
         var ui = UIManager.Instance;
@@ -117,10 +122,21 @@ public sealed partial class LobbyCS : Component
     /// <summary>A tile's click: only a tile of the joinable index asks to join its room.</summary>
     public void OnClickGame(string gameName, int index)
     {
-        if (index == JoinableTileIndex) SFSConnect.Instance?.JoinRoom(gameName);
+        if (index == JoinableTileIndex) Join(gameName);
     }
 
-    public void gamePlayBtnPressed(string roomName) => SFSConnect.Instance?.JoinRoom(roomName);
+    public void gamePlayBtnPressed(string roomName) => Join(roomName);
+
+    private void Join(string roomName)
+    {
+        if (pendingJoin == roomName)
+        {
+            Log.Info("Lobby: the join of " + roomName + " is awaiting its answer; not sent again");
+            return;
+        }
+        pendingJoin = roomName;
+        SFSConnect.Instance?.JoinRoom(roomName);
+    }
 
     public void OnExtensionResponse(string cmd, DataObject dt)
     {
@@ -129,14 +145,8 @@ public sealed partial class LobbyCS : Component
             var ui = UIManager.Instance;
             switch (cmd)
             {
-                case "password_change_invalid":
-                    ui?.ShowAlertDialog(Constants.PASSWORD_CHANGED_INVALID);
-                    break;
-                case "password_change_success":
-                    ui?.passwordDialog?.EnablePanel(false, PassPanelState.NORMAL);
-                    ui?.ShowAlertDialog(Constants.PASSWORD_CHANGED_MSG);
-                    break;
                 case "join_room":
+                    pendingJoin = null;
                     ui?.ShowAlertDialog(NotAuthorizedText);
                     Log.Info("room join failed");
                     break;

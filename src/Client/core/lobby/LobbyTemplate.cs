@@ -8,9 +8,13 @@ public static class LobbyTemplate
 {
     public const float HeaderHeight = 72f;
     public const float TileWidth = 264f;
-    public const float TileHeight = 250f;
-    public const float TileGap = 24f;
+    public const float TileHeight = 218f;
+    public const float TileGap = 20f;
     public const int Columns = 4;
+
+    /// <summary>Where the page's two rows sit below the panel's centre: under the subtitle, and whole above the
+    /// bulletin bar along the bottom of the screen, whose height the rows leave free.</summary>
+    public const float PageOffsetY = 14f;
 
     public static LobbyCS Build(GameObject parent)
     {
@@ -34,7 +38,7 @@ public static class LobbyTemplate
         subtitle.GameObject.Place(64, 60, 600, 22);
 
         var page = panel.CreateChild("Page0");
-        page.Center(Columns * TileWidth + (Columns - 1) * TileGap, 2 * TileHeight + TileGap, 0, 36);
+        page.Center(Columns * TileWidth + (Columns - 1) * TileGap, 2 * TileHeight + TileGap, 0, PageOffsetY);
         lobby.tabs.Add(page);
         lobby.tileGrid = new LobbyTileGrid(Columns, TileWidth, TileHeight, TileGap);
 
@@ -63,17 +67,17 @@ public static class LobbyTemplate
 
         var emblem = tile.CreateChild("Emblem").AddComponent(new Image { RaycastTarget = false })
             .UseSprite(GameEmblems.SpriteName(entry.RoomCode));
-        emblem.GameObject.Place(14, 12, TileWidth - 28, 136);
+        emblem.GameObject.Place(14, 10, TileWidth - 28, 110);
 
         var name = Ui.Text(tile, "Name", entry.Title, Theme.LabelSize + 2, TextAnchor.MiddleCenter, bold: true);
-        name.GameObject.Place(12, 156, TileWidth - 24, 30);
+        name.GameObject.Place(12, 124, TileWidth - 24, 28);
 
         var tagline = Ui.Text(tile, "Tagline", entry.Tagline, Theme.SmallSize);
         tagline.Color = Theme.TextSoft;
-        tagline.GameObject.Place(12, 186, TileWidth - 24, 20);
+        tagline.GameObject.Place(12, 152, TileWidth - 24, 20);
 
         var badge = tile.CreateChild(entry.RoomCode);
-        badge.Place((TileWidth - 112) / 2f, 212, 112, 28);
+        badge.Place((TileWidth - 112) / 2f, 180, 112, 28);
         badge.AddComponent(new Image
         {
             Color = Theme.Gold, CornerRadius = 14, BorderColor = Theme.GoldLight, BorderThickness = 1, RaycastTarget = false,

@@ -84,12 +84,13 @@ public sealed partial class LoginController
         ui.retryConPanel?.SetActive(true);
     }
 
-    /// <summary>The first steps of every tear-down: the game stops hearing the server, stops and is cleared, and
-    /// the keep-alive ends.</summary>
+    /// <summary>The first steps of every tear-down: a switch in progress ends, the game stops hearing the server,
+    /// stops and is cleared, and the keep-alive ends.</summary>
     private UIManager? StopCurrentGame()
     {
         var dispatcher = World.Find("Main Camera")?.GetComponent<GameController>();
         var ui = UIManager.Instance;
+        ui?.CancelSwitch();
         dispatcher?.RemoveListener();
         ui?.StopGame();
         ui?.ClearGame();

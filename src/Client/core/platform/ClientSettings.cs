@@ -29,6 +29,10 @@ public sealed class ClientSettings
         /// <summary>The web API's base address over HTTPS (the version check).</summary>
         public string SecureApiBase { get; set; } = "";
 
+        /// <summary>The ports the web API's addresses are made with from <c>Server:Host</c> when they are not given.</summary>
+        public int HttpPort { get; set; } = 9946;
+        public int HttpsPort { get; set; } = 9947;
+
         public string BulletinUrl { get; set; } = "";
         public string UpdateUrl { get; set; } = "";
 
@@ -52,6 +56,9 @@ public sealed class ClientSettings
     {
         public int Width { get; set; } = 1280;
         public int Height { get; set; } = 720;
+
+        /// <summary>Frames a second the window is held to (the display's usual rate); 0 draws as fast as it can.</summary>
+        public int FrameRate { get; set; } = 60;
     }
 
     /// <summary>The local table server that the default run starts.</summary>

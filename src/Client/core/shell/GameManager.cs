@@ -43,7 +43,10 @@ public sealed class GameManager : Component
     public void closeGameRequest()
     {
         var ui = UIManager.Instance;
-        if (ui != null && ui.GameActive)
+        bool inGame = ui != null && ui.GameActive;
+        // A leave within the game's first second: its "spawnMe" must not follow the player out of the room.
+        ui?.CancelSwitch();
+        if (inGame)
         {
             StartRoutine(ClosingLoader());
             Header.ins?.CloseOrvanta();

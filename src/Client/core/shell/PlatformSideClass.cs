@@ -5,16 +5,16 @@ namespace Corvella;
 /// <summary>
 /// The application's own platform-side class ("com.kv.QVM" on a phone), which the client only calls. On the
 /// desktop there is no such class: this local stand-in logs the two calls and does nothing else, except that its
-/// checker service stands in for the platform's background notices. The window losing the focus or being minimised
-/// is the application going to the background (<see cref="GameController.GoToMinimize"/>); the window coming back is
-/// its return (<see cref="GameController.GoToMaximize"/>).
+/// checker service stands in for the platform's background notices. On a phone the background is a real pause; on
+/// the desktop only a minimised window is one (<see cref="GameController.GoToMinimize"/>), and its restoring the
+/// return (<see cref="GameController.GoToMaximize"/>). A window that merely loses the focus (a click on another
+/// window) keeps playing: its return would ask for the table again and the answer would clear the unsent bets.
 /// </summary>
 public sealed class PlatformSideClass
 {
     public const string QvmClassName = "com.kv.QVM";
 
     private bool paused;
-    private bool unfocused;
 
     private PlatformSideClass(string name) => Name = name;
 
@@ -23,7 +23,7 @@ public sealed class PlatformSideClass
     public bool CheckerServiceRunning { get; private set; }
 
     /// <summary>Whether the application is in the background as far as the platform side last told it.</summary>
-    public bool InBackground => paused || unfocused;
+    public bool InBackground => paused;
 
     /// <summary>The class of that name; none for a class the application does not ship.</summary>
     public static PlatformSideClass? Load(string className) =>
@@ -36,7 +36,7 @@ public sealed class PlatformSideClass
     public void StartCheckerService()
     {
         CheckerServiceRunning = true;
-        Log.Info(Name + ".StartCheckerService: the window's focus and minimising stand in for the platform's background notices");
+        Log.Info(Name + ".StartCheckerService: the window's minimising stands in for the platform's background notices");
     }
 
     /// <summary>The host's pause notice (minimised or restored).</summary>
@@ -47,15 +47,9 @@ public sealed class PlatformSideClass
         Report(was, isPaused ? "paused" : "resumed");
     }
 
-    /// <summary>The host's focus notice.</summary>
-    public void OnFocus(bool focused)
-    {
-        bool was = InBackground;
-        unfocused = !focused;
-        Report(was, focused ? "focus" : "focus lost");
-    }
+    /// <summary>The host's focus notice: logged only, the application stays in the foreground.</summary>
+    public void OnFocus(bool focused) => Log.Info(Name + (focused ? ": the window has the focus" : ": the window lost the focus"));
 
-    // A minimise brings both a pause and a focus loss; the game hears one change of state, not two.
     private void Report(bool wasInBackground, string reason)
     {
         if (!CheckerServiceRunning || wasInBackground == InBackground) return;

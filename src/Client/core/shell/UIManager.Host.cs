@@ -44,17 +44,54 @@ public sealed partial class UIManager
     /// <summary>Kept for the games, which use it to choose between DOUBLE and REPEAT.</summary>
     public bool FirstGame { get; set; }
 
-    /// <summary>Starts showing the game of that type: loader, creation, binding, then "spawnMe" a second later.</summary>
+    private Coroutine? switchRoutine;
+    private GameType switchingTo = GameType.NO_GAME;
+
+    /// <summary>From the start of a switch until its "spawnMe" went out, unless a tear-down cancelled it.</summary>
+    public bool SwitchInProgress => switchRoutine is { IsDone: false };
+
+    /// <summary>
+    /// Starts showing the game of that type: loader, creation, binding, then "spawnMe" a second later. One switch
+    /// at a time: a second join answer for the room being switched to (a double click on its tile) starts no
+    /// second switch, and a switch to another game cancels the first.
+    /// </summary>
     public void SwitchGame(GameType type)
     {
+        if (SwitchInProgress)
+        {
+            if (type == switchingTo)
+            {
+                Log.Info($"UIManager: the switch to {type} is under way already; this join starts no second one");
+                return;
+            }
+            CancelSwitch();
+        }
         gameLoader?.SetActive(true);
         HeaderChild(0)?.SetActive(false);
-        if (game != null)
-        {
-            game.Destroy();
-            game = null;
-        }
-        StartRoutine(SwitchRoutine(type));
+        DestroyGame();
+        switchingTo = type;
+        switchRoutine = StartRoutine(SwitchRoutine(type));
+    }
+
+    /// <summary>
+    /// Every tear-down calls it: a switch in progress stops where it is, so no game is created after the player
+    /// left, and no "spawnMe" or listener follows. A game it created already stays for the tear-down to stop.
+    /// </summary>
+    public void CancelSwitch()
+    {
+        if (!SwitchInProgress) return;
+        StopRoutine(switchRoutine);
+        switchRoutine = null;
+        GameActive = false;
+        gameLoader?.SetActive(false);
+        Log.Info($"UIManager: the switch to {switchingTo} was cancelled");
+    }
+
+    private void DestroyGame()
+    {
+        if (game == null) return;
+        game.Destroy();
+        game = null;
     }
 
     private IEnumerator SwitchRoutine(GameType type)
@@ -76,7 +113,6 @@ public sealed partial class UIManager
         var dispatcher = GameController.Instance;
         dispatcher?.AddListener();
         dispatcher?.SendSpawnRequest();
-        yield return null;
     }
 
     private bool CreateGame(GameType type)
@@ -95,6 +131,8 @@ public sealed partial class UIManager
         if (audio?.wheelSpinSound != null) audio.wheelSpinSound.Clip = slot.WheelClip(audio);
         gameType = type;
 
+        // Whatever came before is gone: a game left standing would draw over this one and never be destroyed.
+        DestroyGame();
         var created = template(parent);
         game = created;
         // Every game fills its parent whatever its template left: zero offsets, unit scale, no rotation.

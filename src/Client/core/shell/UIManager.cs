@@ -86,6 +86,7 @@ public sealed partial class UIManager : Component
     {
         instance = this;
         SFSConnect.RetryPanelRequested += ShowRetryPanel;
+        ListenForPasswordAnswers();
         exitPopup?.SetActive(false);
         Init();
     }
@@ -112,6 +113,7 @@ public sealed partial class UIManager : Component
     protected override void OnDestroy()
     {
         SFSConnect.RetryPanelRequested -= ShowRetryPanel;
+        StopListeningForPasswordAnswers();
         if (instance == this) instance = null;
     }
 

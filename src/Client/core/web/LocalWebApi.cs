@@ -28,5 +28,5 @@ public static class LocalWebApi
         settings.Update.PublicKey = OrGiven(settings.Update.PublicKey, host.UpdatePublicKey);
     }
 
-    private static string OrGiven(string given, string local) => string.IsNullOrWhiteSpace(given) ? local : given;
+    internal static string OrGiven(string given, string local) => string.IsNullOrWhiteSpace(given) ? local : given;
 }

@@ -27,6 +27,7 @@ public static class OrvantaBoardTemplate
     {
         var board = root.CreateChild("Board");
         board.Stretch();
+        board.AddComponent<RetainedLayer>();
         game.singleCellTemplate = OrvantaCellTemplates.Single(sprites);
         game.doubleCellTemplate = OrvantaCellTemplates.Pair(sprites);
         game.tripleCellTemplate = OrvantaCellTemplates.Triple(sprites);

@@ -1,0 +1,93 @@
+using Corvella;
+using Tavrin.Engine;
+using Tavrin.Engine.Raylib;
+using Tavrin.TableServer;
+
+namespace Tavrin.Bench.OrvantaResult;
+
+/// <summary>
+/// Resident memory of the default run with the Orvanta table open, and where it goes: the runtime alone, the local
+/// table server started in the same process as the client starts it, the window with its GL stack and fonts, and
+/// the table open for a few hundred frames; then the managed heap and the textures the drawing keeps. The table is
+/// entered without logging in (the server is there for its memory, not spoken to).
+/// </summary>
+public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
+{
+    public string Name => "orvanta-memory";
+
+    public string Description => "resident memory with the local table server and the Orvanta table open (xvfb-run): target <= 200 MiB";
+
+    public int Run(string[] args)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("orvanta-memory needs a display: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench -- orvanta-memory");
+            return 2;
+        }
+        var folder = Directory.CreateTempSubdirectory("tavrin-bench-").FullName;
+        try
+        {
+            double runtime = ResidentMiB();
+            var server = TableServerHost.StartAsync(new TableServerOptions
+            {
+                Port = 0, WebPort = 0, SecureWebPort = -1, DatabasePath = Path.Combine(folder, "table.db"),
+                DemoUser = "demo", DemoPassword = "demo1234",
+            }).GetAwaiter().GetResult();
+            double withServer = ResidentMiB();
+
+            var world = new World();
+            var store = new SettingsStore(Path.Combine(folder, "settings.json"));
+            ClientApp.Configure(world, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
+            using var host = new RaylibHost(world, new RaylibHostOptions { Title = "orvanta-memory", VSync = false, TargetFps = 0, Audio = false });
+            host.RunFrames(3);
+            double withWindow = ResidentMiB();
+
+            OrvantaResultBenchmark.EnterTable(world, host);
+            var ui = UIManager.Instance!;
+            for (int i = 0; i < 300; i++)
+            {
+                OrvantaResultBenchmark.HideConnectionPanels(ui);
+                host.RunFrame();
+            }
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            double withTable = ResidentMiB();
+            var gc = GC.GetGCMemoryInfo();
+
+            Console.WriteLine("orvanta-memory: resident memory (VmRSS) as the default run builds up, MiB");
+            Console.WriteLine($"  runtime and bench alone          {runtime,7:F1}");
+            Console.WriteLine($"  + local table server             {withServer,7:F1}  (+{withServer - runtime:F1})");
+            Console.WriteLine($"  + window, GL stack, fonts, shell {withWindow,7:F1}  (+{withWindow - withServer:F1})");
+            Console.WriteLine($"  + Orvanta table, 300 frames      {withTable,7:F1}  (+{withTable - withWindow:F1})");
+            Console.WriteLine($"  managed heap {gc.HeapSizeBytes / 1048576.0:F1} MiB (committed {gc.TotalCommittedBytes / 1048576.0:F1} MiB)");
+            Console.WriteLine($"  textures the drawing keeps: {host.TextureBytes / 1048576.0:F1} MiB " +
+                $"(cache {host.CacheStatistics.Pages} pages; fonts, layers and the screenshot target included)");
+            Console.WriteLine($"  resident: {Status("RssAnon")} anonymous, {Status("RssFile")} mapped files (code of the runtime, GL and the program), {Status("Threads")} threads");
+            Console.WriteLine($"target resident <= 200 MiB: {(withTable <= 200 ? "met" : "MISSED")}");
+            foreach (var root in world.Roots.ToArray()) root.Destroy();
+            host.RunFrame();
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static string Status(string key)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith(key + ":", StringComparison.Ordinal)) return line[(key.Length + 1)..].Trim();
+        return "?";
+    }
+
+    private static double ResidentMiB()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                return double.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+        return double.NaN;
+    }
+}

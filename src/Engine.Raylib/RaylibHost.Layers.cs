@@ -1,0 +1,128 @@
+using System.Numerics;
+using static Raylib_cs.Raylib;
+
+namespace Tavrin.Engine.Raylib;
+
+public sealed partial class RaylibHost
+{
+    private const int LayerIdleFrames = 300;
+
+    private readonly Dictionary<RetainedLayer, LayerTexture> layers = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Whether retained layers are drawn once into textures and composited; off draws their content every
+    /// frame, as if they were not marked (to compare the two).</summary>
+    public bool RetainLayers { get; set; } = true;
+
+    /// <summary>Layers drawn again (wholly or in part) in the last frame, and the target pixels that took.</summary>
+    public (int Layers, long Pixels) LastLayerRedraws { get; private set; }
+
+    /// <summary>
+    /// The texels the drawing keeps, at four bytes each: the cache's pages, the layers' textures, the fonts' atlases
+    /// and the screenshot target. Under software GL they are in the process's own memory.
+    /// </summary>
+    public long TextureBytes =>
+        cache.TextureBytes + layers.Values.Sum(l => 4L * (long)l.Size.X * (long)l.Size.Y) +
+        fonts.Regular.TextureBytes + (fonts.Bold == fonts.Regular ? 0 : fonts.Bold.TextureBytes) + 4L * target.Texture.Width * target.Texture.Height;
+
+    /// <summary>Brings the textures of this frame's layers up to date, each where its content changed; before any
+    /// target is bound, after the cache has the top level's pictures.</summary>
+    private void PrepareLayers(Vector2 targetSize, Matrix3x2 view)
+    {
+        int redrawn = 0;
+        long pixels = 0;
+        for (int i = 0; i < drawList.Count; i++)
+        {
+            ref readonly var item = ref drawList[i];
+            if (item.Kind != DrawItemKind.Layer) continue;
+            var layer = item.Layer!;
+            if (!RetainLayers)
+            {
+                cache.Prepare(layer.Content, renderer, view);
+                continue;
+            }
+            if (!layers.TryGetValue(layer, out var texture) || texture.Size != targetSize)
+            {
+                texture?.Dispose();
+                layers[layer] = texture = new LayerTexture(targetSize);
+            }
+            texture.LastUsedFrame = FrameCount;
+            if (texture.Version == layer.ContentVersion && texture.View == view) continue;
+
+            var changes = layer.Changes;
+            bool wholly = changes.Wholly || texture.Version != layer.ContentVersion - 1 || texture.View != view;
+            var full = new RectF(0, 0, targetSize.X, targetSize.Y);
+            var region = wholly ? full : DeviceRect(view, changes.Dirty, targetSize);
+            if (region.Width > 0 && region.Height > 0)
+            {
+                cache.Prepare(layer.Content, renderer, view);
+                RedrawLayer(texture, layer, view, region, wholly);
+                redrawn++;
+                pixels += (long)(region.Width * region.Height);
+            }
+            texture.Version = layer.ContentVersion;
+            texture.View = view;
+            texture.Covered = DeviceRect(view, changes.Bounds, targetSize);
+        }
+        LastLayerRedraws = (redrawn, pixels);
+        if (FrameCount % LayerIdleFrames == 0) ForgetIdleLayers();
+    }
+
+    private void RedrawLayer(LayerTexture texture, RetainedLayer layer, Matrix3x2 view, RectF region, bool wholly)
+    {
+        BeginTextureMode(texture.Target);
+        renderer.BeginLayer(texture.Size, view, region);
+        try
+        {
+            ClearBackground(Raylib_cs.Color.Blank);
+            ReplayItems(layer.Content, wholly ? null : region, layer.Changes, view);
+        }
+        finally
+        {
+            renderer.EndCachedRun();
+            renderer.EndFrame();
+            EndBlendMode();
+            EndTextureMode();
+        }
+    }
+
+    /// <summary>Composites a layer's texture, or draws its content when it has none up to date.</summary>
+    private void DrawLayer(in DrawItem item, Matrix3x2 view)
+    {
+        var layer = item.Layer!;
+        if (RetainLayers && layers.TryGetValue(layer, out var texture) && texture.Version == layer.ContentVersion && texture.View == view)
+        {
+            if (texture.Covered.Width > 0 && texture.Covered.Height > 0) renderer.DrawLayer(texture.Target.Texture, texture.Covered);
+            return;
+        }
+        ReplayItems(layer.Content, null, null, view);
+    }
+
+    /// <summary>Whole target pixels around a design-space rectangle, a pixel more all round, inside the target.</summary>
+    private static RectF DeviceRect(Matrix3x2 view, RectF design, Vector2 size)
+    {
+        if (design.Width <= 0 || design.Height <= 0) return default;
+        var r = Sprite.ScreenBounds(view, design);
+        float x0 = Math.Clamp(MathF.Floor(r.Left) - 1, 0, size.X), y0 = Math.Clamp(MathF.Floor(r.Top) - 1, 0, size.Y);
+        float x1 = Math.Clamp(MathF.Ceiling(r.Right) + 1, 0, size.X), y1 = Math.Clamp(MathF.Ceiling(r.Bottom) + 1, 0, size.Y);
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private void ForgetIdleLayers()
+    {
+        List<RetainedLayer>? idle = null;
+        foreach (var (layer, texture) in layers)
+            if (layer.IsDestroyed || FrameCount - texture.LastUsedFrame > LayerIdleFrames) (idle ??= []).Add(layer);
+        if (idle == null) return;
+        foreach (var layer in idle)
+        {
+            layers[layer].Dispose();
+            layers.Remove(layer);
+        }
+    }
+
+    private void DisposeLayers()
+    {
+        foreach (var texture in layers.Values) texture.Dispose();
+        layers.Clear();
+    }
+}

@@ -1,0 +1,116 @@
+namespace Tavrin.Engine;
+
+/// <summary>
+/// What changed between two collections of a retained layer's content, in design-screen pixels: the region to draw
+/// again (the old and new bounds of every graphic that changed, moved, appeared or went away), or the whole layer
+/// when the order of its graphics or its clips changed. Also the bounds of each graphic, for a backend that redraws
+/// only those meeting the region.
+/// </summary>
+internal sealed class LayerContentChanges
+{
+    /// <summary>Beyond a graphic's padded picture: room for the filtering of a picture drawn off whole pixels.</summary>
+    private const float Margin = 2f;
+
+    private readonly Dictionary<Graphic, int> previousIndex = new(ReferenceEqualityComparer.Instance);
+    private RectF[] bounds = [], previousBounds = [];
+    private int[] versions = [], previousVersions = [];
+
+    /// <summary>The whole content must be drawn again.</summary>
+    public bool Wholly { get; private set; }
+
+    /// <summary>Where the content must be drawn again, when not wholly; empty when nothing changed.</summary>
+    public RectF Dirty { get; private set; }
+
+    /// <summary>Everything the content covers.</summary>
+    public RectF Bounds { get; private set; }
+
+    public bool AllRetainable { get; private set; }
+
+    public int GraphicCount { get; private set; }
+
+    /// <summary>The screen bounds of the item at an index of the current content (empty for a clip).</summary>
+    public RectF BoundsAt(int index) => bounds[index];
+
+    public void Compare(DrawList previous, DrawList current, bool wholly)
+    {
+        (bounds, previousBounds) = (previousBounds, bounds);
+        (versions, previousVersions) = (previousVersions, versions);
+        if (bounds.Length < current.Count)
+        {
+            bounds = new RectF[current.Count * 2];
+            versions = new int[current.Count * 2];
+        }
+        Wholly = wholly || !SameClips(previous, current);
+        AllRetainable = true;
+        GraphicCount = 0;
+        RectF? all = null, dirty = null;
+
+        previousIndex.Clear();
+        for (int i = 0; i < previous.Count; i++)
+            if (previous[i].Graphic is { } g) previousIndex[g] = i;
+
+        int lastMatched = -1;
+        for (int i = 0; i < current.Count; i++)
+        {
+            ref readonly var item = ref current[i];
+            if (item.Kind != DrawItemKind.Graphic)
+            {
+                bounds[i] = default;
+                continue;
+            }
+            var graphic = item.Graphic!;
+            GraphicCount++;
+            if (!graphic.IsCacheable) AllRetainable = false;
+            var b = BoundsOf(in item);
+            bounds[i] = b;
+            versions[i] = graphic.Version;
+            all = Union(all, b);
+            if (!previousIndex.Remove(graphic, out int j))
+            {
+                dirty = Union(dirty, b);
+                continue;
+            }
+            // A graphic now drawn before one it was drawn after: what covers what changed.
+            if (j < lastMatched) Wholly = true;
+            lastMatched = j;
+            ref readonly var before = ref previous[j];
+            if (before.Transform != item.Transform || before.Rect != item.Rect || before.Opacity != item.Opacity ||
+                previousVersions[j] != graphic.Version)
+                dirty = Union(Union(dirty, previousBounds[j]), b);
+        }
+        foreach (int j in previousIndex.Values) dirty = Union(dirty, previousBounds[j]);
+        previousIndex.Clear();
+
+        Bounds = all ?? default;
+        Dirty = dirty ?? default;
+    }
+
+    private static RectF BoundsOf(in DrawItem item)
+    {
+        var g = item.Graphic!;
+        var picture = g.PictureBounds(item.Rect);
+        float pad = g.CachePadding + Margin;
+        return Sprite.ScreenBounds(item.Transform, new RectF(picture.X - pad, picture.Y - pad, picture.Width + 2 * pad, picture.Height + 2 * pad));
+    }
+
+    private static bool SameClips(DrawList previous, DrawList current)
+    {
+        int i = 0, j = 0;
+        while (true)
+        {
+            while (i < previous.Count && previous[i].Kind == DrawItemKind.Graphic) i++;
+            while (j < current.Count && current[j].Kind == DrawItemKind.Graphic) j++;
+            if (i == previous.Count || j == current.Count) return i == previous.Count && j == current.Count;
+            if (previous[i].Kind != current[j].Kind || previous[i].Rect != current[j].Rect) return false;
+            i++;
+            j++;
+        }
+    }
+
+    internal static RectF Union(RectF? a, RectF b)
+    {
+        if (a is not { } r) return b;
+        float l = MathF.Min(r.Left, b.Left), t = MathF.Min(r.Top, b.Top);
+        return new RectF(l, t, MathF.Max(r.Right, b.Right) - l, MathF.Max(r.Bottom, b.Bottom) - t);
+    }
+}

@@ -1,0 +1,2 @@
+// Raylib keeps one window a process: the window tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,77 @@
+using Corvella;
+using Tavrin.Engine;
+using Tavrin.Engine.Raylib;
+using Xunit.Abstractions;
+
+namespace Tavrin.Window.Tests;
+
+/// <summary>
+/// The Orvanta board is a retained layer: the fully staked board, and the board after more chips went on and one
+/// cell was cleared (redrawn only where it changed), look the same drawn from the layer as drawn object by object.
+/// Without the graphic cache both draw every shape the same way, so they must agree to a few levels; with it, a
+/// layer drawn while pictures were still waiting for the cache has those drawn directly, which differ from the
+/// cached ones in their anti-aliasing as much as the cache's own comparison allows.
+/// </summary>
+public sealed class RetainedLayerScreenTests(ITestOutputHelper output)
+{
+    [DisplayTheory]
+    [InlineData(false, 8, 1000)]
+    [InlineData(true, 64, 100)]
+    public void The_staked_board_drawn_from_its_layer_is_the_same_picture_as_drawn_directly(bool cache, int tolerance, int perMille)
+    {
+        var world = new World();
+        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "layer test", VSync = false, Audio = false, CacheGraphics = cache });
+        var canvas = world.CreateObject("Canvas").Stretch();
+        var game = OrvantaTemplate.Build(canvas).GetComponent<Game>()!;
+        game.Init("");
+        world.Frame(1.0 / 60.0);
+        game.loadingPanel?.SetActive(false);
+        game.EnableBlocker(false);
+        var seats = Game.betButtons.Where(c => !c.IsDestroyed && c.gameS == game).Select(c => c.GameObject.Name).ToArray();
+        for (int i = 0; i < seats.Length; i++) Stake(game, seats[i], 5 * (1 + i % 40));
+        host.RunFrames(60);
+
+        var layer = world.Find("Canvas/Game_OVM1/Board")!.RequireComponent<RetainedLayer>();
+        Assert.True(layer.IsRetained, "the board should be kept as a picture");
+        AssertSameAsDirect(host, $"layer-board-staked-{(cache ? "cached" : "direct")}", tolerance, perMille);
+
+        // More chips on a few cells and one cleared: each redraws its part of the layer, not the layer.
+        long fullScreen = 1280L * 720L;
+        var redrawn = new List<long>();
+        foreach (var seat in new[] { "3", "47", "05", "250" })
+        {
+            Stake(game, seat, 995);
+            for (int f = 0; f < 3; f++)
+            {
+                Assert.True(host.RunFrame());
+                redrawn.Add(host.LastLayerRedraws.Pixels);
+            }
+        }
+        Stake(game, seats[^1], 0);
+        host.RunFrames(30);
+        output.WriteLine("layer pixels redrawn a frame: " + string.Join(" ", redrawn));
+        Assert.Contains(redrawn, p => p > 0);
+        Assert.All(redrawn, p => Assert.True(p < fullScreen / 4, $"{p} pixels redrawn for one chip"));
+        AssertSameAsDirect(host, $"layer-board-restaked-{(cache ? "cached" : "direct")}", tolerance, perMille);
+    }
+
+    private static void Stake(Game game, string seat, int amount)
+    {
+        game.seatBetDict[seat] = amount;
+        game.UpdateChipsOnSeat(seat, amount, false);
+    }
+
+    /// <summary>Fewer than one in <paramref name="perMille"/> thousand pixels further apart than the tolerance.</summary>
+    private void AssertSameAsDirect(RaylibHost host, string name, int tolerance, int perMille)
+    {
+        var folder = Path.Combine(WindowSmokeTests.RepositoryRoot(), "artifacts", "screenshots");
+        string layered = Path.Combine(folder, name + ".png"), direct = Path.Combine(folder, name + "-unlayered.png");
+        Assert.True(host.SaveScreenshot(layered));
+        host.RetainLayers = false;
+        try { Assert.True(host.SaveScreenshot(direct)); }
+        finally { host.RetainLayers = true; }
+        int differing = PixelDifference.Count(PngImage.Load(layered), PngImage.Load(direct), tolerance);
+        output.WriteLine($"{name}: {differing} pixels differ by more than {tolerance} of 255 ({layered})");
+        Assert.True(differing <= 1280 * 720 / perMille, $"{differing} pixels differ between the layer and the direct drawing");
+    }
+}
