@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Corvella;
 using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.HistoryAndReports.Support;
@@ -20,7 +19,6 @@ public sealed class InfoPanelScreenshotTests
     public async Task The_history_with_bet_details_the_results_and_the_report_are_drawn()
     {
         TestLog.ExpectWarning("GameController: no session object yet");
-        var folder = ScreenshotWindow.Folder;
         var temp = Directory.CreateTempSubdirectory("tavrin-info-shot-").FullName;
         var database = Path.Combine(temp, "table.db");
         var now = DateTimeOffset.Now;
@@ -62,20 +60,24 @@ public sealed class InfoPanelScreenshotTests
             Eventually.True(() => !panel.IsLoadingList && panel.historyLoadingPanel is { ActiveSelf: false }, () => host.RunFrame(), "the history page", Eventually.WindowLimit);
             panel.GameHistoryClciked("1H");
             panel.DetailsPressed();
-            Shoot(host, Path.Combine(folder, "info-history.png"));
+            var history = Shoot(host, "info-history.png");
+            AssertRowsDrawn(history, panel.gameHistoryCont!, 8, "history");
+            AssertRowsDrawn(history, panel.betDetailsConstant!, 4, "bet details");
 
             panel.OnResultPressed();
             Eventually.True(() => !panel.IsLoadingList && panel.resultLoadingPanel is { ActiveSelf: false }, () => host.RunFrame(), "the results page", Eventually.WindowLimit);
-            Shoot(host, Path.Combine(folder, "info-results.png"));
+            var results = Shoot(host, "info-results.png");
+            AssertRowsDrawn(results, panel.resultCont!, 8, "results");
             panel.resultCalendar!.ShowCalendar(panel.resultCalendar._target);
-            Shoot(host, Path.Combine(folder, "info-results-calendar.png"));
+            Shoot(host, "info-results-calendar.png");
             panel.resultCalendar.ShowCalendar(null);
 
             panel.OnReportPressed();
             var report = panel.reportTab!.GetComponent<Report>()!;
             Eventually.True(() => !report.IsLoading && report.reportViewBtn!.Interactable, () => host.RunFrame(), "the report", Eventually.WindowLimit);
             report.PrintReport();
-            Shoot(host, Path.Combine(folder, "info-report.png"));
+            var receipt = Shoot(host, "info-report.png");
+            Assert.True(ScreenProbe.CountNear(receipt, panel.reportTab!.WorldBounds, Theme.Text, 40) > 300, "the report shows no figures");
         }
         finally
         {
@@ -87,13 +89,20 @@ public sealed class InfoPanelScreenshotTests
         }
     }
 
-    private static void Shoot(RaylibHost host, string path)
+    private static PngImage Shoot(RaylibHost host, string name)
     {
-        // Buttons fade between their looks over a tenth of a second of real time.
-        var settle = Stopwatch.StartNew();
-        while (settle.Elapsed < TimeSpan.FromSeconds(0.3)) host.RunFrame();
-        if (File.Exists(path)) File.Delete(path);
-        Assert.True(host.SaveScreenshot(path));
-        Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
+        // Buttons fade between their looks over a tenth of a second: two frames of the test clock pass it.
+        host.World.Frame(0.2);
+        host.World.Frame(0.2);
+        return ScreenshotWindow.Save(host, name);
+    }
+
+    /// <summary>A list's rows are there and drawn: white figures over the list's area.</summary>
+    private static void AssertRowsDrawn(PngImage png, GameObject list, int rows, string what)
+    {
+        var content = list.Find("Viewport/Content")!;
+        Assert.True(content.Children.Count(c => c.ActiveSelf && !c.IsDestroying) >= rows, "the " + what + " list has too few rows");
+        var area = list.Find("Viewport")!.WorldBounds;
+        Assert.True(ScreenProbe.CountNear(png, area, Theme.Text, 40) > rows * 40, "the " + what + " rows are not drawn");
     }
 }
