@@ -43,6 +43,20 @@ public static class ScreenProbe
         return CountNear(png, r, c, tolerance) / area;
     }
 
+    /// <summary>The mean of a region's channels, 0 to 255: a backdrop or a blocker shows as a drop.</summary>
+    public static float Brightness(PngImage png, RectF r)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = Math.Max(0, (int)r.Top); y < (int)r.Bottom && y < png.Height; y++)
+            for (int x = Math.Max(0, (int)r.Left); x < (int)r.Right && x < png.Width; x++, n++)
+            {
+                uint p = png[x, y];
+                sum += ((p >> 24) + ((p >> 16) & 0xFF) + ((p >> 8) & 0xFF)) / 3.0;
+            }
+        return (float)(sum / Math.Max(1, n));
+    }
+
     /// <summary>The pixel's colour as #RRGGBB, for failure messages.</summary>
     public static string Hex(uint rgba) => "#" + (rgba >> 8).ToString("X6", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -16,21 +16,18 @@ public sealed class OrvantaScreenshotTests
     [DisplayFact]
     public void The_board_mid_round_with_stakes_on_every_section_is_drawn()
     {
-        var folder = ScreenshotWindow.Folder;
         using var window = new ScreenshotWindow("Orvanta");
         var world = window.World;
-        var host = window.Host;
         try
         {
             world.Scenes.LoadScene(ClientApp.MainScene);
-            host.RunFrames(3);
+            window.Advance(0.05);
             var ui = UIManager.Instance!;
             var dispatcher = GameController.Instance!;
             dispatcher.userName = "mira";
             ui.RestLoginAndLobby(false, false);
             ui.SwitchGame(UIManager.GameType.ORVANTA);
-            for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) host.RunFrame();
-            Assert.True(dispatcher.IsListening);
+            window.RunUntil(() => dispatcher.IsListening, "the game switch");
             ui.EnableHeader(true);
             ui.UpdateUserName("mira");
             ui.UpdateGameBalance(12540);
@@ -42,7 +39,7 @@ public sealed class OrvantaScreenshotTests
                 .PutInt("spin_no", 4821).PutInt("sec", 42).PutDataArray("result", results).PutText("rules", "")
                 .PutInt("single_bet_limit", 5000).PutInt("double_bet_limit", 1000).PutInt("triple_bet_limit", 500)
                 .PutBool("power_spin_mode", false).PutBool("started", true));
-            host.RunFrames(2);
+            window.Advance(0.05);
 
             var game = ui.game!.GetComponent<Game>()!;
             var chips = game.betChipsController!;
@@ -63,30 +60,30 @@ public sealed class OrvantaScreenshotTests
             chips.SelectChip(4);
             game.SendBetRequest("333", null);
             game.RandBet(2, 5, game.secLeftRandom[0]);
-            host.RunFrames(20);
-            Shoot(host, ui, Path.Combine(folder, "orvanta-board.png"));
+            window.Advance(0.4);
+            var board = window.Shoot("orvanta-board.png");
+            // A staked pair wears its stake in gold; an empty one has none.
+            string staked = game.seatBetDict.Select(e => e.Key).First(k => k.Length == 2);
+            string empty = Enumerable.Range(0, 100).Select(i => i.ToString("00", System.Globalization.CultureInfo.InvariantCulture))
+                .First(k => !game.seatBetDict.Contains(k));
+            Assert.True(GoldIn(board, game.FindCell(staked)!.GameObject) > 60, "the stake on " + staked + " is not drawn");
+            Assert.True(GoldIn(board, game.FindCell(empty)!.GameObject) < 20, empty + " looks staked");
+            // The wheel's digits are drawn: its rings are not one flat colour.
+            Assert.True(ScreenProbe.DistinctColours(board, game.wheel!.WorldBounds) >= 60, "the wheel is not drawn");
 
             // Betting closed: the board dimmed behind its blocker, the book sent.
             game.DisableUI();
-            host.RunFrames(30);
-            Shoot(host, ui, Path.Combine(folder, "orvanta-betting-closed.png"));
+            window.Advance(0.5);
+            var closed = window.Shoot("orvanta-betting-closed.png");
+            var cell = game.FindCell(empty)!.GameObject.WorldBounds;
+            Assert.True(ScreenProbe.Brightness(closed, cell) < ScreenProbe.Brightness(board, cell) * 0.85f, "the board is not dimmed once betting closed");
         }
         finally
         {
             foreach (var root in world.Roots.ToArray()) root.Destroy();
-            host.RunFrame();
+            window.Host.RunFrame();
         }
     }
 
-    // No server answers in this test: the connection's own error panels would cover what is shown.
-    private static void Shoot(RaylibHost host, UIManager ui, string path)
-    {
-        ui.networkErrorPanel?.SetActive(false);
-        ui.alertDialog?.SetActive(false);
-        ui.retryConPanel?.SetActive(false);
-        host.RunFrames(3);
-        if (File.Exists(path)) File.Delete(path);
-        Assert.True(host.SaveScreenshot(path));
-        Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
-    }
+    private static int GoldIn(PngImage png, GameObject target) => ScreenProbe.CountNear(png, target.WorldBounds, Theme.Gold, 40);
 }

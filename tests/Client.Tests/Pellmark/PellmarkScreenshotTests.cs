@@ -17,21 +17,18 @@ public sealed class PellmarkScreenshotTests
     [DisplayFact]
     public void The_board_mid_round_and_the_result_are_drawn()
     {
-        var folder = ScreenshotWindow.Folder;
         using var window = new ScreenshotWindow("Pellmark");
         var world = window.World;
-        var host = window.Host;
         try
         {
             world.Scenes.LoadScene(ClientApp.MainScene);
-            host.RunFrames(3);
+            window.Advance(0.05);
             var ui = UIManager.Instance!;
             var dispatcher = GameController.Instance!;
             dispatcher.userName = "mira";
             ui.RestLoginAndLobby(false, false);
             ui.SwitchGame(UIManager.GameType.PELLMARK);
-            for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) host.RunFrame();
-            Assert.True(dispatcher.IsListening);
+            window.RunUntil(() => dispatcher.IsListening, "the game switch");
             ui.EnableHeader(true);
             ui.UpdateUserName("mira");
             ui.UpdateGameBalance(12540);
@@ -43,7 +40,7 @@ public sealed class PellmarkScreenshotTests
                 .PutInt("spin_no", 4821).PutInt("sec", 42).PutDataArray("result", results).PutText("rules", "")
                 .PutInt("single_bet_limit", 5000).PutInt("double_bet_limit", 1000).PutInt("triple_bet_limit", 0)
                 .PutBool("power_spin_mode", false).PutBool("started", true));
-            host.RunFrames(2);
+            window.Advance(0.05);
             ui.UpdateHID("48210457");
 
             var game = ui.game!.GetComponent<GamePXPrint>()!;
@@ -58,8 +55,11 @@ public sealed class PellmarkScreenshotTests
             foreach (var seat in new[] { "47", "47", "55", "90", "61", "08" }) game.SendBetRequest(seat, null);
             chips.SelectChip(4);
             game.SendBetRequest("33", null);
-            host.RunFrames(20);
-            Shoot(host, ui, Path.Combine(folder, "pellmark-board.png"));
+            window.Advance(0.4);
+            var board = window.Shoot("pellmark-board.png");
+            // A staked cell wears its stake in gold; an empty one has none.
+            Assert.True(GoldIn(board, game.FindCell("47")!.GameObject) > 60, "the stake on 47 is not drawn");
+            Assert.True(GoldIn(board, game.FindCell("45")!.GameObject) < 20, "45 looks staked");
 
             // The draw: betting closes, the count runs out and "47" comes with a win, shown quickly.
             game.DisableUI();
@@ -69,23 +69,22 @@ public sealed class PellmarkScreenshotTests
                 .PutInt("psv", 2).PutBool("psa", true).PutText("ov", "47").PutInt("gid", 9001)
                 .PutInt("win", 3840).PutInt("single_bet_won", 540).PutInt("double_bet_won", 3300).PutInt("triple_bet_won", 0)
                 .PutInt("balance", 15890).PutDataArray("lucky_nos", Latest("47", results)));
-            world.Clock.TimeScale = 6f;
             var overlay = game.highlight!.GetComponent<Highlight>()!;
-            for (int i = 0; i < 100_000 && !overlay.innerHighlight!.ActiveSelf; i++) host.RunFrame();
-            host.RunFrames(10);
-            world.Clock.TimeScale = 1f;
-            Shoot(host, ui, Path.Combine(folder, "pellmark-result.png"));
+            window.RunUntil(() => overlay.innerHighlight!.ActiveSelf, "the result's highlight", 60);
+            window.Advance(0.2);
+            var result = window.Shoot("pellmark-result.png");
+            // The highlight's boxes over the pointer column show the drawn digits in gold.
+            Assert.True(GoldIn(result, overlay.innerHighlight!) > 100, "the highlight is not drawn");
 
-            world.Clock.TimeScale = 6f;
-            for (int i = 0; i < 100_000 && !game.winDialog!.ActiveSelf; i++) host.RunFrame();
-            world.Clock.TimeScale = 1f;
-            host.RunFrames(40);
-            Shoot(host, ui, Path.Combine(folder, "pellmark-win.png"));
+            window.RunUntil(() => game.winDialog!.ActiveSelf, "the win dialog", 60);
+            window.Advance(0.7);
+            var win = window.Shoot("pellmark-win.png");
+            Assert.True(ScreenProbe.DistinctColours(win, game.winDialog!.WorldBounds) >= 30, "the win dialog is not drawn");
         }
         finally
         {
             foreach (var root in world.Roots.ToArray()) root.Destroy();
-            host.RunFrame();
+            window.Host.RunFrame();
         }
     }
 
@@ -96,15 +95,5 @@ public sealed class PellmarkScreenshotTests
         return list;
     }
 
-    // No server answers in this test: the connection's own error panels would cover what is shown.
-    private static void Shoot(RaylibHost host, UIManager ui, string path)
-    {
-        ui.networkErrorPanel?.SetActive(false);
-        ui.alertDialog?.SetActive(false);
-        ui.retryConPanel?.SetActive(false);
-        host.RunFrames(3);
-        if (File.Exists(path)) File.Delete(path);
-        Assert.True(host.SaveScreenshot(path));
-        Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
-    }
+    private static int GoldIn(PngImage png, GameObject target) => ScreenProbe.CountNear(png, target.WorldBounds, Theme.Gold, 40);
 }

@@ -29,7 +29,7 @@ public sealed class ShellScreenshotTests(ITestOutputHelper output)
         // The focused field wears the gold focus ring; the other does not.
         Assert.True(RingShare(login, controller.nameInput.GameObject.WorldBounds) > 0.5f, "no gold focus ring on the user name");
         Assert.True(RingShare(login, controller.passInput.GameObject.WorldBounds) < 0.2f, "the password field has a ring too");
-        float screen = Brightness(login, Corner);
+        float screen = ScreenProbe.Brightness(login, Corner);
 
         controller.OnLoginError("Password expired", "209");
         var dialog = UIManager.Instance!.passwordDialog!;
@@ -38,7 +38,7 @@ public sealed class ShellScreenshotTests(ITestOutputHelper output)
         harness.Advance(0.4);
         var expired = Save(window, "expired-password.png");
         // The dialog's backdrop dims the screen behind it; the dialog itself is drawn over it.
-        Assert.True(Brightness(expired, Corner) < screen * 0.7f, "no dimmed backdrop behind the dialog");
+        Assert.True(ScreenProbe.Brightness(expired, Corner) < screen * 0.7f, "no dimmed backdrop behind the dialog");
         Assert.True(ScreenProbe.DistinctColours(expired, dialog.GameObject.FindDeep("Panel")?.WorldBounds ?? Middle) >= 20,
             "the dialog is not drawn");
 
@@ -46,7 +46,7 @@ public sealed class ShellScreenshotTests(ITestOutputHelper output)
         UIManager.Instance!.ShowAlertDialog("Unable to connect server...");
         harness.Advance(0.4);
         var alert = Save(window, "alert.png");
-        Assert.True(Brightness(alert, Corner) < screen * 0.7f, "no dimmed backdrop behind the alert");
+        Assert.True(ScreenProbe.Brightness(alert, Corner) < screen * 0.7f, "no dimmed backdrop behind the alert");
         var text = UIManager.Instance!.Alert!.text!.GameObject.WorldBounds;
         Assert.True(ScreenProbe.CountNear(alert, text, Theme.Text, 40) > 40, "the alert's text is not drawn");
 
@@ -75,19 +75,6 @@ public sealed class ShellScreenshotTests(ITestOutputHelper output)
         var top = new RectF(field.X + 12, field.Y, field.Width - 24, 3);
         var bottom = new RectF(field.X + 12, field.Bottom - 3, field.Width - 24, 3);
         return (ScreenProbe.ShareNear(png, top, Theme.Gold, 40) + ScreenProbe.ShareNear(png, bottom, Theme.Gold, 40)) / 2f;
-    }
-
-    private static float Brightness(PngImage png, RectF r)
-    {
-        double sum = 0;
-        int n = 0;
-        for (int y = (int)r.Top; y < (int)r.Bottom; y++)
-            for (int x = (int)r.Left; x < (int)r.Right; x++, n++)
-            {
-                uint p = png[x, y];
-                sum += ((p >> 24) + ((p >> 16) & 0xFF) + ((p >> 8) & 0xFF)) / 3.0;
-            }
-        return (float)(sum / Math.Max(1, n));
     }
 
     private PngImage Save(RaylibHost window, string name)
