@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using Tavrin.Bench.Engine;
 using Tavrin.Engine;
-using Tavrin.Engine.Raylib;
 
 namespace Tavrin.Bench.Orvanta;
 
@@ -14,7 +12,6 @@ namespace Tavrin.Bench.Orvanta;
 public sealed class OrvantaBoardBenchmark : ICustomBenchmark
 {
     private const int Builds = 20;
-    private const int WarmUpFrames = 60;
 
     public string Name => "orvanta-board";
 
@@ -38,35 +35,36 @@ public sealed class OrvantaBoardBenchmark : ICustomBenchmark
         int at = Array.IndexOf(args, "--seconds");
         seconds = at >= 0 && at + 1 < args.Length && double.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var s) ? s : 0;
 
-        var build = new FrameStatistics("build");
-        Build(new World());
-        for (int i = 0; i < Builds; i++)
+        int stakesPlaced = 0;
+        string[] cells = [];
+        var board = new BoardFrames(Name)
         {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            var world = new World();
-            world.SetService(TimeProvider.System);
-            var watch = Stopwatch.StartNew();
-            Build(world);
-            build.Add(watch.Elapsed.TotalSeconds);
-        }
-        Console.WriteLine($"orvanta-board: board of {CellCount(BuildStaked(new World()))} cells, {Builds} builds, headless");
-        Console.WriteLine(build);
-
-        Headless(frames);
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("no display: the window frames are skipped; run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
-            Console.WriteLine($"target build < 50 ms: {Verdict(build.Percentile(99) < 50)}");
-            return 0;
-        }
-        bool drawMet = Windowed(frames, out var windowBuild);
-        Console.WriteLine($"target build < 50 ms: {Verdict(build.Percentile(99) < 50 && windowBuild < 50)}");
-        Console.WriteLine($"target draw p99 < 8 ms: {Verdict(drawMet)}");
-        return 0;
+            Build = Build,
+            BuildStaked = world => CellCount(BuildStaked(world)),
+            Seconds = seconds,
+            LayerPath = "Canvas/Game_OVM1/Board",
+            PrepareWindow = world =>
+            {
+                // Leaves the wheel area out of the window's frames, to see the board's own share.
+                if (boardOnly) world.Find("Canvas/Game_OVM1/WheelArea")?.SetActive(false);
+                var game = world.Find("Canvas/Game_OVM1")!.GetComponent<Game>()!;
+                cells = Game.betButtons.Where(c => !c.IsDestroyed && c.gameS == game).Select(c => c.GameObject.Name).ToArray();
+            },
+            // Places a chip on the next cell every four frames, as a player keeps betting.
+            BeforeFrame = (world, i) =>
+            {
+                if (!staking || i % 4 != 0 || cells.Length == 0) return;
+                var game = world.Find("Canvas/Game_OVM1")!.GetComponent<Game>()!;
+                string seat = cells[stakesPlaced++ % cells.Length];
+                int stake = game.seatBetDict[seat] + 5;
+                game.seatBetDict[seat] = stake;
+                game.UpdateChipsOnSeat(seat, stake, false);
+            },
+            WindowNote = () => staking ? $"{stakesPlaced} chips placed, one every 4 frames" : null,
+            ScreenshotPath = Environment.GetEnvironmentVariable("ORVANTA_BENCH_SHOT") ?? "",
+        };
+        return board.Run(Builds, frames, "every cell staked" + (boardOnly ? ", wheel area left out" : ""));
     }
-
-    private static string Verdict(bool met) => met ? "met" : "MISSED";
 
     /// <summary>The template and the game's set-up, as the host makes the game.</summary>
     private static Game Build(World world)
@@ -99,109 +97,4 @@ public sealed class OrvantaBoardBenchmark : ICustomBenchmark
     }
 
     private static int CellCount(Game game) => game.seatBetDict.Count;
-
-    private static void Headless(int frames)
-    {
-        var world = new World();
-        world.SetService(TimeProvider.System);
-        BuildStaked(world);
-        var renderer = new RecordingRenderer();
-        var tree = new TreeRenderer();
-        for (int i = 0; i < WarmUpFrames; i++) Step(world, tree, renderer);
-
-        var update = new FrameStatistics("update");
-        var walk = new FrameStatistics(" walk");
-        long updateBytes = 0;
-        var watch = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            world.Frame(1.0 / 60.0);
-            update.Add(watch.Elapsed.TotalSeconds);
-            updateBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            renderer.Clear();
-            watch.Restart();
-            tree.Draw(world, renderer);
-            walk.Add(watch.Elapsed.TotalSeconds);
-        }
-        Console.WriteLine($"headless, every cell staked: {frames} frames, {tree.GraphicsDrawn} graphics drawn a frame");
-        Console.WriteLine(update);
-        Console.WriteLine(walk);
-        Console.WriteLine($"update allocated {updateBytes / (double)frames:F0} bytes a frame (the recording renderer's own lists are not counted)");
-    }
-
-    private static void Step(World world, TreeRenderer tree, RecordingRenderer renderer)
-    {
-        world.Frame(1.0 / 60.0);
-        renderer.Clear();
-        tree.Draw(world, renderer);
-    }
-
-    private static bool Windowed(int frames, out double buildMs)
-    {
-        var world = new World();
-        world.SetService(TimeProvider.System);
-        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "orvanta-board", VSync = false, TargetFps = 0, Audio = false });
-        var watch = Stopwatch.StartNew();
-        var game = BuildStaked(world);
-        buildMs = watch.Elapsed.TotalMilliseconds;
-        if (boardOnly) world.Find("Canvas/Game_OVM1/WheelArea")?.SetActive(false);
-        host.RunFrames(WarmUpFrames);
-
-        var update = new FrameStatistics("update");
-        var draw = new FrameStatistics("draw");
-        var walk = new FrameStatistics(" walk");
-        var present = new FrameStatistics(" present");
-        var cpu = new FrameStatistics("cpu");
-        var cells = Game.betButtons.Where(c => !c.IsDestroyed && c.gameS == game).Select(c => c.GameObject.Name).ToArray();
-        int gcBefore = GC.CollectionCount(0);
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        int evictionsBefore = host.CacheStatistics.Evictions, maxRasterised = 0, stakesPlaced = 0, layerRedraws = 0;
-        long layerPixels = 0;
-        var clock = Stopwatch.StartNew();
-        for (int i = 0; seconds > 0 ? clock.Elapsed.TotalSeconds < seconds : i < frames; i++)
-        {
-            if (staking && i % 4 == 0)
-            {
-                string seat = cells[stakesPlaced++ % cells.Length];
-                int stake = game.seatBetDict[seat] + 5;
-                game.seatBetDict[seat] = stake;
-                game.UpdateChipsOnSeat(seat, stake, false);
-            }
-            double cpuBefore = ThreadCpuTime.Now();
-            if (!host.RunFrame()) break;
-            cpu.Add(ThreadCpuTime.Now() - cpuBefore);
-            update.Add(host.LastFrame.Update);
-            draw.Add(host.LastFrame.Draw);
-            walk.Add(host.LastFrame.Walk);
-            present.Add(host.LastFrame.Present);
-            maxRasterised = Math.Max(maxRasterised, host.CacheStatistics.Rasterised);
-            layerRedraws += host.LastLayerRedraws.Layers;
-            layerPixels += host.LastLayerRedraws.Pixels;
-        }
-        frames = draw.Count;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        var cache = host.CacheStatistics;
-        if (ScreenshotPath() is { Length: > 0 } shot) host.SaveScreenshot(shot);
-        Console.WriteLine($"window 1280x720, every cell staked ({CellCount(game)} stakes{(boardOnly ? ", wheel area left out" : "")}): build {buildMs.ToString("F1", CultureInfo.InvariantCulture)} ms with the window's fonts, {frames} frames, no vsync");
-        Console.WriteLine(update);
-        Console.WriteLine(draw);
-        Console.WriteLine(walk);
-        Console.WriteLine(present);
-        Console.WriteLine($"{cpu} ({(ThreadCpuTime.IsThreadTime ? "main thread's CPU time" : "wall time")}, whole frame)");
-        if (staking) Console.WriteLine($"{stakesPlaced} chips placed, one every 4 frames");
-        double median = draw.Percentile(50);
-        Console.WriteLine($"frames over twice the median draw ({2 * median:F2} ms): {draw.CountOver(2 * median)} of {frames}");
-        Console.WriteLine($"graphic cache: {cache.Pages} pages, {cache.Entries} pictures, {cache.Evictions - evictionsBefore} pages cleared, at most {maxRasterised} pictures stored in one frame");
-        var layer = world.Find("Canvas/Game_OVM1/Board")?.GetComponent<RetainedLayer>();
-        Console.WriteLine(layer == null ? "board: not a retained layer" :
-            $"board layer: {(layer.IsRetained ? "retained" : "NOT retained (holds graphics it cannot keep)")}, {layer.GraphicCount} graphics, " +
-            $"redrawn {layerRedraws} times, {layerPixels / (double)Math.Max(1, layerRedraws):F0} pixels a redraw");
-        Console.WriteLine($"allocated {allocated / (double)frames / 1024:F1} KiB a frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
-        return draw.Percentile(99) < 8;
-    }
-
-    /// <summary>Where to save the last frame, when the environment asks for it.</summary>
-    private static string ScreenshotPath() => Environment.GetEnvironmentVariable("ORVANTA_BENCH_SHOT") ?? "";
 }

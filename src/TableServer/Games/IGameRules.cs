@@ -21,6 +21,15 @@ public interface IGameRules
     /// <summary>Seconds of betting countdown of this game's rounds; null plays the server's RoundSeconds.</summary>
     int? RoundSeconds => null;
 
+    /// <summary>Seconds the result shows before "reset"; null takes the table's setting.</summary>
+    int? ResultSeconds => null;
+
+    /// <summary>The keys of "lucky" that carry a winner's wins of sections 1, 2 and 3.</summary>
+    IReadOnlyList<string> WinKeys => DefaultWinKeys;
+
+    /// <summary>The single, pair and triple wins of the digit games.</summary>
+    static readonly IReadOnlyList<string> DefaultWinKeys = ["single_bet_won", "double_bet_won", "triple_bet_won"];
+
     BetLimits Limits { get; }
 
     IReadOnlyList<PrizeSection> PrizeSections { get; }

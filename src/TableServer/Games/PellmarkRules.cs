@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tavrin.TableServer.Games;
 
 /// <summary>
@@ -50,16 +48,9 @@ public sealed class PellmarkRules : IGameRules
         _ => 0,
     };
 
-    /// <summary>Every result equally likely; a power spin of 2 on 7 draws in 100 and of 3 on 3 in 100.</summary>
-    public DrawResult Draw(Random random)
-    {
-        var result = random.Next(100).ToString("D2", CultureInfo.InvariantCulture);
-        var roll = random.Next(100);
-        var powerSpin = roll < 3 ? 3 : roll < 10 ? 2 : 1;
-        return new DrawResult(result, powerSpin);
-    }
+    public DrawResult Draw(Random random) => TwoDigitDraw.Next(random);
 
-    public bool IsValidResult(string result) => result.Length == 2 && result.All(char.IsAsciiDigit);
+    public bool IsValidResult(string result) => TwoDigitDraw.IsResult(result);
 
     public SeatWin Payout(string seatKey, int amount, DrawResult result)
     {

@@ -63,7 +63,7 @@ internal sealed partial class GameTable
             room.Name, drawNo, gid, draw.Result, draw.PowerSpin, betCount, winsByPlayer.Count);
 
         phase = TablePhase.Result;
-        resetAt = drawAt + context.ResultLength;
+        resetAt = drawAt + (rules.ResultSeconds is { } shown ? TimeSpan.FromSeconds(shown) : context.ResultLength);
         stakes.Clear();
     }
 
@@ -85,12 +85,11 @@ internal sealed partial class GameTable
                 && winsByPlayer.TryGetValue(player.Name, out var won)
                 && balances.TryGetValue(player.Name, out var balance))
             {
-                var lucky = Common()
-                    .PutInt("win", WireInt.From(won.Total))
-                    .PutInt("single_bet_won", WireInt.From(won.Single))
-                    .PutInt("double_bet_won", WireInt.From(won.Double))
-                    .PutInt("triple_bet_won", WireInt.From(won.Triple))
-                    .PutInt("balance", WireInt.From(balance));
+                var lucky = Common().PutInt("win", WireInt.From(won.Total));
+                var keys = rules.WinKeys;
+                for (var section = 1; section <= keys.Count; section++)
+                    lucky.PutInt(keys[section - 1], WireInt.From(won.Of(section)));
+                lucky.PutInt("balance", WireInt.From(balance));
                 member.Send(ServerMessages.Extension(ExtensionCommand.Lucky, lucky, room.Id));
                 continue;
             }

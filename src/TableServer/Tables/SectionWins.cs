@@ -11,6 +11,9 @@ internal sealed class SectionWins
 
     public long Total => Single + Double + Triple;
 
+    /// <summary>The wins of section 1, 2 or 3.</summary>
+    public long Of(int section) => section switch { 1 => Single, 2 => Double, _ => Triple };
+
     public void Add(int section, long amount)
     {
         switch (section)

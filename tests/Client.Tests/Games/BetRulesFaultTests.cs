@@ -19,6 +19,7 @@ public sealed class BetRulesFaultTests
         public bool BettingOpen => true;
         public string LogName => "Test table";
         public int? LimitOf(string seat) => 500;
+        public int SectionOf(string seat) => seat.Length;
 
         public void ShowStake(string seat, int stake)
         {

@@ -1,6 +1,5 @@
 using Corvella;
 using GameUtil;
-using Microsoft.Data.Sqlite;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 
@@ -19,45 +18,43 @@ public sealed class OrvantaEndToEndTests
     [Fact]
     public async Task A_round_of_clicks_goes_to_the_server_as_the_book_and_the_next_round_repeats_it()
     {
-        await using var harness = await ClientHarness.StartAsync(o => o.RoundSeconds = 60);
-        Assert.True(harness.Server.CreateAccount(Player, Password, 2000, ["OVM1"]));
-        var s = new TableSession(harness);
-        s.LogIn(Player, Password);
-        var game = s.EnterOrvanta();
+        await using var s = await GameTable<Game>.AtServerAsync("OVM1", Player, Password);
+        var harness = s.Harness!;
+        var game = s.Game;
         s.WaitForFreshDraw(minSeconds: 40);
         long balanceBefore = harness.Server.GetBalance(Player)!.Value;
 
         s.Chip(10);
-        s.Click(s.Cell("7"));
-        s.Click(s.Cell("07"));
-        s.Click(s.Cell("707"));
-        Assert.Equal([("7", 10), ("07", 10), ("707", 10)], s.Book);
-        Assert.True(s.TripleTabHasBetLook(7));
+        s.Click(Cell(s, "7"));
+        s.Click(Cell(s, "07"));
+        s.Click(Cell(s, "707"));
+        Assert.Equal([("7", 10), ("07", 10), ("707", 10)], s.Entries);
+        Assert.True(TripleTabHasBetLook(s, 7));
 
         s.Chip(50);
-        s.Click(s.Cell("07"));
+        s.Click(Cell(s, "07"));
         Assert.Equal(60, game.seatBetDict["07"]);
-        s.Click(s.Cell("07"), PointerButton.Right);
+        s.Click(Cell(s, "07"), PointerButton.Right);
         Assert.Equal(10, game.seatBetDict["07"]);
 
         s.Chip(500);
-        s.Click(s.Cell("707"));
+        s.Click(Cell(s, "707"));
         Assert.Equal(Constants.MAX_LIMIT_REACHED, game.txtMsg!.Value);
         Assert.Equal(Game.MaxLimitAlertText, s.AlertText);
         s.CloseAlert();
         Assert.Equal(10, game.seatBetDict["707"]);
 
         s.Click(game.doubleUpBtn!.GameObject);
-        Assert.Equal([("7", 20), ("07", 20), ("707", 20)], s.Book);
+        Assert.Equal([("7", 20), ("07", 20), ("707", 20)], s.Entries);
 
         s.Chip(1000);
-        s.Click(s.Cell("5"));
-        s.Click(s.Cell("5"));
+        s.Click(Cell(s, "5"));
+        s.Click(Cell(s, "5"));
         Assert.Equal(Constants.NOT_ENOUGH_POINTS, game.txtMsg!.Value);
         Assert.Equal(Game.NotEnoughAlertText, s.AlertText);
         s.CloseAlert();
         (string, int)[] book = [("7", 20), ("07", 20), ("707", 20), ("5", 1000)];
-        Assert.Equal(book, s.Book);
+        Assert.Equal(book, s.Entries);
         Assert.Equal((int)balanceBefore - 1060, s.Dispatcher.balance);
         Assert.Equal(0, harness.Server.ExtensionRequestCount("bet"));
 
@@ -66,14 +63,14 @@ public sealed class OrvantaEndToEndTests
         Assert.Equal(5, game.gameTimeR);
         Assert.True(harness.RunUntil(() => game.txtMsg!.Value == Constants.BET_SAVED, 3), "the bet was not accepted: " + game.txtMsg!.Value);
         Assert.Equal(1, harness.Server.ExtensionRequestCount("bet"));
-        Assert.Equal(book, RecordedBets(harness).Single());
+        Assert.Equal(book, s.RecordedBets().Single());
         Assert.Equal(balanceBefore - 1060, harness.Server.GetBalance(Player));
         Assert.Equal((balanceBefore - 1060).ToString("F", System.Globalization.CultureInfo.InvariantCulture), game.gameBalTxt!.Value);
 
         // The next round: REPEAT places the same book again, and it goes out at 5 seconds once more.
         Assert.True(harness.RunUntil(() => game.gameState == GameState.COUNTDOWN, 40), "no next draw");
         Assert.True(game.rebetBtn!.GameObject.ActiveSelf && game.rebetBtn.Interactable);
-        Assert.Empty(s.Book);
+        Assert.Empty(s.Entries);
         Assert.Equal(harness.Server.GetBalance(Player), s.Dispatcher.balance);
         int before = s.Dispatcher.balance;
         Assert.Equal(Tavrin.TableServer.OperatorResult.Done, harness.Server.TransferPoints(Player, 1500));
@@ -82,106 +79,26 @@ public sealed class OrvantaEndToEndTests
         int balanceAtReset = s.Dispatcher.balance;
 
         s.Click(game.rebetBtn.GameObject);
-        Assert.Equal(book, s.Book);
+        Assert.Equal(book, s.Entries);
         Assert.Equal(balanceAtReset - 1060, s.Dispatcher.balance);
 
         Assert.True(harness.RunUntil(() => harness.Server.ExtensionRequestCount("bet") == 2 && game.txtMsg!.Value == Constants.BET_SAVED, 70),
             "the repeated book did not go out");
-        var rounds = RecordedBets(harness);
+        var rounds = s.RecordedBets();
         Assert.Equal(2, rounds.Count);
         Assert.Equal(book, rounds[1]);
         Assert.Empty(harness.Errors);
     }
 
-    /// <summary>The bets the server recorded for the player, one list per draw in the order they were placed.</summary>
-    private static List<(string, int)[]> RecordedBets(ClientHarness harness)
+    /// <summary>A seat's cell; a triple's tab is opened first when it is not on show.</summary>
+    private static GameObject Cell(GameTable<Game> s, string seat)
     {
-        var path = Path.Combine(harness.Folder, "table.db");
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false,
-        }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT gid, seat, amount FROM bets WHERE user_name = $user AND room = 'OVM1' ORDER BY id";
-        command.Parameters.AddWithValue("$user", Player);
-        var rows = new List<(long Gid, string Seat, int Amount)>();
-        using (var reader = command.ExecuteReader())
-            while (reader.Read()) rows.Add((reader.GetInt64(0), reader.GetString(1), (int)reader.GetInt64(2)));
-        return rows.GroupBy(r => r.Gid).Select(g => g.Select(r => (r.Seat, r.Amount)).ToArray()).ToList();
+        var cell = s.Game.FindCell(seat)!.GameObject;
+        if (seat.Length == 3 && !cell.ActiveInHierarchy)
+            s.Click(s.Game.rightPanel!.GetComponent<tripleNumberPanelSwitch>()!.tripleBetTabHeader[seat[0] - '0'].GameObject);
+        return cell;
     }
 
-    /// <summary>The harnessed client's screens as a player uses them.</summary>
-    private sealed class TableSession(ClientHarness harness)
-    {
-        public UIManager Ui => UIManager.Instance!;
-        public GameController Dispatcher => GameController.Instance!;
-        public LoginController Controller => harness.World.Find("Main Camera")!.GetComponent<LoginController>()!;
-        public Game Game => Ui.game!.GetComponent<Game>()!;
-        public AlertDialog Alert => Ui.alertDialog!.GetComponent<AlertDialog>()!;
-        public string AlertText => Alert.GameObject.ActiveSelf ? Alert.text!.Value : "";
-
-        public (string, int)[] Book => Game.seatBetDict.Select(e => (e.Key, e.Value)).ToArray();
-
-        public void LogIn(string user, string password)
-        {
-            harness.LoadScene(WheelScene.SceneName);
-            Assert.True(harness.RunUntil(() => Controller.loginButton!.IsInteractable, 10), "the login never came up");
-            Type(Controller.nameInput!, user);
-            Type(Controller.passInput!, password);
-            Click(Controller.loginButton!.GameObject);
-            Assert.True(harness.RunUntil(() => Ui.lobby is { ActiveSelf: true }, 10), "no lobby: " + Controller.loginErrorTxt!.Value);
-            harness.Advance(1);
-        }
-
-        private void Type(InputField field, string text)
-        {
-            Click(field.GameObject);
-            harness.Host.Type(text);
-            harness.Frame();
-        }
-
-        public Game EnterOrvanta()
-        {
-            var lobby = Ui.lobby!.GetComponent<LobbyCS>()!;
-            Click(lobby.tabs[0].Find("Tile_OVM1")!);
-            Assert.True(harness.RunUntil(() => Ui.game?.GetComponent<Game>() is { } g && g.gameState != GameState.INITIATED, 10),
-                "the Orvanta game had no \"init\"");
-            return Game;
-        }
-
-        /// <summary>Runs until a draw is open with at least that many seconds to go.</summary>
-        public void WaitForFreshDraw(int minSeconds) =>
-            Assert.True(harness.RunUntil(() => Game.gameState == GameState.COUNTDOWN && Game.gameTimeR >= minSeconds, 100),
-                "no draw with " + minSeconds + " seconds to go");
-
-        public GameObject Cell(string seat)
-        {
-            var cell = Game.FindCell(seat)!.GameObject;
-            if (seat.Length == 3 && !cell.ActiveInHierarchy) Click(Game.rightPanel!.GetComponent<tripleNumberPanelSwitch>()!
-                .tripleBetTabHeader[seat[0] - '0'].GameObject);
-            return cell;
-        }
-
-        public bool TripleTabHasBetLook(int tab) =>
-            Game.rightPanel!.GetComponent<tripleNumberPanelSwitch>()!.tripleBetTabHeader[tab].GetComponent<Tab>()!.isBet;
-
-        public void Chip(int value)
-        {
-            Click(Game.betChipsController!.betChips.Single(c => c.chips == value).GameObject);
-            Assert.Equal(value, Game.betChipsController.curSelectedChip);
-        }
-
-        public void CloseAlert()
-        {
-            Click(Alert.OkButton!.GameObject);
-            Assert.False(Alert.GameObject.ActiveSelf);
-        }
-
-        public void Click(GameObject target, PointerButton button = PointerButton.Left)
-        {
-            harness.Host.Click(target, button);
-            harness.Frame();
-        }
-    }
+    private static bool TripleTabHasBetLook(GameTable<Game> s, int tab) =>
+        s.Game.rightPanel!.GetComponent<tripleNumberPanelSwitch>()!.tripleBetTabHeader[tab].GetComponent<Tab>()!.isBet;
 }

@@ -20,25 +20,15 @@ public sealed class OrvantaScreenshotTests
         var world = window.World;
         try
         {
-            world.Scenes.LoadScene(ClientApp.MainScene);
-            window.Advance(0.05);
-            var ui = UIManager.Instance!;
+            var ui = ScreenshotTable.SwitchIn(window, UIManager.GameType.ORVANTA);
             var dispatcher = GameController.Instance!;
-            dispatcher.userName = "mira";
-            ui.RestLoginAndLobby(false, false);
-            ui.SwitchGame(UIManager.GameType.ORVANTA);
             window.RunUntil(() => dispatcher.IsListening, "the game switch");
             ui.EnableHeader(true);
             ui.UpdateUserName("mira");
             ui.UpdateGameBalance(12540);
 
-            var results = new DataArray();
-            foreach (var r in new[] { "527", "013", "880", "291", "406", "735", "162", "958", "374", "649" })
-                results.AddDataObject(new DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
-            dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 12540).PutInt("inPlay", 0)
-                .PutInt("spin_no", 4821).PutInt("sec", 42).PutDataArray("result", results).PutText("rules", "")
-                .PutInt("single_bet_limit", 5000).PutInt("double_bet_limit", 1000).PutInt("triple_bet_limit", 500)
-                .PutBool("power_spin_mode", false).PutBool("started", true));
+            var results = ScreenshotTable.Init(["527", "013", "880", "291", "406", "735", "162", "958", "374", "649"],
+                seconds: 42, balance: 12540, single: 5000, pair: 1000, triple: 500);
             window.Advance(0.05);
 
             var game = ui.game!.GetComponent<Game>()!;

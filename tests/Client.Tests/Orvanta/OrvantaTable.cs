@@ -6,8 +6,8 @@ using Tavrin.Protocol;
 
 namespace Tavrin.Client.Tests.Orvanta;
 
-/// <summary>The Orvanta game on a table of its own; see <see cref="DigitTable{TGame}"/>.</summary>
-internal sealed class OrvantaTable : DigitTable<Game>
+/// <summary>The Orvanta game on a table of its own, offline; see <see cref="GameTable{TGame}"/>.</summary>
+internal sealed class OrvantaTable : GameTable<Game>
 {
     public OrvantaTable(int seed = 11) : base(UIManager.GameType.ORVANTA, seed)
     {
@@ -15,12 +15,16 @@ internal sealed class OrvantaTable : DigitTable<Game>
 
     /// <summary>"init" with the seconds left, the balance and the limits of the seats by length.</summary>
     public void Init(int seconds = 30, int balance = 1000, int single = 500, int pair = 300, int triple = 100,
+        params string[] results) => Join("init", seconds, balance, single, pair, triple, results);
+
+    /// <summary>"init" or "reconnect": the table state, with the past results.</summary>
+    public void Join(string cmd, int seconds = 30, int balance = 1000, int single = 500, int pair = 300, int triple = 100,
         params string[] results)
     {
         var history = new DataArray();
         foreach (var r in results.Length > 0 ? results : ["527", "013"])
             history.AddDataObject(new DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
-        Respond("init", new DataObject()
+        Respond(cmd, new DataObject()
             .PutInt("id", 77).PutInt("balance", balance).PutInt("inPlay", 0).PutInt("spin_no", 4821).PutInt("sec", seconds)
             .PutDataArray("result", history).PutText("rules", "Pick a number.")
             .PutInt("single_bet_limit", single).PutInt("double_bet_limit", pair).PutInt("triple_bet_limit", triple)
@@ -31,14 +35,6 @@ internal sealed class OrvantaTable : DigitTable<Game>
     public void Reset(int seconds = 30, int single = 500, int pair = 300, int triple = 100, int spinNo = 4822) =>
         Respond("reset", new DataObject().PutInt("single_bet_limit", single).PutInt("double_bet_limit", pair)
             .PutInt("triple_bet_limit", triple).PutInt("spin_no", spinNo).PutInt("sec", seconds));
-
-    /// <summary>Chooses the rack's chip of that value.</summary>
-    public void Chip(int value)
-    {
-        var chip = Game.betChipsController!.betChips.Single(c => c.chips == value);
-        chip.SelectChip();
-        Assert.Equal(value, Game.betChipsController.curSelectedChip);
-    }
 
     public UISetup Cell(string seat) => Game.FindCell(seat) ?? throw new InvalidOperationException("no cell " + seat);
 

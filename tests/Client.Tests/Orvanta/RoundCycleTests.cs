@@ -75,12 +75,25 @@ public sealed class RoundCycleTests : IDisposable
         Assert.Equal(1, t.BetsSent);
     }
 
-    [Fact]
-    public void A_past_result_that_is_not_three_digits_is_left_out_and_the_join_finishes()
+    [Theory]
+    [InlineData("init")]
+    [InlineData("reconnect")]
+    public void A_past_result_that_is_not_three_digits_is_left_out_and_the_join_finishes(string cmd)
     {
-        t.Init(30, results: ["52", "4x1", "907", "123"]);
+        TestLog.ExpectWarning("is not three digits; it is left out");
+        if (cmd == "reconnect")
+        {
+            // Back in the foreground during a draw with stakes: the table state comes again, stakes and all gone.
+            t.Init(40, results: ["555"]);
+            t.Game.SendBetRequest("7", null);
+            t.Host.Advance(5.05);
+            t.Logs.Clear();
+        }
+        t.Join(cmd, 30, results: ["52", "4x1", "907", "123"]);
 
         Assert.Equal(GameState.COUNTDOWN, t.Game.gameState);
+        Assert.Empty(t.Book);
+        Assert.Equal(0, t.Game.inPlay);
         Assert.Equal(["907", "123"], t.Game.spinHistoryDict.OrderBy(e => e.Key).Select(e => e.Value.luckyNo));
         Assert.Equal(("9", "0", "7"), (t.Game.gamePlayHis[0].Value, t.Game.gamePlayHis[10].Value, t.Game.gamePlayHis[20].Value));
         Assert.Equal("1", t.Game.gamePlayHis[1].Value);

@@ -1,35 +1,25 @@
 using Corvella;
-using Tavrin.Client.Tests.Host;
+using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Tavrin.Protocol;
 
 namespace Tavrin.Client.Tests.OrvantaResult;
 
 /// <summary>
-/// The Orvanta game shown by the host in a headless world, fed the server's responses by hand and driven in
-/// frames of a hundredth of a second on the test clock. Records the log.
+/// The Orvanta game on a table of its own, offline (<see cref="GameTable{TGame}"/>), fed the server's responses by
+/// hand and driven in frames of a hundredth of a second on the test clock.
 /// </summary>
-internal sealed class OrvantaRound : IDisposable
+internal sealed class OrvantaRound : GameTable<Game>
 {
     public const double FrameSeconds = 0.01;
 
-    public OrvantaRound()
+    public OrvantaRound() : base(UIManager.GameType.ORVANTA)
     {
-        W.Host.FrameSeconds = FrameSeconds;
-        W.Ui.RestLoginAndLobby(false, false);
-        W.Ui.SwitchGame(UIManager.GameType.ORVANTA);
-        Assert.True(W.Host.RunUntil(() => W.Dispatcher.IsListening, 10), "the switch never finished");
-        Game = W.Ui.game!.GetComponent<Game>()!;
-        Assert.NotNull(Game);
+        Host.FrameSeconds = FrameSeconds;
+        Assert.True(Host.RunUntil(() => Dispatcher.IsListening, 10), "the switch never finished");
     }
 
-    public HostWorld W { get; } = new();
-
-    public Game Game { get; }
-
-    public HeadlessHost Host => W.Host;
-
-    public double Now => W.World.Clock.Time;
+    public double Now => World.Clock.Time;
 
     public Wheel Wheel => Game.wheel!.GetComponent<Wheel>()!;
 
@@ -41,23 +31,19 @@ internal sealed class OrvantaRound : IDisposable
 
     public int[] WheelDigits => [.. Spinners.Select(s => (int)MathF.Round(s.EulerZ / 36f) % 10)];
 
-    public string Status => Game.txtMsg!.Value;
-
     /// <summary>Warnings and errors, less the session's notes that nothing was sent: no server takes part here.</summary>
     public IReadOnlyList<LogEntry> Warnings =>
-        [.. W.Logs.AtLeast(LogLevel.Warning).Where(e => !e.Message.EndsWith("was not sent: not connected", StringComparison.Ordinal))];
-
-    public IReadOnlyList<LogEntry> Errors => W.Logs.AtLeast(LogLevel.Error);
+        [.. Logs.AtLeast(LogLevel.Warning).Where(e => !e.Message.EndsWith("was not sent: not connected", StringComparison.Ordinal))];
 
     public IEnumerable<AudioClip> EffectsPlayed => Host.SilentAudio?.History.Select(v => v.Clip) ?? [];
 
     /// <summary>How often the effect's clip has played.</summary>
-    public int Played(GameUtil.Effects effect) => W.Audio.EffectClip(effect) is { } clip ? EffectsPlayed.Count(c => c == clip) : 0;
+    public int Played(GameUtil.Effects effect) => AudioManager.Instance?.EffectClip(effect) is { } clip ? EffectsPlayed.Count(c => c == clip) : 0;
 
     public void Init(int seconds, int balance = 5000, string latest = "527")
     {
         var results = new DataArray().AddDataObject(new DataObject().PutText("lucky_no", latest).PutInt("bonus", 1));
-        W.Dispatcher.OnExtensionResponse("init", new DataObject()
+        Dispatcher.OnExtensionResponse("init", new DataObject()
             .PutInt("balance", balance).PutInt("inPlay", 0).PutInt("spin_no", 4821).PutInt("sec", seconds)
             .PutDataArray("result", results).PutText("rules", "")
             .PutInt("single_bet_limit", 500).PutInt("double_bet_limit", 300).PutInt("triple_bet_limit", 100)
@@ -78,11 +64,11 @@ internal sealed class OrvantaRound : IDisposable
                 .PutInt("triple_bet_won", triple).PutInt("balance", balance);
         }
         data.PutInt("gid", 9001).PutDataArray("lucky_nos", recent);
-        W.Dispatcher.OnExtensionResponse("lucky", data);
+        Dispatcher.OnExtensionResponse("lucky", data);
     }
 
     public void Reset(int seconds, int spinNo = 4822) =>
-        W.Dispatcher.OnExtensionResponse("reset", new DataObject()
+        Dispatcher.OnExtensionResponse("reset", new DataObject()
             .PutInt("single_bet_limit", 500).PutInt("double_bet_limit", 300).PutInt("triple_bet_limit", 100)
             .PutInt("spin_no", spinNo).PutInt("sec", seconds));
 
@@ -104,6 +90,4 @@ internal sealed class OrvantaRound : IDisposable
     {
         while (Now + FrameSeconds < moment - 1e-6) Host.Step();
     }
-
-    public void Dispose() => W.Dispose();
 }

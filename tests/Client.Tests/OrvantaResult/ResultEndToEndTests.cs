@@ -1,5 +1,4 @@
 using GameUtil;
-using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 
@@ -15,17 +14,12 @@ public sealed class ResultEndToEndTests
     [Fact]
     public async Task A_round_goes_from_chips_to_the_power_spin_dialog_the_new_balance_and_the_strip()
     {
-        await using var harness = await ClientHarness.StartAsync(o => o.RoundSeconds = 20);
-        Assert.True(harness.Server.CreateAccount(Player, Password, 5000, ["OVM1"]));
-        var s = new PlayerSession(harness).Open();
-        s.LogIn(Player, Password);
+        await using var s = await GameTable<Game>.AtServerAsync("OVM1", Player, Password, balance: 5000, roundSeconds: 20);
+        var harness = s.Harness!;
+        var game = s.Game;
+        s.WaitForFreshDraw(minSeconds: 9);
 
-        s.Click(s.Lobby.tabs[0].Find("Tile_OVM1")!);
-        Game? game = null;
-        Assert.True(harness.RunUntil(() => (game = s.Ui.game?.GetComponent<Game>()) is { gameState: GameState.COUNTDOWN, gameTimeR: > 8 }, 60),
-            "no draw open long enough to stake on");
-
-        s.Click(game!.GetSeatBySeatNo("7")!);
+        s.Click(game.GetSeatBySeatNo("7")!);
         s.Click(game.GetSeatBySeatNo("07")!);
         int chip = game.betChipsController!.curSelectedChip;
         Assert.Equal(2 * chip, game.inPlay);

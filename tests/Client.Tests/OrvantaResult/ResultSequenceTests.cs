@@ -75,7 +75,7 @@ public sealed class ResultSequenceTests : IDisposable
     [Fact]
     public void The_reveal_comes_step_by_step_and_the_power_spin_dialog_opens_and_closes_on_time()
     {
-        r.W.Dispatcher.balance = 5000;
+        r.Dispatcher.balance = 5000;
         r.Init(seconds: 6);
         r.Lucky("307", psv: 3, psa: true, win: 900, triple: 900, balance: 5900);
         double t0 = r.RunToZero();
@@ -211,10 +211,10 @@ public sealed class ResultSequenceTests : IDisposable
         r.Lucky("527");
         double t0 = r.RunToZero();
         r.RunTo(t0 + 8);
-        Assert.Equal(5000 - stake, r.W.Dispatcher.balance);
+        Assert.Equal(5000 - stake, r.Dispatcher.balance);
         Assert.Equal(stake, r.Game.seatBetDict["7"]);
         Assert.False(r.Game.rebetBtn!.Interactable);
-        Assert.DoesNotContain(r.W.Logs.Entries, e => e.Message.Contains("leaves its board alone", StringComparison.Ordinal));
+        Assert.DoesNotContain(r.Logs.Entries, e => e.Message.Contains("leaves its board alone", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -230,19 +230,19 @@ public sealed class ResultSequenceTests : IDisposable
         Assert.True(r.Game.rebetBtn!.Interactable, "the last draw's stakes are on offer again");
         r.Game.SendBetRequest("5", null);
         r.Game.SendBetRequest("27", null);
-        int balance = r.W.Dispatcher.balance;
+        int balance = r.Dispatcher.balance;
         int stake = r.Game.inPlay;
         Assert.True(stake > 0);
 
         r.RunTo(t0 + 9);
-        Assert.Equal(balance, r.W.Dispatcher.balance);
+        Assert.Equal(balance, r.Dispatcher.balance);
         Assert.Equal(stake, r.Game.inPlay);
         Assert.Equal(["27", "5"], r.Game.seatBetDict.ToDictionary().Keys.Order(StringComparer.Ordinal));
         Assert.True(r.Game.rebetBtn.Interactable);
-        Assert.Contains(r.W.Logs.Entries, e => e.Message.Contains("leaves its board alone", StringComparison.Ordinal));
+        Assert.Contains(r.Logs.Entries, e => e.Message.Contains("leaves its board alone", StringComparison.Ordinal));
 
         r.Host.RunUntil(() => r.Game.gameTimeR <= 5, 40);
-        Assert.Equal(2, r.W.SentCount("bet"));
+        Assert.Equal(2, r.SentCount("bet"));
     }
 
     [Fact]

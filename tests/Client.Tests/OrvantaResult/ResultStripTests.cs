@@ -24,11 +24,11 @@ public sealed class ResultStripTests : IDisposable
             Assert.Equal($"{(k + 2) % 10}", r.Game.gamePlayHis[k + 20].Value);
         }
 
-        r.W.Dispatcher.gameHistoryList.Add(new History("1", 0, 10, 10, "307", [], [], [], [], 100, 90));
+        r.Dispatcher.gameHistoryList.Add(new History("1", 0, 10, 10, "307", [], [], [], [], 100, 90));
         r.Game.ClearHistory();
         Assert.All(r.Game.gamePlayHis, t => Assert.Equal("", t.Value));
         Assert.Empty(r.Game.spinHistoryDict);
-        Assert.Empty(r.W.Dispatcher.gameHistoryList);
+        Assert.Empty(r.Dispatcher.gameHistoryList);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Corvella;
 using GameUtil;
-using Microsoft.Data.Sqlite;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 
@@ -20,11 +19,9 @@ public sealed class PellmarkEndToEndTests
     public async Task A_round_of_clicks_is_paid_on_both_wheels_and_the_next_round_repeats_it()
     {
         // The room plays its own 180-second rounds whatever the server's round length.
-        await using var harness = await ClientHarness.StartAsync();
-        Assert.True(harness.Server.CreateAccount(Player, Password, 2000, ["PXM1"]));
-        var s = new TableSession(harness);
-        s.LogIn(Player, Password);
-        var game = s.EnterPellmark();
+        await using var s = await GameTable<GamePXPrint>.AtServerAsync("PXM1", Player, Password, roundSeconds: null);
+        var harness = s.Harness!;
+        var game = s.Game;
         s.WaitForFreshDraw(minSeconds: 40);
         long balanceBefore = harness.Server.GetBalance(Player)!.Value;
 
@@ -36,7 +33,7 @@ public sealed class PellmarkEndToEndTests
         s.Click(game.FindCell("12")!.GameObject);
         s.Click(game.FindCell("12")!.GameObject, PointerButton.Right);
         (string, int)[] book = [("7", 10), ("47", 10), ("12", 20)];
-        Assert.Equal(book, s.Book);
+        Assert.Equal(book, s.Entries);
         Assert.Equal("20", game.FindCell("12")!.GameObject.Children[0].GetComponent<Text>()!.Value);
         Assert.Equal((int)balanceBefore - 40, s.Dispatcher.balance);
         Assert.Equal(0, harness.Server.ExtensionRequestCount("bet"));
@@ -47,7 +44,7 @@ public sealed class PellmarkEndToEndTests
         Assert.Equal(5, game.gameTimeR);
         Assert.True(harness.RunUntil(() => game.txtMsg!.Value == Constants.BET_SAVED, 3), "the bet was not accepted: " + game.txtMsg!.Value);
         Assert.Equal(1, harness.Server.ExtensionRequestCount("bet"));
-        Assert.Equal(book, RecordedBets(harness).Single());
+        Assert.Equal(book, s.RecordedBets().Single());
 
         // The draw: "4" on the middle wheel and "7" on the inner; the single 7 and the pair 47 win, twice over.
         int won = 2 * (10 * 9 + 10 * 90);
@@ -70,14 +67,14 @@ public sealed class PellmarkEndToEndTests
         // The next round: REPEAT places the same book again, and it goes out at 5 seconds once more.
         Assert.True(harness.RunUntil(() => game.gameState == GameState.COUNTDOWN, 40), "no next draw");
         Assert.True(game.rebetBtn!.GameObject.ActiveSelf && game.rebetBtn.Interactable);
-        Assert.Empty(s.Book);
+        Assert.Empty(s.Entries);
         s.Click(game.rebetBtn.GameObject);
-        Assert.Equal(book, s.Book);
+        Assert.Equal(book, s.Entries);
         Assert.Equal((int)balanceAfter - 40, s.Dispatcher.balance);
 
         Assert.True(harness.RunUntil(() => harness.Server.ExtensionRequestCount("bet") == 2 && game.txtMsg!.Value == Constants.BET_SAVED, 190),
             "the repeated book did not go out");
-        var rounds = RecordedBets(harness);
+        var rounds = s.RecordedBets();
         Assert.Equal(2, rounds.Count);
         Assert.Equal(book, rounds[1]);
         Assert.Equal(balanceAfter - 40, harness.Server.GetBalance(Player));
@@ -85,76 +82,4 @@ public sealed class PellmarkEndToEndTests
     }
 
     private static int Digit(SpinWheelnew spinner) => (int)MathF.Round(spinner.EulerZ / 36f) % 10;
-
-    /// <summary>The bets the server recorded for the player, one list per draw in the order they were placed.</summary>
-    private static List<(string, int)[]> RecordedBets(ClientHarness harness)
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = Path.Combine(harness.Folder, "table.db"), Mode = SqliteOpenMode.ReadOnly, Pooling = false,
-        }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT gid, seat, amount FROM bets WHERE user_name = $user AND room = 'PXM1' ORDER BY id";
-        command.Parameters.AddWithValue("$user", Player);
-        var rows = new List<(long Gid, string Seat, int Amount)>();
-        using (var reader = command.ExecuteReader())
-            while (reader.Read()) rows.Add((reader.GetInt64(0), reader.GetString(1), (int)reader.GetInt64(2)));
-        return rows.GroupBy(r => r.Gid).Select(g => g.Select(r => (r.Seat, r.Amount)).ToArray()).ToList();
-    }
-
-    /// <summary>The harnessed client's screens as a player uses them.</summary>
-    private sealed class TableSession(ClientHarness harness)
-    {
-        public UIManager Ui => UIManager.Instance!;
-        public GameController Dispatcher => GameController.Instance!;
-        public LoginController Controller => harness.World.Find("Main Camera")!.GetComponent<LoginController>()!;
-        public GamePXPrint Game => Ui.game!.GetComponent<GamePXPrint>()!;
-
-        public (string, int)[] Book => Game.seatBetDict.Select(e => (e.Key, e.Value)).ToArray();
-
-        public void LogIn(string user, string password)
-        {
-            harness.LoadScene(WheelScene.SceneName);
-            Assert.True(harness.RunUntil(() => Controller.loginButton!.IsInteractable, 10), "the login never came up");
-            Type(Controller.nameInput!, user);
-            Type(Controller.passInput!, password);
-            Click(Controller.loginButton!.GameObject);
-            Assert.True(harness.RunUntil(() => Ui.lobby is { ActiveSelf: true }, 10), "no lobby: " + Controller.loginErrorTxt!.Value);
-            harness.Advance(1);
-        }
-
-        private void Type(InputField field, string text)
-        {
-            Click(field.GameObject);
-            harness.Host.Type(text);
-            harness.Frame();
-        }
-
-        public GamePXPrint EnterPellmark()
-        {
-            var lobby = Ui.lobby!.GetComponent<LobbyCS>()!;
-            Click(lobby.tabs[0].Find("Tile_PXM1")!);
-            Assert.True(harness.RunUntil(() => Ui.game?.GetComponent<GamePXPrint>() is { } g && g.gameState != GameState.INITIATED, 10),
-                "the Pellmark game had no \"init\"");
-            return Game;
-        }
-
-        /// <summary>Runs until a draw is open with at least that many seconds to go.</summary>
-        public void WaitForFreshDraw(int minSeconds) =>
-            Assert.True(harness.RunUntil(() => Game.gameState == GameState.COUNTDOWN && Game.gameTimeR >= minSeconds, 100),
-                "no draw with " + minSeconds + " seconds to go");
-
-        public void Chip(int value)
-        {
-            Click(Game.betChipsController!.betChips.Single(c => c.chips == value).GameObject);
-            Assert.Equal(value, Game.betChipsController.curSelectedChip);
-        }
-
-        public void Click(GameObject target, PointerButton button = PointerButton.Left)
-        {
-            harness.Host.Click(target, button);
-            harness.Frame();
-        }
-    }
 }

@@ -21,25 +21,15 @@ public sealed class PellmarkScreenshotTests
         var world = window.World;
         try
         {
-            world.Scenes.LoadScene(ClientApp.MainScene);
-            window.Advance(0.05);
-            var ui = UIManager.Instance!;
+            var ui = ScreenshotTable.SwitchIn(window, UIManager.GameType.PELLMARK);
             var dispatcher = GameController.Instance!;
-            dispatcher.userName = "mira";
-            ui.RestLoginAndLobby(false, false);
-            ui.SwitchGame(UIManager.GameType.PELLMARK);
             window.RunUntil(() => dispatcher.IsListening, "the game switch");
             ui.EnableHeader(true);
             ui.UpdateUserName("mira");
             ui.UpdateGameBalance(12540);
 
-            var results = new DataArray();
-            foreach (var r in new[] { "52", "01", "88", "29", "40", "73", "16", "95", "37", "64" })
-                results.AddDataObject(new DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
-            dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 12540).PutInt("inPlay", 0)
-                .PutInt("spin_no", 4821).PutInt("sec", 42).PutDataArray("result", results).PutText("rules", "")
-                .PutInt("single_bet_limit", 5000).PutInt("double_bet_limit", 1000).PutInt("triple_bet_limit", 0)
-                .PutBool("power_spin_mode", false).PutBool("started", true));
+            var results = ScreenshotTable.Init(["52", "01", "88", "29", "40", "73", "16", "95", "37", "64"],
+                seconds: 42, balance: 12540, single: 5000, pair: 1000, triple: 0);
             window.Advance(0.05);
             ui.UpdateHID("48210457");
 

@@ -6,20 +6,24 @@ using Tavrin.Protocol;
 
 namespace Tavrin.Client.Tests.Pellmark;
 
-/// <summary>The Pellmark game on a table of its own; see <see cref="DigitTable{TGame}"/>.</summary>
-internal sealed class PellmarkTable : DigitTable<GamePXPrint>
+/// <summary>The Pellmark game on a table of its own, offline; see <see cref="GameTable{TGame}"/>.</summary>
+internal sealed class PellmarkTable : GameTable<GamePXPrint>
 {
     public PellmarkTable(int seed = 11) : base(UIManager.GameType.PELLMARK, seed)
     {
     }
 
     /// <summary>"init" with the seconds left, the balance and the limits of singles and pairs.</summary>
-    public void Init(int seconds = 30, int balance = 1000, int single = 500, int pair = 300, params string[] results)
+    public void Init(int seconds = 30, int balance = 1000, int single = 500, int pair = 300, params string[] results) =>
+        Join("init", seconds, balance, single, pair, results);
+
+    /// <summary>"init" or "reconnect": the table state, with the past results.</summary>
+    public void Join(string cmd, int seconds = 30, int balance = 1000, int single = 500, int pair = 300, params string[] results)
     {
         var history = new DataArray();
         foreach (var r in results.Length > 0 ? results : ["47", "03"])
             history.AddDataObject(new DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
-        Respond("init", new DataObject()
+        Respond(cmd, new DataObject()
             .PutInt("id", 77).PutInt("balance", balance).PutInt("inPlay", 0).PutInt("spin_no", 4821).PutInt("sec", seconds)
             .PutDataArray("result", history).PutText("rules", "Pick a number.")
             .PutInt("single_bet_limit", single).PutInt("double_bet_limit", pair).PutInt("triple_bet_limit", 0)
@@ -43,14 +47,6 @@ internal sealed class PellmarkTable : DigitTable<GamePXPrint>
                 .PutInt("triple_bet_won", 0).PutInt("balance", balance ?? Balance + single + pair);
         }
         Respond("lucky", data);
-    }
-
-    /// <summary>Chooses the rack's chip of that value.</summary>
-    public void Chip(int value)
-    {
-        var chip = Game.betChipsController!.betChips.Single(c => c.chips == value);
-        chip.SelectChip();
-        Assert.Equal(value, Game.betChipsController.curSelectedChip);
     }
 
     public ButtonPX Cell(string seat) => Game.FindCell(seat) ?? throw new InvalidOperationException("no cell " + seat);

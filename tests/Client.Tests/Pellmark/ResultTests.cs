@@ -110,6 +110,70 @@ public sealed class ResultTests : IDisposable
     }
 
     [Fact]
+    public void The_settling_closes_the_board_of_its_own_draw_and_refunds_nothing()
+    {
+        t.Init(9, balance: 5000);
+        t.Game.SendBetRequest("7", null);
+        int stake = t.Game.inPlay;
+        Assert.True(stake > 0);
+        t.Lucky("47");
+        double t0 = t.RunToZero();
+        t.RunTo(t0 + 8);
+        Assert.Equal(5000 - stake, t.Balance);
+        Assert.Equal(stake, t.Game.seatBetDict["7"]);
+        Assert.False(t.Game.rebetBtn!.Interactable);
+        Assert.DoesNotContain(t.Logs.Entries, e => e.Message.Contains("leaves its board alone", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_reset_during_the_sequence_keeps_the_new_draws_stakes_when_the_old_draw_settles()
+    {
+        t.Init(9, balance: 5000);
+        t.Game.SendBetRequest("7", null);
+        t.Lucky("47");
+        double t0 = t.RunToZero();
+        t.RunTo(t0 + 4);
+        t.Reset(seconds: 30);
+        Assert.Equal(GameState.COUNTDOWN, t.Game.gameState);
+        Assert.True(t.Game.rebetBtn!.Interactable, "the last draw's stakes are on offer again");
+        t.Game.SendBetRequest("5", null);
+        t.Game.SendBetRequest("27", null);
+        int balance = t.Balance;
+        int stake = t.Game.inPlay;
+        Assert.True(stake > 0);
+
+        t.RunTo(t0 + 9);
+        Assert.Equal(balance, t.Balance);
+        Assert.Equal(stake, t.Game.inPlay);
+        Assert.Equal(["5", "27"], t.Game.seatBetDict.Select(e => e.Key));
+        Assert.Equal("27", t.Cell("27").GameObject.Name);
+        Assert.True(t.Cell("27").chipValue > 0);
+        Assert.True(t.Game.rebetBtn.Interactable);
+        Assert.Contains(t.Logs.Entries, e => e.Message.Contains("Pellmark: the next draw has opened; the settling leaves its board alone", StringComparison.Ordinal));
+
+        t.Host.RunUntil(() => t.Game.gameTimeR <= 5, 40);
+        Assert.Equal(2, t.BetsSent);
+    }
+
+    [Fact]
+    public void A_reconnect_during_the_sequence_opens_a_new_round_that_the_old_draws_settling_leaves_alone()
+    {
+        t.Init(9, balance: 5000);
+        t.Lucky("47");
+        double t0 = t.RunToZero();
+        t.RunTo(t0 + 3);
+        t.Join("reconnect", 30, balance: 5000, results: ["47"]);
+        t.Game.SendBetRequest("12", null);
+        int stake = t.Game.inPlay;
+        Assert.True(stake > 0);
+
+        t.RunTo(t0 + 9);
+        Assert.Equal(stake, t.Game.seatBetDict["12"]);
+        Assert.Equal(5000 - stake, t.Balance);
+        Assert.Contains(t.Logs.Entries, e => e.Message.Contains("the settling leaves its board alone", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Clearing_the_history_empties_the_strip_and_leaves_the_times()
     {
         t.Init(30, results: ["47", "03", "99"]);

@@ -109,6 +109,35 @@ public sealed class RoundAndScreenTests : IDisposable
         Assert.Empty(t.Problems);
     }
 
+    [Theory]
+    [InlineData("init")]
+    [InlineData("reconnect")]
+    public void A_past_result_that_is_not_two_digits_is_left_out_and_the_join_finishes(string cmd)
+    {
+        TestLog.ExpectWarning("is not two digits; it is left out");
+        if (cmd == "reconnect")
+        {
+            // Back in the foreground during a draw with stakes: the table state comes again, stakes and all gone.
+            t.Init(40, results: ["55"]);
+            t.Game.SendBetRequest("7", null);
+            t.Host.Advance(5.05);
+            t.Logs.Clear();
+        }
+        t.Join(cmd, 30, results: ["5", "4x", "907", "81", "26"]);
+
+        Assert.Equal(GameState.COUNTDOWN, t.Game.gameState);
+        Assert.Empty(t.Book);
+        Assert.Equal(0, t.Game.inPlay);
+        Assert.Equal(["81", "26"], t.Game.spinHistoryDict.OrderBy(e => e.Key).Select(e => e.Value.luckyNo));
+        Assert.Equal([8, 1], t.WheelDigits);
+        Assert.Equal(("8", "1"), (t.Game.gamePlayHis[0].Value, t.Game.gamePlayHis[10].Value));
+        Assert.Equal(("2", "6"), (t.Game.gamePlayHis[1].Value, t.Game.gamePlayHis[11].Value));
+        Assert.Equal("48PX21", t.Game.txtRoomID!.Value);
+        Assert.Equal(3, t.Logs.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("not two digits")));
+        t.Host.Advance(1.05);
+        Assert.Equal(29, t.Game.gameTimeR);
+    }
+
     [Fact]
     public void Betting_closes_on_the_tick_at_five_with_one_request_and_the_blockers_up()
     {
@@ -133,6 +162,7 @@ public sealed class RoundAndScreenTests : IDisposable
     [Fact]
     public void Closing_betting_closes_an_open_info_panel()
     {
+        TestLog.ExpectWarning("could not be fetched (Invalid address: \"?");
         t.Init(7);
         t.Game.InfoBtnPressed();
         Assert.True(t.Game.infoPanel!.ActiveSelf);

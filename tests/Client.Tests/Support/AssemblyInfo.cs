@@ -3,5 +3,4 @@
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 // A warning or error that a test did not declare it expects fails it, fixture or not.
-// The two digit games' tests keep their table fixture's own check while that fixture is rebuilt for every game.
-[assembly: Tavrin.Testing.GuardLog(Except = ["Tavrin.Client.Tests.Orvanta", "Tavrin.Client.Tests.OrvantaResult", "Tavrin.Client.Tests.Pellmark"])]
+[assembly: Tavrin.Testing.GuardLog]

@@ -87,6 +87,35 @@ internal sealed class ScreenshotWindow : IDisposable
         }
     }
 
+    /// <summary>The main scene with the player in the game of <paramref name="type"/>, its session listening, and
+    /// the header showing the player and <paramref name="balance"/>; then "init" with those past results (newest
+    /// first), the seconds left and the limits.</summary>
+    public GameObject EnterGame(UIManager.GameType type, string player, int balance, string[] results, int seconds,
+        (int Single, int Double, int Triple) limits)
+    {
+        World.Scenes.LoadScene(ClientApp.MainScene);
+        Host.RunFrames(3);
+        var ui = UIManager.Instance!;
+        var dispatcher = GameController.Instance!;
+        dispatcher.userName = player;
+        ui.RestLoginAndLobby(false, false);
+        ui.SwitchGame(type);
+        for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) Host.RunFrame();
+        Assert.True(dispatcher.IsListening);
+        ui.EnableHeader(true);
+        ui.UpdateUserName(player);
+        ui.UpdateGameBalance(balance);
+
+        var history = new Tavrin.Protocol.DataArray();
+        foreach (var r in results) history.AddDataObject(new Tavrin.Protocol.DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
+        dispatcher.OnExtensionResponse("init", new Tavrin.Protocol.DataObject().PutInt("balance", balance).PutInt("inPlay", 0)
+            .PutInt("spin_no", 4821).PutInt("sec", seconds).PutDataArray("result", history).PutText("rules", "")
+            .PutInt("single_bet_limit", limits.Single).PutInt("double_bet_limit", limits.Double).PutInt("triple_bet_limit", limits.Triple)
+            .PutBool("power_spin_mode", false).PutBool("started", true));
+        Host.RunFrames(2);
+        return ui.game!;
+    }
+
     public void Dispose()
     {
         foreach (var root in World.Roots.ToArray()) root.Destroy();

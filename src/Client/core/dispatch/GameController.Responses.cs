@@ -101,9 +101,10 @@ public sealed partial class GameController
         if (hasWin)
         {
             win = dt.GetInt("win");
-            wins.singleWin = dt.GetInt("single_bet_won");
-            wins.doubleWin = dt.GetInt("double_bet_won");
-            wins.tripleWin = dt.GetInt("triple_bet_won");
+            // Each game names the wins of its own sections: the Andar Bahar table sends no single or triple win.
+            if (dt.ContainsKey("single_bet_won")) wins.singleWin = dt.GetInt("single_bet_won");
+            if (dt.ContainsKey("double_bet_won")) wins.doubleWin = dt.GetInt("double_bet_won");
+            if (dt.ContainsKey("triple_bet_won")) wins.tripleWin = dt.GetInt("triple_bet_won");
             if (dt.ContainsKey("andhar_bet_won")) wins.andarWin = dt.GetInt("andhar_bet_won");
             if (dt.ContainsKey("bahar_bet_won")) wins.baharWin = dt.GetInt("bahar_bet_won");
             balance = dt.GetInt("balance");

@@ -20,7 +20,7 @@ public static class HostSceneParts
         ui.gameContainer = games;
         ui.game90 = OrvantaTemplate.Build;
         ui.gamePX1 = PellmarkTemplate.Build;
-        ui.gameAB1 = PlaceholderGameTemplate.For("ABM1");
+        ui.gameAB1 = AndarBaharTemplate.Build;
         ui.gameZR = PlaceholderGameTemplate.For("ZR2");
         ui.gameR = PlaceholderGameTemplate.For("RTM1");
         ui.gameS2W = PlaceholderGameTemplate.For("STWM1");

@@ -43,7 +43,10 @@ public sealed partial class UIManager
             (go, id) => go.GetComponent<GamePXPrint>()?.SetRoundIdText(id), go => go.GetComponent<GamePXPrint>()?.ShowEntryLabels(),
             (go, section, chip, button) => go.GetComponent<GamePXPrint>()?.RandBet(section, chip, button), HeaderLook.InGame),
         Placeholder(GameType.GameS2W2, "STWM2", ui => ui.gameS2W2, a => a.wheelSpinSTW, hid: false, HeaderLook.InGame, labels: true),
-        Placeholder(GameType.AB1, "ABM1", ui => ui.gameAB1, a => a.wheelSpinClipOV, hid: false, HeaderLook.KeepChildren, labels: true, randomBets: true),
+        new(GameType.AB1, "ABM1", ui => ui.gameAB1, go => go.GetComponent<GameAB>(), a => a.wheelSpinClipOV,
+            (go, m) => go.GetComponent<GameAB>()?.MuteButtonPressed(m), go => go.GetComponent<GameAB>()?.infoPanel, null,
+            go => go.GetComponent<GameAB>()?.ShowEntryLabels(),
+            (go, section, chip, button) => go.GetComponent<GameAB>()?.RandBet(section, chip, button), HeaderLook.KeepChildren),
         Placeholder(GameType.STW12, "STWM12", ui => ui.gameLC12, a => a.wheelSpinClipOV, hid: false, HeaderLook.None, labels: false, mute: false),
     ];
 

@@ -108,7 +108,7 @@ public abstract partial class DigitGameBase : IDigitGame
     }
 
     /// <summary>DOUBLE and REPEAT share a place: true shows DOUBLE, false REPEAT.</summary>
-    public void SwitchDoubleBtn(bool switchs)
+    public virtual void SwitchDoubleBtn(bool switchs)
     {
         doubleUpBtn?.GameObject.SetActive(switchs);
         rebetBtn?.GameObject.SetActive(!switchs);
@@ -123,6 +123,7 @@ public abstract partial class DigitGameBase : IDigitGame
     int IBetBoard.SelectedChip => SelectedChip;
     bool IBetBoard.BettingOpen => BettingOpen;
     int? IBetBoard.LimitOf(string seat) => DigitSeats.LimitOf(seat);
+    int IBetBoard.SectionOf(string seat) => seat.Length;
     string IBetBoard.LogName => GameLogName;
     void IBetBoard.ShowStake(string seat, int stake) => UpdateChipsOnSeat(seat, stake, false);
     void IBetBoard.TakeBackStake(string seat, int stake) => OnUndo(seat, stake);

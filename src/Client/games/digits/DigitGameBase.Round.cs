@@ -45,6 +45,12 @@ public abstract partial class DigitGameBase
         Join(balance, inplay, roomID, spinHistory);
     }
 
+    /// <summary>A game's own step of a join, once the books are emptied and before the past results are shown.</summary>
+    protected virtual void Joining() { }
+
+    /// <summary>How many past results the game's strip shows; a join keeps no more.</summary>
+    protected virtual int StripLength => int.MaxValue;
+
     /// <summary>The rules text of the room, for a game that shows it.</summary>
     protected virtual void ShowRules(string? rules) { }
 
@@ -56,10 +62,17 @@ public abstract partial class DigitGameBase
     {
         seatBetDict.Clear();
         previousBet.Clear();
+        Joining();
         spinHistoryDict.Clear();
-        // A result the wheels cannot show would stop the join half done, with no countdown: it is left out.
+        // A result the wheels cannot show would stop the join half done, with no countdown: it is left out; so are
+        // the results beyond the strip's cells.
         foreach (var entry in spinHistory ?? [])
         {
+            if (spinHistoryDict.Count == StripLength)
+            {
+                Log.Warning(GameLogName + ": more past results than the strip's " + StripLength + "; the older ones are left out");
+                break;
+            }
             if (IsResult(entry?.luckyNo)) spinHistoryDict[spinHistoryDict.Count] = entry!;
             else Log.Warning(GameLogName + ": a past result \"" + (entry?.luckyNo ?? "(none)") + "\" is not " + DigitsName + " digits; it is left out");
         }

@@ -189,6 +189,9 @@ public abstract partial class DigitGameBase : Component, IPowerSpinGame
 
     public abstract void UpdateTimer(int sec);
 
+    /// <summary>A countdown tick's own step of the game, after the last chance and before betting closes.</summary>
+    public virtual void OnCountdownTick(int secondsLeft) { }
+
     public abstract void UpdateMsg();
 
     /// <summary>The game's chip rack, once the template has made it.</summary>

@@ -8,5 +8,5 @@ public sealed class BetChipOV : RackChip
 
     protected override ChipRack? Rack => gameS?.betChipsController ?? GameObject.GetComponentInParent<BetChipControllerOV>();
 
-    protected override bool ShowsRing => false;
+    protected override ChipRackOptions Options => ChipRackOptions.RingLeftAlone;
 }

@@ -6,5 +6,4 @@ public sealed class BetChipControllerPX : ChipRack
 
     protected override IReadOnlyList<RackChip> Chips => betChips;
 
-    protected override bool RingMovesFirst => false;
 }

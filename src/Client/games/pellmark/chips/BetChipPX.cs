@@ -7,5 +7,4 @@ public sealed class BetChipPX : RackChip
 
     protected override ChipRack? Rack => gameS?.betChipsController ?? GameObject.GetComponentInParent<BetChipControllerPX>();
 
-    protected override bool ShowsRing => true;
 }

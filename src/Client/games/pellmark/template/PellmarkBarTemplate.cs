@@ -17,7 +17,7 @@ public static class PellmarkBarTemplate
 
         var actions = BarParts.ActionRow(bar);
         (game.clearBtn, game.doubleUpBtn, game.rebetBtn, game.removeBtn, game.infoBtn) = actions;
-        actions.Info.GameObject.AddComponent(InfoAnimator());
+        actions.Info.GameObject.AddComponent(BarParts.InfoAnimator(GamePXPrint.InfoIdleClip, GamePXPrint.InfoPulseClip));
         game.ButtonEnabledSprite = sprites.Get(TableSprites.Action);
 
         (game.gameBalTxt, game.txtInPlay, game.winTxt, game.gameVersion) = BarParts.Purse(bar);
@@ -26,12 +26,4 @@ public static class PellmarkBarTemplate
         game.muteOn = sprites.Get(TableSprites.SoundOff);
         game.muteOff = sprites.Get(TableSprites.SoundOn);
     }
-
-    /// <summary>The INFO button at rest, and gently pulsing to draw the eye.</summary>
-    private static Animator InfoAnimator() => new Animator()
-        .AddState(GamePXPrint.InfoIdleClip, new AnimationClip(GamePXPrint.InfoIdleClip, 0.1f)
-            .AddVector2("", AnimatedProperties.Scale, new Keyframe<System.Numerics.Vector2>(0, System.Numerics.Vector2.One)))
-        .AddState(GamePXPrint.InfoPulseClip, new AnimationClip(GamePXPrint.InfoPulseClip, 1.2f, loop: true)
-            .AddVector2("", AnimatedProperties.Scale, new(0f, System.Numerics.Vector2.One),
-                new(0.6f, new System.Numerics.Vector2(1.06f)), new(1.2f, System.Numerics.Vector2.One)));
 }

@@ -73,7 +73,7 @@ public static class BetRules
             int stake = board.Book[seat] + chip;
             board.Book[seat] = stake;
             board.ShowStake(seat, stake);
-            board.UpdateTrays(seat.Length, chip, true);
+            board.UpdateTrays(board.SectionOf(seat), chip, true);
         }
         catch (Exception e)
         {
@@ -100,7 +100,7 @@ public static class BetRules
                     int stake = chip + board.Book[key];
                     board.ShowStake(key, stake);
                     board.Book[key] = stake;
-                    board.UpdateTrays(key.Length, chip, true);
+                    board.UpdateTrays(board.SectionOf(key), chip, true);
                     placed += chip;
                 }
             }
@@ -126,7 +126,7 @@ public static class BetRules
             board.Book[seat] = stake;
             board.TakeBackStake(seat, stake);
         }
-        board.UpdateTrays(seat.Length, board.SelectedChip, true);
+        board.UpdateTrays(board.SectionOf(seat), board.SelectedChip, true);
     }
 
     /// <summary>Takes back the last increment of each listed seat ({"seat", "bet"} entries of a row or column);
@@ -143,7 +143,7 @@ public static class BetRules
             int stake = board.Book[key] - bet;
             board.Book[key] = stake;
             board.TakeBackStake(key, stake);
-            board.UpdateTrays(key.Length, stake, true);
+            board.UpdateTrays(board.SectionOf(key), stake, true);
             eachUndone?.Invoke(key, board.Book[key]);
         }
         board.Balance += refund;
@@ -164,10 +164,10 @@ public static class BetRules
 
     /// <summary>
     /// Doubles the longest leading run of the book that the balance covers; a seat its limit holds back is
-    /// skipped but still counts in the run. Not-enough texts when the balance was below the whole book, then the
+    /// skipped but still counts in the run, or, when the game's walk stops at a limit, ends the doubling there. Not-enough texts when the balance was below the whole book, then the
     /// limit texts when a seat was held back.
     /// </summary>
-    public static void Double(IBetBoard board, Action<Exception>? onError)
+    public static void Double(IBetBoard board, Action<Exception>? onError, DoubleWalk walk = DoubleWalk.SkipOverLimit)
     {
         if (!board.BettingOpen) return;
         try
@@ -184,12 +184,13 @@ public static class BetRules
                 if (board.LimitOf(seat) is { } limit && limit < doubled)
                 {
                     limitHit = true;
+                    if (walk == DoubleWalk.StopAtLimit) break;
                     continue;
                 }
                 board.ShowStake(seat, doubled);
                 board.Book[seat] = doubled;
                 added += stake;
-                board.UpdateTrays(seat.Length, stake, true);
+                board.UpdateTrays(board.SectionOf(seat), stake, true);
             }
             if (board.Balance < total) board.ShowNotEnough();
             if (limitHit) board.ShowLimitReached();
@@ -232,7 +233,7 @@ public static class BetRules
             {
                 board.Book[seat] = 0;
                 board.ShowStake(seat, 0);
-                board.UpdateTrays(seat.Length, 0, false);
+                board.UpdateTrays(board.SectionOf(seat), 0, false);
             }
             board.Balance += onBoard;
             board.InPlay -= onBoard;
@@ -244,7 +245,7 @@ public static class BetRules
                 board.ShowStake(seat, stake);
                 board.Book[seat] = stake;
                 total += stake;
-                board.UpdateTrays(seat.Length, stake, true);
+                board.UpdateTrays(board.SectionOf(seat), stake, true);
             }
             board.Balance -= total;
             board.InPlay += total;
@@ -325,7 +326,7 @@ public static class BetRules
             if (board.Book.IsEmpty)
             {
                 board.ResetTrays();
-                board.UpdateTrays(seat.Length, 0, true);
+                board.UpdateTrays(board.SectionOf(seat), 0, true);
             }
         }
         board.Balance += held;

@@ -25,6 +25,9 @@ public interface IBetBoard
     /// <summary>The highest total stake the seat takes; none when it has no limit.</summary>
     int? LimitOf(string seat);
 
+    /// <summary>The section a seat belongs to, for the trays' totals.</summary>
+    int SectionOf(string seat);
+
     /// <summary>For the log lines: the game's name.</summary>
     string LogName { get; }
 

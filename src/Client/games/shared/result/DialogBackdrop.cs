@@ -8,8 +8,6 @@ using Tavrin.Engine;
 /// </summary>
 public sealed class DialogBackdrop : Component
 {
-    private const float SmallestScale = 0.01f;
-
     protected override void OnEnable() => Cover();
 
     protected override void LateUpdate() => Cover();
@@ -17,11 +15,8 @@ public sealed class DialogBackdrop : Component
     private void Cover()
     {
         var go = GameObject;
-        var parent = go.Parent;
-        if (parent == null) return;
-        var m = parent.LocalToWorld;
-        float sx = MathF.Max(SmallestScale, new Vector2(m.M11, m.M12).Length());
-        float sy = MathF.Max(SmallestScale, new Vector2(m.M21, m.M22).Length());
+        if (go.Parent == null) return;
+        var (sx, sy) = ParentScale.Of(go);
         go.AnchorMin = go.AnchorMax = go.Pivot = new Vector2(0.5f, 0.5f);
         go.SizeDelta = World.DesignSize;
         go.LocalScale = new Vector2(1f / sx, 1f / sy);

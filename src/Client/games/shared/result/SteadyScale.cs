@@ -8,8 +8,6 @@ using Tavrin.Engine;
 /// </summary>
 public sealed class SteadyScale : Component
 {
-    private const float SmallestScale = 0.01f;
-
     protected override void OnEnable() => Hold();
 
     protected override void LateUpdate() => Hold();
@@ -17,11 +15,8 @@ public sealed class SteadyScale : Component
     private void Hold()
     {
         var go = GameObject;
-        var parent = go.Parent;
-        if (parent == null) return;
-        var m = parent.LocalToWorld;
-        float sx = MathF.Max(SmallestScale, new Vector2(m.M11, m.M12).Length());
-        float sy = MathF.Max(SmallestScale, new Vector2(m.M21, m.M22).Length());
+        if (go.Parent == null) return;
+        var (sx, sy) = ParentScale.Of(go);
         go.LocalScale = new Vector2(1f / sx, 1f / sy);
         if (go.GetComponent<Graphic>() is { } picture) picture.Alpha = Math.Clamp(MathF.Min(sx, sy), 0f, 1f);
     }

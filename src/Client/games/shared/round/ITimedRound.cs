@@ -23,6 +23,10 @@ public interface ITimedRound : IBetBoard
 
     void UpdateTimer(int sec);
 
+    /// <summary>A tick's own step of the game, after the last chance and before betting closes; the seconds left
+    /// are those of this tick.</summary>
+    void OnCountdownTick(int secondsLeft) { }
+
     /// <summary>Closes betting and sends the book.</summary>
     void DisableUI();
 

@@ -31,6 +31,7 @@ public static class RoundSteps
             AudioManager.Instance?.PlayEffects(Effects.FINAL_CHANCE);
             game.UpdateStatusMsg(Constants.LAST_CHANCE);
         }
+        game.OnCountdownTick(game.gameTimeR);
         if (game.gameTimeR <= game.ClosingSecond)
         {
             if (game.BettingOpen) game.DisableUI();

@@ -72,6 +72,15 @@ public static class BarParts
         Figure(bar, "Win", "WIN", 1126, 70, Theme.Gold),
         Version(bar));
 
+    /// <summary>The INFO button's animator: at rest (<paramref name="idle"/>) and gently pulsing to draw the eye
+    /// (<paramref name="pulse"/>).</summary>
+    public static Animator InfoAnimator(string idle, string pulse) => new Animator()
+        .AddState(idle, new AnimationClip(idle, 0.1f)
+            .AddVector2("", AnimatedProperties.Scale, new Keyframe<System.Numerics.Vector2>(0, System.Numerics.Vector2.One)))
+        .AddState(pulse, new AnimationClip(pulse, 1.2f, loop: true)
+            .AddVector2("", AnimatedProperties.Scale, new(0f, System.Numerics.Vector2.One),
+                new(0.6f, new System.Numerics.Vector2(1.06f)), new(1.2f, System.Numerics.Vector2.One)));
+
     /// <summary>The row of action buttons on the bar.</summary>
     public static GameObject Actions(GameObject bar) => bar.CreateChild("Actions").Place(444, 12, 424, 44);
 

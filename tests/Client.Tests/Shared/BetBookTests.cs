@@ -1,6 +1,6 @@
 using Corvella;
 
-namespace Tavrin.Client.Tests.Orvanta;
+namespace Tavrin.Client.Tests.Shared;
 
 /// <summary>The order of the book, which the round's one "bet" request and DOUBLE follow.</summary>
 public sealed class BetBookTests
