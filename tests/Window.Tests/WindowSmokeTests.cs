@@ -19,6 +19,8 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         foreach (var p in new[] { path, directPath })
             if (File.Exists(p)) File.Delete(p);
 
+        // Under a virtual display there is often no sound card; the window says so once and goes on silent.
+        TestLog.ExpectWarning("The audio device could not be opened");
         using (var host = new RaylibHost(world, new RaylibHostOptions { Title = "Tavrin window test", VSync = false, Audio = true }))
         {
             host.RunFrames(40);
