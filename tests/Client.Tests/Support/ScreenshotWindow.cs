@@ -94,14 +94,13 @@ internal sealed class ScreenshotWindow : IDisposable
         (int Single, int Double, int Triple) limits)
     {
         World.Scenes.LoadScene(ClientApp.MainScene);
-        Host.RunFrames(3);
+        Advance(0.05);
         var ui = UIManager.Instance!;
         var dispatcher = GameController.Instance!;
         dispatcher.userName = player;
         ui.RestLoginAndLobby(false, false);
         ui.SwitchGame(type);
-        for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) Host.RunFrame();
-        Assert.True(dispatcher.IsListening);
+        RunUntil(() => dispatcher.IsListening, "the game switch");
         ui.EnableHeader(true);
         ui.UpdateUserName(player);
         ui.UpdateGameBalance(balance);
@@ -112,7 +111,7 @@ internal sealed class ScreenshotWindow : IDisposable
             .PutInt("spin_no", 4821).PutInt("sec", seconds).PutDataArray("result", history).PutText("rules", "")
             .PutInt("single_bet_limit", limits.Single).PutInt("double_bet_limit", limits.Double).PutInt("triple_bet_limit", limits.Triple)
             .PutBool("power_spin_mode", false).PutBool("started", true));
-        Host.RunFrames(2);
+        Advance(0.05);
         return ui.game!;
     }
 
