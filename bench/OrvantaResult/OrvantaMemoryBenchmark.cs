@@ -62,8 +62,9 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             Console.WriteLine($"  + Orvanta table, 300 frames      {withTable,7:F1}  (+{withTable - withWindow:F1})");
             Console.WriteLine($"  managed heap {gc.HeapSizeBytes / 1048576.0:F1} MiB (committed {gc.TotalCommittedBytes / 1048576.0:F1} MiB)");
             Console.WriteLine($"  textures the drawing keeps: {host.TextureBytes / 1048576.0:F1} MiB " +
-                $"(cache {host.CacheStatistics.Pages} pages; fonts, layers and the screenshot target included)");
+                $"(cache {host.CacheStatistics.Pages} pages, fonts {host.FontBytes / 1048576.0:F1} MiB, the layers and the screenshot target)");
             Console.WriteLine($"  resident: {Status("RssAnon")} anonymous, {Status("RssFile")} mapped files (code of the runtime, GL and the program), {Status("Threads")} threads");
+            Console.WriteLine("  largest mapped files: " + string.Join(", ", LargestMappedFiles(6).Select(f => $"{f.Name} {f.MiB:F1}")));
             Console.WriteLine($"target resident <= 200 MiB: {(withTable <= 200 ? "met" : "MISSED")}");
             foreach (var root in world.Roots.ToArray()) root.Destroy();
             host.RunFrame();
@@ -75,6 +76,27 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    /// <summary>The files whose mapped pages are most resident, MiB each (the GL driver, the runtime, ...).</summary>
+    private static IEnumerable<(string Name, double MiB)> LargestMappedFiles(int count)
+    {
+        var sizes = new Dictionary<string, long>();
+        string? current = null;
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
+            {
+                int slash = line.IndexOf('/');
+                current = slash >= 0 ? Path.GetFileName(line[slash..]) : null;
+            }
+            else if (current != null && line.StartsWith("Rss:", StringComparison.Ordinal))
+            {
+                long kb = long.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture);
+                sizes[current] = sizes.GetValueOrDefault(current) + kb;
+            }
+        }
+        return sizes.OrderByDescending(p => p.Value).Take(count).Select(p => (p.Key, p.Value / 1024.0));
     }
 
     private static string Status(string key)

@@ -18,6 +18,7 @@ internal sealed class BenchClient : IAsyncDisposable
     private int end;
     private string token = "";
     private int roomId;
+    private int luckyCount;
 
     private BenchClient(Socket socket, string user)
     {
@@ -27,6 +28,9 @@ internal sealed class BenchClient : IAsyncDisposable
 
     /// <summary>(gid, Stopwatch timestamp) of each "lucky" of the measured rounds, in arrival order.</summary>
     public List<(int Gid, long ReceivedAt)> Luckies { get; } = [];
+
+    /// <summary>How many "lucky" have come so far; safe to read while the client plays.</summary>
+    public int LuckyCount => Volatile.Read(ref luckyCount);
 
     public int BetsAccepted { get; private set; }
 
@@ -89,6 +93,7 @@ internal sealed class BenchClient : IAsyncDisposable
                     break;
                 case "lucky" when playing:
                     Luckies.Add((p.GetInt("gid"), Stopwatch.GetTimestamp()));
+                    Interlocked.Increment(ref luckyCount);
                     break;
                 case "bet":
                     BetsAccepted++;

@@ -56,14 +56,19 @@ internal sealed class ServerChild : IDisposable
     }
 
     /// <summary>Resident memory in MiB, from /proc.</summary>
-    public double ResidentMiB()
+    public double ResidentMiB() => Status("VmRSS:") / 1024.0;
+
+    public int Threads() => (int)Status("Threads:");
+
+    /// <summary>The number after <paramref name="field"/> in /proc's status of the process.</summary>
+    private long Status(string field)
     {
         foreach (var line in File.ReadLines($"/proc/{process.Id}/status"))
         {
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                return long.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+            if (line.StartsWith(field, StringComparison.Ordinal))
+                return long.Parse(line[field.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
         }
-        return double.NaN;
+        return -1;
     }
 
     public int OpenDescriptors() => Directory.GetFileSystemEntries($"/proc/{process.Id}/fd").Length;

@@ -57,10 +57,18 @@ public sealed class SoakBenchmark : ICustomBenchmark
             })));
             var firstSpin = players.Max(p => p.SpinNo) + 1;
             var playing = Task.WhenAll(players.Select((p, i) => p.PlayAsync(firstSpin, rounds, new Random(i), timeout.Token)));
-            // The baseline: the players are in and the first round is under way, before any held socket opens.
-            await Task.Delay(TimeSpan.FromSeconds(3), timeout.Token);
+            // The baseline: the players are in and have played a whole round (bets, draw, results), before any held
+            // socket opens, so the memory the tables need warmed up is in it.
+            while (!players.All(p => p.LuckyCount > 0))
+            {
+                if (playing.IsCompleted)
+                    await playing;
+                await Task.Delay(TimeSpan.FromMilliseconds(200), timeout.Token);
+            }
+            await Task.Delay(TimeSpan.FromSeconds(1), timeout.Token);
             var baseline = server.ResidentMiB();
             var baselineDescriptors = server.OpenDescriptors();
+            var baselineThreads = server.Threads();
 
             for (var i = 0; i < s.Idle + s.Slow; i += 100)
             {
@@ -71,6 +79,7 @@ public sealed class SoakBenchmark : ICustomBenchmark
             var allOpenAt = clock.Elapsed;
             var peak = server.ResidentMiB();
             var peakDescriptors = server.OpenDescriptors();
+            var peakThreads = server.Threads();
 
             // Drip the slow sockets and watch the memory until the players have played every round and every
             // held socket is closed.
@@ -81,11 +90,13 @@ public sealed class SoakBenchmark : ICustomBenchmark
                 await Task.WhenAll(held.Where(h => h.Slow).Select(h => h.DripAsync()));
                 peak = Math.Max(peak, server.ResidentMiB());
                 peakDescriptors = Math.Max(peakDescriptors, server.OpenDescriptors());
+                peakThreads = Math.Max(peakThreads, server.Threads());
                 await Task.WhenAny(playing, Task.Delay(TimeSpan.FromSeconds(1)));
             }
             await playing;
             var end = server.ResidentMiB();
             var endDescriptors = server.OpenDescriptors();
+            var endThreads = server.Threads();
 
             foreach (var player in players)
                 await player.DisposeAsync();
@@ -93,6 +104,7 @@ public sealed class SoakBenchmark : ICustomBenchmark
             var exit = await server.StopAsync(TimeSpan.FromSeconds(30));
             var check = Settlement.Check(database, StartBalance);
 
+            Console.WriteLine($"  server threads: with the players {baselineThreads}, peak {peakThreads}, end {endThreads}");
             return Report(s, rounds, fresh, baseline, peak, end, baselineDescriptors, peakDescriptors, endDescriptors,
                 allOpenAt, held, users.Count, check, exit, clock.Elapsed);
         }

@@ -70,8 +70,16 @@ internal sealed unsafe class RaylibFontFace : IDisposable
         return atlases[^1];
     }
 
-    /// <summary>The atlases' texels, at four bytes each as the GL stack keeps them.</summary>
-    public long TextureBytes => ownsAtlases ? atlases.Sum(a => 4L * a.Texture.Width * a.Texture.Height) : 0;
+    /// <summary>The atlases' texels (grey and alpha, two bytes each, as raylib makes them).</summary>
+    public long TextureBytes => ownsAtlases ? atlases.Sum(a => BytesPerTexel(a.Texture.Format) * a.Texture.Width * a.Texture.Height) : 0;
+
+    private static long BytesPerTexel(PixelFormat format) => format switch
+    {
+        PixelFormat.UncompressedGrayscale => 1,
+        PixelFormat.UncompressedGrayAlpha => 2,
+        PixelFormat.UncompressedR8G8B8 => 3,
+        _ => 4,
+    };
 
     /// <summary>The pen's advance for a code point, in fractions of the font size.</summary>
     public float Advance(int codepoint) =>

@@ -81,7 +81,7 @@ public sealed partial class RaylibHost
         try
         {
             if (fillBackground) renderer.FillRect(new RectF(0, 0, design.X, design.Y), Theme.Background);
-            ReplayItems(drawList, null, null, ViewOf(viewport));
+            ReplayItems(drawList, ViewOf(viewport));
         }
         finally
         {
@@ -90,18 +90,12 @@ public sealed partial class RaylibHost
         }
     }
 
-    /// <summary>
-    /// Draws a list's items: cached pictures as quads, the rest directly, layers from their textures. With a
-    /// <paramref name="region"/> (target pixels) only the graphics whose bounds meet it are drawn: a layer drawn
-    /// again where it changed.
-    /// </summary>
-    private void ReplayItems(DrawList list, RectF? region, LayerContentChanges? bounds, Matrix3x2 view)
+    /// <summary>Draws a list's items: cached pictures as quads, the rest directly, layers from their textures.</summary>
+    private void ReplayItems(DrawList list, Matrix3x2 view)
     {
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly var item = ref list[i];
-            if (region is { } only && item.Kind == DrawItemKind.Graphic && !Meets(Sprite.ScreenBounds(view, bounds!.BoundsAt(i)), only))
-                continue;
             switch (item.Kind)
             {
                 case DrawItemKind.Graphic when cache.TryGet(item.Graphic!, out var entry):
@@ -126,6 +120,4 @@ public sealed partial class RaylibHost
             }
         }
     }
-
-    private static bool Meets(RectF a, RectF b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 }

@@ -8,6 +8,7 @@ public sealed partial class RaylibHost
     private const int LayerIdleFrames = 300;
 
     private readonly Dictionary<RetainedLayer, LayerTexture> layers = new(ReferenceEqualityComparer.Instance);
+    private readonly DrawList layerItems = new();
 
     /// <summary>Whether retained layers are drawn once into textures and composited; off draws their content every
     /// frame, as if they were not marked (to compare the two).</summary>
@@ -17,12 +18,14 @@ public sealed partial class RaylibHost
     public (int Layers, long Pixels) LastLayerRedraws { get; private set; }
 
     /// <summary>
-    /// The texels the drawing keeps, at four bytes each: the cache's pages, the layers' textures, the fonts' atlases
-    /// and the screenshot target. Under software GL they are in the process's own memory.
+    /// The bytes of the texels the drawing keeps: the cache's pages, the layers' textures, the fonts' atlases and the
+    /// screenshot target. Under software GL they are in the process's own memory.
     /// </summary>
     public long TextureBytes =>
-        cache.TextureBytes + layers.Values.Sum(l => 4L * (long)l.Size.X * (long)l.Size.Y) +
-        fonts.Regular.TextureBytes + (fonts.Bold == fonts.Regular ? 0 : fonts.Bold.TextureBytes) + 4L * target.Texture.Width * target.Texture.Height;
+        cache.TextureBytes + layers.Values.Sum(l => 4L * (long)l.Size.X * (long)l.Size.Y) + FontBytes + 4L * target.Texture.Width * target.Texture.Height;
+
+    /// <summary>The bytes of the fonts' atlases.</summary>
+    public long FontBytes => fonts.Regular.TextureBytes + (fonts.Bold == fonts.Regular ? 0 : fonts.Bold.TextureBytes);
 
     /// <summary>Brings the textures of this frame's layers up to date, each where its content changed; before any
     /// target is bound, after the cache has the top level's pictures.</summary>
@@ -54,8 +57,9 @@ public sealed partial class RaylibHost
             var region = wholly ? full : DeviceRect(view, changes.Dirty, targetSize);
             if (region.Width > 0 && region.Height > 0)
             {
-                cache.Prepare(layer.Content, renderer, view);
-                RedrawLayer(texture, layer, view, region, wholly);
+                var items = wholly ? layer.Content : ItemsMeeting(layer, region, view);
+                cache.Prepare(items, renderer, view);
+                RedrawLayer(texture, items, view, region);
                 redrawn++;
                 pixels += (long)(region.Width * region.Height);
             }
@@ -67,14 +71,14 @@ public sealed partial class RaylibHost
         if (FrameCount % LayerIdleFrames == 0) ForgetIdleLayers();
     }
 
-    private void RedrawLayer(LayerTexture texture, RetainedLayer layer, Matrix3x2 view, RectF region, bool wholly)
+    private void RedrawLayer(LayerTexture texture, DrawList items, Matrix3x2 view, RectF region)
     {
         BeginTextureMode(texture.Target);
         renderer.BeginLayer(texture.Size, view, region);
         try
         {
             ClearBackground(Raylib_cs.Color.Blank);
-            ReplayItems(layer.Content, wholly ? null : region, layer.Changes, view);
+            ReplayItems(items, view);
         }
         finally
         {
@@ -85,6 +89,23 @@ public sealed partial class RaylibHost
         }
     }
 
+    /// <summary>The graphics of a layer whose bounds meet a region (target pixels), with all its clips: what a
+    /// redraw of that region draws, and all the cache is asked for.</summary>
+    private DrawList ItemsMeeting(RetainedLayer layer, RectF region, Matrix3x2 view)
+    {
+        layerItems.Clear();
+        var content = layer.Content;
+        for (int i = 0; i < content.Count; i++)
+        {
+            ref readonly var item = ref content[i];
+            if (item.Kind != DrawItemKind.Graphic || Meets(Sprite.ScreenBounds(view, layer.Changes.BoundsAt(i)), region))
+                layerItems.Add(in item);
+        }
+        return layerItems;
+    }
+
+    private static bool Meets(RectF a, RectF b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
+
     /// <summary>Composites a layer's texture, or draws its content when it has none up to date.</summary>
     private void DrawLayer(in DrawItem item, Matrix3x2 view)
     {
@@ -94,7 +115,7 @@ public sealed partial class RaylibHost
             if (texture.Covered.Width > 0 && texture.Covered.Height > 0) renderer.DrawLayer(texture.Target.Texture, texture.Covered);
             return;
         }
-        ReplayItems(layer.Content, null, null, view);
+        ReplayItems(layer.Content, view);
     }
 
     /// <summary>Whole target pixels around a design-space rectangle, a pixel more all round, inside the target.</summary>

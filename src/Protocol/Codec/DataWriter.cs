@@ -54,7 +54,7 @@ internal ref struct DataWriter
         for (int i = 0; i < obj.Count; i++)
         {
             var entry = obj.EntryAt(i);
-            size = checked(size + 3 + WireText.Utf8.GetByteCount(entry.Key) + MeasureValue(entry.Value, depth, maxDepth));
+            size = checked(size + 3 + WireText.EncodedLength(entry.Key) + MeasureValue(entry.Value, depth, maxDepth));
         }
         return size;
     }
@@ -82,8 +82,8 @@ internal ref struct DataWriter
         DataKind.Short => 2,
         DataKind.Int or DataKind.Float => 4,
         DataKind.Long or DataKind.Double => 8,
-        DataKind.UtfString => 2 + WireText.Utf8.GetByteCount((string)v.Ref!),
-        DataKind.Text => checked(4 + WireText.Utf8.GetByteCount((string)v.Ref!)),
+        DataKind.UtfString => 2 + WireText.EncodedLength((string)v.Ref!),
+        DataKind.Text => checked(4 + WireText.EncodedLength((string)v.Ref!)),
         DataKind.BoolArray => 2 + ((bool[])v.Ref!).Length,
         DataKind.ByteArray => checked(4 + ((byte[])v.Ref!).Length),
         DataKind.ShortArray => 2 + 2 * ((short[])v.Ref!).Length,
@@ -101,7 +101,7 @@ internal ref struct DataWriter
     {
         int size = 2;
         foreach (var s in values)
-            size = checked(size + 2 + WireText.Utf8.GetByteCount(s));
+            size = checked(size + 2 + WireText.EncodedLength(s));
         return size;
     }
 
@@ -216,7 +216,7 @@ internal ref struct DataWriter
     private void WriteShortString(string s)
     {
         var lengthField = Advance(2);
-        int written = WireText.Utf8.GetBytes(s, _buffer.Slice(_pos));
+        int written = WireText.Encode(s, _buffer.Slice(_pos));
         BinaryPrimitives.WriteUInt16BigEndian(lengthField, (ushort)written);
         _pos += written;
     }
@@ -224,7 +224,7 @@ internal ref struct DataWriter
     private void WriteText(string s)
     {
         var lengthField = Advance(4);
-        int written = WireText.Utf8.GetBytes(s, _buffer.Slice(_pos));
+        int written = WireText.Encode(s, _buffer.Slice(_pos));
         BinaryPrimitives.WriteInt32BigEndian(lengthField, written);
         _pos += written;
     }

@@ -6,8 +6,8 @@ using Tavrin.Protocol;
 
 namespace Tavrin.Client.Tests.AndarBahar;
 
-/// <summary>The Andar Bahar game on a table of its own; see <see cref="GameTable{TGame}"/>.</summary>
-internal sealed class AndarBaharTable : GameTable<GameAB>
+/// <summary>The Andar Bahar game on a table of its own; see <see cref="DigitTable{TGame}"/>.</summary>
+internal sealed class AndarBaharTable : DigitTable<GameAB>
 {
     public AndarBaharTable(int seed = 18) : base(UIManager.GameType.AB1, seed)
     {
@@ -37,6 +37,13 @@ internal sealed class AndarBaharTable : GameTable<GameAB>
         Respond("reset", new DataObject().PutInt("single_bet_limit", 0).PutInt("double_bet_limit", limit)
             .PutInt("triple_bet_limit", 0).PutInt("spin_no", spinNo).PutInt("sec", seconds));
 
+    /// <summary>Chooses the rack's chip of that value by a click.</summary>
+    public void Chip(int value)
+    {
+        Click(Game.betChipsController!.betChips.Single(c => c.chips == value).GameObject);
+        Assert.Equal(value, Game.betChipsController.curSelectedChip);
+    }
+
     public ButtonAB Cell(string seat) => Game.FindCell(seat) ?? throw new InvalidOperationException("no cell " + seat);
 
     public void Stake(string seat, PointerButton button = PointerButton.Left) => Click(Cell(seat).GameObject, button);
@@ -46,6 +53,9 @@ internal sealed class AndarBaharTable : GameTable<GameAB>
 
     /// <summary>The amount a cell shows (child 1).</summary>
     public string Shown(string seat) => Cell(seat).GameObject.Children[1].GetComponent<Text>()!.Value;
+
+    /// <summary>The book in book order.</summary>
+    public (string, int)[] Entries => Game.seatBetDict.Select(e => (e.Key, e.Value)).ToArray();
 
     /// <summary>How often the effect's clip has played.</summary>
     public int Played(Effects effect) =>

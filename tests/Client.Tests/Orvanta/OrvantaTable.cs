@@ -6,8 +6,8 @@ using Tavrin.Protocol;
 
 namespace Tavrin.Client.Tests.Orvanta;
 
-/// <summary>The Orvanta game on a table of its own, offline; see <see cref="GameTable{TGame}"/>.</summary>
-internal sealed class OrvantaTable : GameTable<Game>
+/// <summary>The Orvanta game on a table of its own; see <see cref="DigitTable{TGame}"/>.</summary>
+internal sealed class OrvantaTable : DigitTable<Game>
 {
     public OrvantaTable(int seed = 11) : base(UIManager.GameType.ORVANTA, seed)
     {
@@ -35,6 +35,14 @@ internal sealed class OrvantaTable : GameTable<Game>
     public void Reset(int seconds = 30, int single = 500, int pair = 300, int triple = 100, int spinNo = 4822) =>
         Respond("reset", new DataObject().PutInt("single_bet_limit", single).PutInt("double_bet_limit", pair)
             .PutInt("triple_bet_limit", triple).PutInt("spin_no", spinNo).PutInt("sec", seconds));
+
+    /// <summary>Chooses the rack's chip of that value.</summary>
+    public void Chip(int value)
+    {
+        var chip = Game.betChipsController!.betChips.Single(c => c.chips == value);
+        chip.SelectChip();
+        Assert.Equal(value, Game.betChipsController.curSelectedChip);
+    }
 
     public UISetup Cell(string seat) => Game.FindCell(seat) ?? throw new InvalidOperationException("no cell " + seat);
 

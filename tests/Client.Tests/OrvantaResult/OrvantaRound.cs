@@ -6,14 +6,14 @@ using Tavrin.Protocol;
 namespace Tavrin.Client.Tests.OrvantaResult;
 
 /// <summary>
-/// The Orvanta game on a table of its own, offline (<see cref="GameTable{TGame}"/>), fed the server's responses by
-/// hand and driven in frames of a hundredth of a second on the test clock.
+/// The Orvanta game on a table of its own (<see cref="DigitTable{TGame}"/>), fed the server's responses by hand and
+/// driven in frames of a hundredth of a second on the test clock.
 /// </summary>
-internal sealed class OrvantaRound : GameTable<Game>
+internal sealed class OrvantaRound : DigitTable<Game>
 {
     public const double FrameSeconds = 0.01;
 
-    public OrvantaRound() : base(UIManager.GameType.ORVANTA)
+    public OrvantaRound() : base(UIManager.GameType.ORVANTA, seed: 11)
     {
         Host.FrameSeconds = FrameSeconds;
         Assert.True(Host.RunUntil(() => Dispatcher.IsListening, 10), "the switch never finished");
@@ -34,6 +34,8 @@ internal sealed class OrvantaRound : GameTable<Game>
     /// <summary>Warnings and errors, less the session's notes that nothing was sent: no server takes part here.</summary>
     public IReadOnlyList<LogEntry> Warnings =>
         [.. Logs.AtLeast(LogLevel.Warning).Where(e => !e.Message.EndsWith("was not sent: not connected", StringComparison.Ordinal))];
+
+    public IReadOnlyList<LogEntry> Errors => Logs.AtLeast(LogLevel.Error);
 
     public IEnumerable<AudioClip> EffectsPlayed => Host.SilentAudio?.History.Select(v => v.Clip) ?? [];
 

@@ -14,10 +14,13 @@ public sealed class ResultEndToEndTests
     [Fact]
     public async Task A_round_goes_from_chips_to_the_power_spin_dialog_the_new_balance_and_the_strip()
     {
-        await using var s = await GameTable<Game>.AtServerAsync("OVM1", Player, Password, balance: 5000, roundSeconds: 20);
-        var harness = s.Harness!;
-        var game = s.Game;
-        s.WaitForFreshDraw(minSeconds: 9);
+        await using var harness = await ClientHarness.StartAsync(o => o.RoundSeconds = 20);
+        Assert.True(harness.Server.CreateAccount(Player, Password, 5000, ["OVM1"]));
+        var s = new TablePlayer(harness);
+        s.LogIn(Player, Password);
+        var game = s.Enter<Game>("OVM1", g => g.gameState != GameState.INITIATED);
+        Assert.True(harness.RunUntil(() => game.gameState == GameState.COUNTDOWN && game.gameTimeR > 8, 60),
+            "no draw open long enough to stake on");
 
         s.Click(game.GetSeatBySeatNo("7")!);
         s.Click(game.GetSeatBySeatNo("07")!);

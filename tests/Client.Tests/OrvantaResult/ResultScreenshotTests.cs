@@ -24,11 +24,21 @@ public sealed class ResultScreenshotTests
         var host = window.Host;
         try
         {
-            var ui = ScreenshotTable.SwitchIn(window, UIManager.GameType.ORVANTA);
+            world.Scenes.LoadScene(ClientApp.MainScene);
+            host.RunFrames(3);
+            var ui = UIManager.Instance!;
             var dispatcher = GameController.Instance!;
+            dispatcher.userName = "mira";
+            ui.RestLoginAndLobby(false, false);
+            ui.SwitchGame(UIManager.GameType.ORVANTA);
             Run(world, () => dispatcher.IsListening, 10);
-            var results = ScreenshotTable.Init(["527", "013", "884", "240", "619", "377", "052", "908", "161", "735"],
-                seconds: 6, balance: 125400, single: 500, pair: 300, triple: 100);
+            var results = new DataArray();
+            foreach (var past in new[] { "527", "013", "884", "240", "619", "377", "052", "908", "161", "735" })
+                results.AddDataObject(new DataObject().PutText("lucky_no", past).PutInt("bonus", 1));
+            dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 125400).PutInt("inPlay", 0)
+                .PutInt("spin_no", 4821).PutInt("sec", 6).PutDataArray("result", results).PutText("rules", "")
+                .PutInt("single_bet_limit", 500).PutInt("double_bet_limit", 300).PutInt("triple_bet_limit", 100)
+                .PutBool("power_spin_mode", false).PutBool("started", true));
             var game = ui.game!.GetComponent<Game>()!;
             var recent = new DataArray().AddDataObject(new DataObject().PutText("lucky_no", "307").PutInt("bonus", 3));
             for (int i = 0; i < 9; i++) recent.AddDataObject(results.GetDataObject(i));

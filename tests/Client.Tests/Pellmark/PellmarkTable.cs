@@ -6,8 +6,8 @@ using Tavrin.Protocol;
 
 namespace Tavrin.Client.Tests.Pellmark;
 
-/// <summary>The Pellmark game on a table of its own, offline; see <see cref="GameTable{TGame}"/>.</summary>
-internal sealed class PellmarkTable : GameTable<GamePXPrint>
+/// <summary>The Pellmark game on a table of its own; see <see cref="DigitTable{TGame}"/>.</summary>
+internal sealed class PellmarkTable : DigitTable<GamePXPrint>
 {
     public PellmarkTable(int seed = 11) : base(UIManager.GameType.PELLMARK, seed)
     {
@@ -47,6 +47,14 @@ internal sealed class PellmarkTable : GameTable<GamePXPrint>
                 .PutInt("triple_bet_won", 0).PutInt("balance", balance ?? Balance + single + pair);
         }
         Respond("lucky", data);
+    }
+
+    /// <summary>Chooses the rack's chip of that value.</summary>
+    public void Chip(int value)
+    {
+        var chip = Game.betChipsController!.betChips.Single(c => c.chips == value);
+        chip.SelectChip();
+        Assert.Equal(value, Game.betChipsController.curSelectedChip);
     }
 
     public ButtonPX Cell(string seat) => Game.FindCell(seat) ?? throw new InvalidOperationException("no cell " + seat);

@@ -90,8 +90,16 @@ internal sealed class ScreenshotWindow : IDisposable
     /// <summary>The main scene with the player in the game of <paramref name="type"/>, its session listening, and
     /// the header showing the player and <paramref name="balance"/>; then "init" with those past results (newest
     /// first), the seconds left and the limits.</summary>
+    /// <summary>
+    /// The main scene with a game in its slot as a logged-in player sees it: the header on with the player's name
+    /// and balance, the game made and listening, and its "init" given with these results, newest first.
+    /// </summary>
+    public TGame EnterGame<TGame>(UIManager.GameType type, string user, int balance, int spinNo, IEnumerable<string> results,
+        int single = 5000, int pair = 1000, int triple = 500) where TGame : Component =>
+        EnterGame(type, user, balance, [.. results], 42, (single, pair, triple), spinNo).GetComponent<TGame>()!;
+
     public GameObject EnterGame(UIManager.GameType type, string player, int balance, string[] results, int seconds,
-        (int Single, int Double, int Triple) limits)
+        (int Single, int Double, int Triple) limits, int spinNo = 4821)
     {
         World.Scenes.LoadScene(ClientApp.MainScene);
         Advance(0.05);
@@ -108,7 +116,7 @@ internal sealed class ScreenshotWindow : IDisposable
         var history = new Tavrin.Protocol.DataArray();
         foreach (var r in results) history.AddDataObject(new Tavrin.Protocol.DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
         dispatcher.OnExtensionResponse("init", new Tavrin.Protocol.DataObject().PutInt("balance", balance).PutInt("inPlay", 0)
-            .PutInt("spin_no", 4821).PutInt("sec", seconds).PutDataArray("result", history).PutText("rules", "")
+            .PutInt("spin_no", spinNo).PutInt("sec", seconds).PutDataArray("result", history).PutText("rules", "")
             .PutInt("single_bet_limit", limits.Single).PutInt("double_bet_limit", limits.Double).PutInt("triple_bet_limit", limits.Triple)
             .PutBool("power_spin_mode", false).PutBool("started", true));
         Advance(0.05);
