@@ -31,7 +31,8 @@ xvfb-run -a -s "-screen 0 1280x720x24" \
   dotnet test Tavrin.sln -c Release --no-build -nologo -v q \
     --blame-hang-timeout "${TAVRIN_HANG_TIMEOUT:-2m}" --blame-hang-dump-type none "$@" 2>&1 | tee "$log" || status=$?
 
-# Each test project prints "Passed!  - Failed: 0, Passed: 12, Skipped: 0, Total: 12, ..."
+# Each test project prints "Passed!  - Failed: 0, Passed: 12, Skipped: 0, Total: 12, ..."; a run stopped by the
+# hang timeout prints no such line but names the test that was running, which counts as failed.
 awk '/(Passed|Failed)! +- +Failed:/ {
        for (i = 1; i <= NF; i++) {
          if ($i == "Failed:")  f += $(i+1) + 0
@@ -39,5 +40,7 @@ awk '/(Passed|Failed)! +- +Failed:/ {
          if ($i == "Skipped:") s += $(i+1) + 0
        }
      }
+     hung { if (NF > 0) { printf "hung: %s\n", $0; f++ } ; hung = 0 }
+     /The test running when the crash occurred:/ { hung = 1 }
      END { printf "tests: %d passed, %d failed, %d skipped\n", p, f, s }' "$log"
 exit $status
