@@ -71,6 +71,9 @@ public sealed partial class SfsClient : IDisposable
 
     public bool IsConnecting => _state == ClientState.Connecting;
 
+    /// <summary>Whether the network has queued anything for the next <see cref="ProcessEvents"/>; safe from any thread.</summary>
+    public bool HasPendingEvents => !_inbox.IsEmpty;
+
     /// <summary>The handshake's session token (`tk`); null until connected.</summary>
     public string? SessionToken { get; private set; }
 

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Corvella;
 using GameUtil;
-using Microsoft.Data.Sqlite;
-using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 
@@ -23,11 +21,9 @@ public sealed class AndarBaharEndToEndTests
     {
         await using var harness = await ClientHarness.StartAsync(o => o.RoundSeconds = 60);
         Assert.True(harness.Server.CreateAccount(Player, Password, 3000, ["ABM1"]));
-        var s = new PlayerSession(harness).Open();
+        var s = new TablePlayer(harness);
         s.LogIn(Player, Password);
-        s.Click(s.Lobby.tabs[0].Find("Tile_ABM1")!);
-        Assert.True(harness.RunUntil(() => Game() is { } g && g.gameState != GameState.INITIATED, 10), "the game had no \"init\"");
-        var game = Game()!;
+        var game = s.Enter<GameAB>("ABM1", g => g.gameState != GameState.INITIATED);
         Assert.True(harness.RunUntil(() => game.gameState == GameState.COUNTDOWN && game.gameTimeR >= 40, 100), "no fresh round");
         var alert = s.Alert;
 
@@ -73,7 +69,7 @@ public sealed class AndarBaharEndToEndTests
         Assert.Equal(5, game.gameTimeR);
         Assert.True(harness.RunUntil(() => game.txtMsg!.Value == Constants.BET_SAVED, 3), "the bet was not accepted: " + game.txtMsg!.Value);
         Assert.Equal(1, harness.Server.ExtensionRequestCount("bet"));
-        Assert.Equal(book, RecordedBets(harness).Single());
+        Assert.Equal(book, TablePlayer.RecordedBets(harness, Player, "ABM1").Single());
 
         // "47": andar 4, bahar 7 and the pair pay 20 × 9, 20 × 9 and 20 × 90.
         long after = 3000 - 2240 + 180 + 180 + 1800;
@@ -93,11 +89,10 @@ public sealed class AndarBaharEndToEndTests
         Assert.Equal(after - 2240, s.Dispatcher.balance);
         Assert.True(harness.RunUntil(() => harness.Server.ExtensionRequestCount("bet") == 2 && game.txtMsg!.Value == Constants.BET_SAVED, 70),
             "the repeated book did not go out");
-        Assert.Equal(book, RecordedBets(harness)[1]);
+        Assert.Equal(book, TablePlayer.RecordedBets(harness, Player, "ABM1")[1]);
         Assert.Equal(after - 2240, harness.Server.GetBalance(Player));
         Assert.Empty(harness.Errors);
 
-        GameAB? Game() => s.Ui.game is { IsDestroying: false } g ? g.GetComponent<GameAB>() : null;
         (string, int)[] Book() => game.seatBetDict.Select(e => (e.Key, e.Value)).ToArray();
         string Shown(string seat) => game.FindCell(seat)!.GameObject.Children[1].GetComponent<Text>()!.Value;
 
@@ -107,28 +102,7 @@ public sealed class AndarBaharEndToEndTests
             Assert.Equal(value, game.betChipsController.curSelectedChip);
         }
 
-        void Click(object target, PointerButton button = PointerButton.Left)
-        {
-            var go = target as GameObject ?? game.FindCell((string)target)!.GameObject;
-            harness.Host.Click(go, button);
-            harness.Frame();
-        }
-    }
-
-    /// <summary>The bets the server recorded for the player in the room, one list per round in the order they were placed.</summary>
-    private static List<(string, int)[]> RecordedBets(ClientHarness harness)
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = Path.Combine(harness.Folder, "table.db"), Mode = SqliteOpenMode.ReadOnly, Pooling = false,
-        }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT gid, seat, amount FROM bets WHERE user_name = $user AND room = 'ABM1' ORDER BY id";
-        command.Parameters.AddWithValue("$user", Player);
-        var rows = new List<(long Gid, string Seat, int Amount)>();
-        using (var reader = command.ExecuteReader())
-            while (reader.Read()) rows.Add((reader.GetInt64(0), reader.GetString(1), (int)reader.GetInt64(2)));
-        return rows.GroupBy(r => r.Gid).Select(g => g.Select(r => (r.Seat, r.Amount)).ToArray()).ToList();
+        void Click(object target, PointerButton button = PointerButton.Left) =>
+            s.Click(target as GameObject ?? game.FindCell((string)target)!.GameObject, button);
     }
 }

@@ -16,8 +16,8 @@ public sealed class AndarBaharScreenshotTests
     public void The_board_mid_round_shows_stakes_in_all_three_sections()
     {
         using var window = new ScreenshotWindow("Andar Bahar");
-        var game = window.EnterGame(UIManager.GameType.AB1, "mira", 12540,
-            ["52", "01", "88", "29", "40", "73", "16", "95", "37", "64"], 42, (0, 1000, 0)).GetComponent<GameAB>()!;
+        var game = window.EnterGame<GameAB>(UIManager.GameType.AB1, "mira", 12540, 4821,
+            ["52", "01", "88", "29", "40", "73", "16", "95", "37", "64"], single: 0, pair: 1000, triple: 0);
         var chips = game.betChipsController!;
         chips.SelectChip(1);
         foreach (var seat in new[] { "A3", "A7", "B0", "B7", "47", "47", "55", "90", "08" }) game.SendBetRequest(seat, null);
@@ -44,7 +44,8 @@ public sealed class AndarBaharScreenshotTests
 
         // At 2 seconds the wheel panel slides in over the wheel area, the wheels on the latest result.
         game.OpenPanel(true);
-        window.Advance(1.2);
+        var panel = game.wheelPanel!;
+        window.RunUntil(() => !panel.IsTweening() && panel.LocalPivotPosition.Y == 0, "the wheel panel slid in");
         window.Shoot("andar-bahar-wheel.png");
         Assert.Equal(0f, game.wheelPanel!.LocalPivotPosition.Y, 1);
     }

@@ -371,6 +371,54 @@ public sealed class RoundTests : IDisposable
     }
 
     [Fact]
+    public void Info_opens_the_info_panel_and_the_close_of_betting_closes_it()
+    {
+        t.Init(7);
+        t.Click(t.Game.infoBtn!.GameObject);
+        Assert.True(t.Game.infoPanel!.ActiveSelf);
+
+        t.RunSeconds(2.05);
+
+        Assert.False(t.Game.infoPanel.ActiveSelf);
+        Assert.False(t.Game.infoBtn.Interactable);
+        // Offline there is no web API to give the panel its history page.
+        Assert.All(t.Problems, p => Assert.StartsWith("Info panel: the history page could not be fetched", p));
+    }
+
+    [Fact]
+    public void The_host_reaches_the_mute_look_the_random_bets_and_the_entry_labels()
+    {
+        t.Init(30);
+        var look = (Image)t.Game.muteButton!.TargetGraphic!;
+        t.Ui.Mute(true);
+        Assert.Same(t.Game.muteOn, look.Sprite);
+        t.Ui.Mute(false);
+        Assert.Same(t.Game.muteOff, look.Sprite);
+
+        t.Game.betChipsController!.betChips[1].SelectChip();
+        t.Ui.RandBet(2, 5, t.Game.secLeftRandom[0]);
+        Assert.Equal(5, t.Book.Count);
+
+        t.Game.Result!.Value = "47";
+        t.Game.centreImage!.SetActive(false);
+        t.Game.ShowEntryLabels();
+        Assert.Equal("", t.Game.Result.Value);
+        Assert.True(t.Game.centreImage.ActiveSelf);
+    }
+
+    [Fact]
+    public void Exit_leaves_the_game_as_the_header_does()
+    {
+        t.Init(30);
+        t.Ui.GameActive = true;
+
+        t.Click(t.Game.exitBtn!.GameObject);
+
+        Assert.Equal(1, t.SentCount("close_game"));
+        Assert.False(t.Ui.GameActive);
+    }
+
+    [Fact]
     public void The_date_time_and_version_labels_follow_the_engine()
     {
         t.Host.Step();

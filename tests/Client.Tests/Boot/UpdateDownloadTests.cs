@@ -48,9 +48,8 @@ public sealed class UpdateDownloadTests : IAsyncLifetime
         Assert.Equal(1f, boot.Bar);
         Assert.True(rig.Logged(LogLevel.Info, "File downloaded successfully!"));
         var installSteps = rig.Logs.Entries.Select(e => e.Message)
-            .SkipWhile(m => m != "installApp started").TakeWhile(m => m != "end")
-            .Where(m => m.Length == 1 || m.StartsWith("2 ", StringComparison.Ordinal));
-        Assert.Equal(["1", "2 " + staged, "3", "4"], installSteps);
+            .SkipWhile(m => m != "installApp started").TakeWhile(m => m != "end").Where(m => m.Length == 1);
+        Assert.Equal(["1", "2", "3", "4"], installSteps);
 
         Assert.Equal(0, AppLifetime.QuitRequests);
         rig.Harness.Advance(boot.Dialog.noticeSeconds - 0.5);

@@ -85,6 +85,14 @@ public sealed class SwitchTearDownTests
             TestLog.ExpectWarning("Connection lost: ");
             harness.ExpectPacketLoss();
             harness.Server.DropAllConnections();
+            // The loss reaches the client on its receive thread, in real time: short frames that each wait (bounded)
+            // for something queued, so the loader's last second does not run out before the loss is seen.
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (!s.LoginShown && watch.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                SpinWait.SpinUntil(() => SFSConnect.Client is { HasPendingEvents: true }, TimeSpan.FromMilliseconds(100));
+                harness.Frame(0.02);
+            }
         }
         Assert.True(harness.RunUntil(() => s.LoginShown, 5), "the login did not come back");
         harness.Advance(5);

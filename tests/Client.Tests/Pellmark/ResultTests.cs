@@ -110,6 +110,25 @@ public sealed class ResultTests : IDisposable
     }
 
     [Fact]
+    public void The_hub_shows_the_tag_or_the_result_digits_never_both()
+    {
+        t.Init(7);
+        t.Host.Advance(0.1);
+        var emblem = t.Wheel.centerWheel!.FindChild("Emblem")!;
+        bool ResultShown() => t.Game.Result is { } r && r.GameObject.ActiveInHierarchy && r.Value.Length > 0;
+        Assert.NotEqual(ResultShown(), emblem.ActiveInHierarchy);
+
+        t.Lucky("21");
+        double t0 = t.RunToZero();
+        for (double at = t0; at < t0 + 17; at += 0.5)
+        {
+            t.RunTo(at);
+            Assert.NotEqual(ResultShown(), emblem.ActiveInHierarchy);
+        }
+        Assert.True(ResultShown(), "the result never stood in the hub");
+    }
+
+    [Fact]
     public void The_settling_closes_the_board_of_its_own_draw_and_refunds_nothing()
     {
         t.Init(9, balance: 5000);

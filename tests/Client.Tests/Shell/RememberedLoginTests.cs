@@ -31,6 +31,27 @@ public sealed class RememberedLoginTests
     }
 
     [Fact]
+    public async Task The_new_version_wipe_takes_the_older_versions_passwords_out_of_the_keyring_too()
+    {
+        var store = new InMemoryCredentialStore();
+        store.Store(AppInfo.Identifier, "com.tavrin.client0.9", "old-secret");
+        store.Store(AppInfo.Identifier, "com.tavrin.client0.8", "older-secret");
+        store.Store(AppInfo.Identifier, Key, "stray-secret");
+        store.Store("another.app", "com.tavrin.client0.9", "not-ours");
+        using var w = new ShellWorld(s =>
+        {
+            s.SetString("com.tavrin.client0.9", "olduser,,1");
+            s.SetString("com.tavrin.client0.8", "olderuser,,1");
+        }, credentials: store);
+
+        Assert.True(w.Ui.Remembered.WaitIdle(TimeSpan.FromSeconds(5)));
+        Assert.Null(await store.LoadAsync(AppInfo.Identifier, "com.tavrin.client0.9"));
+        Assert.Null(await store.LoadAsync(AppInfo.Identifier, "com.tavrin.client0.8"));
+        Assert.Null(await store.LoadAsync(AppInfo.Identifier, Key));
+        Assert.Equal("not-ours", await store.LoadAsync("another.app", "com.tavrin.client0.9"));
+    }
+
+    [Fact]
     public void A_record_with_flag_0_leaves_the_fields_empty_and_the_toggle_off()
     {
         var store = new InMemoryCredentialStore();

@@ -18,6 +18,8 @@ internal abstract class GameTable<TGame> : IDisposable where TGame : Component
     {
         // Nothing is connected, by design: what the game sends shows as "cmd Sent" and as this warning.
         TestLog.ExpectWarning(" was not sent: not connected");
+        // No web API either: the info panel's requests fail at once on their relative address.
+        TestLog.ExpectWarning("could not be fetched (Invalid address: \"?");
         logCapture = Log.Capture(Logs);
         Host = new HeadlessHost();
         World.SetService<IRandomSource>(new SeededRandom(seed));

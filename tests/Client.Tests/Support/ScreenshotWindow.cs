@@ -87,9 +87,6 @@ internal sealed class ScreenshotWindow : IDisposable
         }
     }
 
-    /// <summary>The main scene with the player in the game of <paramref name="type"/>, its session listening, and
-    /// the header showing the player and <paramref name="balance"/>; then "init" with those past results (newest
-    /// first), the seconds left and the limits.</summary>
     /// <summary>
     /// The main scene with a game in its slot as a logged-in player sees it: the header on with the player's name
     /// and balance, the game made and listening, and its "init" given with these results, newest first.

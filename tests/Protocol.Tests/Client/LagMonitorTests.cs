@@ -34,6 +34,29 @@ public class LagMonitorTests
     }
 
     [Fact]
+    public async Task AStallLongerThanTheIntervalIsMeasuredFromItsPingAndNoSecondPingGoesMeanwhile()
+    {
+        var time = new FakeTimeProvider();
+        await using var h = await ClientHarness.ConnectedAsync(time);
+        await h.LoginAsync();
+        h.Client.EnableLagMonitor(true, 10);
+
+        time.Advance(TimeSpan.FromSeconds(10));
+        h.Client.ProcessEvents();
+        await h.Server.ReceiveAsync(MessageController.System, SystemAction.PingPong);
+        for (int second = 0; second < 14; second++)
+        {
+            time.Advance(TimeSpan.FromSeconds(1));
+            h.Client.ProcessEvents();
+        }
+        h.Client.SendExtension("marker", null);
+        Assert.Equal(MessageController.Extension, (await h.Server.ReceiveAsync()).Controller);
+
+        await h.Server.SendSystemAsync(SystemAction.PingPong, new DataObject());
+        Assert.Equal(14_000, h.Single(SfsEventType.PingPong).LagValue);
+    }
+
+    [Fact]
     public async Task NoPingBeforeTheIntervalHasPassed()
     {
         var time = new FakeTimeProvider();

@@ -162,7 +162,8 @@ public sealed class UpdateDialog : Component, IUpdateDialog
             if (package == null || !string.Equals(apkPath, checkedPath, StringComparison.Ordinal))
                 throw new InvalidOperationException("the package at " + apkPath + " has not passed the check");
             Log.Info("1");
-            Log.Info("2 " + LocalInstaller.StagedPath(package.Version));
+            Log.Info("Staging the update at " + LocalInstaller.StagedPath(package.Version));
+            Log.Info("2");
             var path = LocalInstaller.Stage(apkPath, package);
             Log.Info("3");
             SetText("Version " + package.Version + " has been saved to\n" + path +

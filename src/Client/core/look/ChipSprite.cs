@@ -18,6 +18,13 @@ public static class ChipSprite
     /// <summary>The chip of the world's library.</summary>
     public static Sprite In(World world) => In(world.GetService<SpriteLibrary>());
 
+    /// <summary>Draws the image as a chip in its colour.</summary>
+    public static Image UseChipSprite(this Image image)
+    {
+        image.Sprite = In(image.World);
+        return image;
+    }
+
     public static void Draw(IRenderer r, RectF rect, Color tint, SpriteFill fill)
     {
         float radius = MathF.Min(rect.Width, rect.Height) / 2f;

@@ -22,10 +22,10 @@ public static class HostSceneParts
         ui.gamePX1 = PellmarkTemplate.Build;
         ui.gameAB1 = AndarBaharTemplate.Build;
         ui.gameZR = PlaceholderGameTemplate.For("ZR2");
-        ui.gameR = PlaceholderGameTemplate.For("RTM1");
+        ui.gameR = RouletteTemplate.Build;
         ui.gameS2W = PlaceholderGameTemplate.For("STWM1");
         ui.gameS2W2 = PlaceholderGameTemplate.For("STWM2");
-        ui.gameLC12 = PlaceholderGameTemplate.For("STWM12");
+        ui.gameLC12 = LC1.TwelveReelsTemplate.Build;
 
         var exits = canvas.AddComponent<GameManager>();
         var lobby = LobbyTemplate.Build(canvas);

@@ -41,11 +41,18 @@ public sealed class RememberedLogin(ICredentialStore? store)
         Queue(() => store!.StoreAsync(AppInfo.Identifier, Key, password), "kept");
     }
 
-    public void ForgetPassword()
+    public void ForgetPassword() => ForgetPasswordOf(Key);
+
+    /// <summary>Forgets the password kept under a record's key, this version's or another's.</summary>
+    public void ForgetPasswordOf(string key)
     {
         if (!Usable()) return;
-        Queue(() => store!.DeleteAsync(AppInfo.Identifier, Key), null);
+        Queue(() => store!.DeleteAsync(AppInfo.Identifier, key), null);
     }
+
+    /// <summary>Whether a settings key is a remembered-login record, of this version or another.</summary>
+    public static bool IsRecordKey(string key) =>
+        key.StartsWith(AppInfo.Identifier, StringComparison.Ordinal) && key.Length > AppInfo.Identifier.Length;
 
     /// <summary>
     /// The remembered password, once the calls queued before it have run; null when there is none. The task may

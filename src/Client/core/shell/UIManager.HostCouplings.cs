@@ -33,6 +33,9 @@ public sealed partial class UIManager
                 EnablePasswordButton(false);
                 bar?.SwitchGame(type);
                 break;
+            case HeaderLook.Covered:
+                EnableHeader(false);
+                break;
         }
     }
 

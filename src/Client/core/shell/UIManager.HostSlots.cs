@@ -4,12 +4,14 @@ using Tavrin.Engine;
 public sealed partial class UIManager
 {
     /// <summary>How a game's entry sets the header: the in-game part, the Andar Bahar way (children left as they are),
-    /// or not at all (a game with its own exit button).</summary>
+    /// not at all (a game with its own exit button), or hidden under a game whose screen covers the bar (its children
+    /// left as they are; the lobby shows the bar again).</summary>
     internal enum HeaderLook
     {
         InGame,
         KeepChildren,
         None,
+        Covered,
     }
 
     /// <summary>
@@ -31,7 +33,9 @@ public sealed partial class UIManager
 
     private static readonly GameSlot[] Slots =
     [
-        Placeholder(GameType.RT1, "RTM1", ui => ui.gameR, a => a.wheelR, hid: false, HeaderLook.InGame, labels: false),
+        new(GameType.RT1, "RTM1", ui => ui.gameR, go => go.GetComponent<GameR>(), a => a.wheelR,
+            (go, m) => go.GetComponent<GameR>()?.MuteButtonPressed(m), go => go.GetComponent<GameR>()?.infoPanel,
+            UpdateHid: null, Enter: null, RandBet: null, HeaderLook.InGame),
         new(GameType.ORVANTA, "OVM1", ui => ui.game90, go => go.GetComponent<Game>(), a => a.wheelSpinClipOV,
             (go, m) => go.GetComponent<Game>()?.MuteButtonPressed(m), go => go.GetComponent<Game>()?.infoPanel,
             (go, id) => go.GetComponent<Game>()?.SetRoundIdText(id), go => go.GetComponent<Game>()?.ShowEntryLabels(),
@@ -47,7 +51,8 @@ public sealed partial class UIManager
             (go, m) => go.GetComponent<GameAB>()?.MuteButtonPressed(m), go => go.GetComponent<GameAB>()?.infoPanel, null,
             go => go.GetComponent<GameAB>()?.ShowEntryLabels(),
             (go, section, chip, button) => go.GetComponent<GameAB>()?.RandBet(section, chip, button), HeaderLook.KeepChildren),
-        Placeholder(GameType.STW12, "STWM12", ui => ui.gameLC12, a => a.wheelSpinClipOV, hid: false, HeaderLook.None, labels: false, mute: false),
+        new(GameType.STW12, "STWM12", ui => ui.gameLC12, go => go.GetComponent<LC1.GameLC12>(), a => a.wheelSpinClipOV,
+            null, go => go.GetComponent<LC1.GameLC12>()?.infoPanel?.GameObject, null, null, null, HeaderLook.Covered),
     ];
 
     /// <summary>A slot whose template holds the placeholder game until the real game lands.</summary>

@@ -47,6 +47,12 @@ public sealed partial class UIManager
         {
             SetRememberToggle(false);
             if (settings == null) return;
+            // The older versions' passwords go with their records: nothing would ever read or remove them again.
+            if (Remembered.PasswordsKept)
+            {
+                foreach (var old in settings.Keys.Where(RememberedLogin.IsRecordKey)) Remembered.ForgetPasswordOf(old);
+                Remembered.ForgetPasswordOf(key);
+            }
             settings.DeleteAll();
             settings.Save();
             // The session stored the device identifier when it was created, just before this wipe; it stores one

@@ -28,22 +28,12 @@ public sealed partial class GameAB
         InitAndarBetContainer();
         InitBaharBetContainer();
         InitDoubleBetContainer();
-        infoPanel?.SetActive(false);
-        MuteButtonPressed(UIManager.Instance?.muteB ?? false);
-        WireButtons();
-        EnablePlayButton(ButtonType.CLEAR, false);
-        EnablePlayButton(ButtonType.REPEAT, false);
-        EnablePlayButton(ButtonType.DOUBLE, false);
-        EnablePlayButton(ButtonType.REMOVE, false);
-        highlight?.SetActive(false);
         infoAnimator = infoBtn?.GetComponent<Animator>() ?? infoAnimator;
-        if (!wired) initRandomBetUI(secLeftRandom, sec2RandBetChips, 2);
-        FinishSetUp();
+        SetUpPairTable(WireButtons);
     }
 
     private void WireButtons()
     {
-        if (wired) return;
         Wire(clearBtn, Music.UNDO, ClearBtnPressed);
         Wire(rebetBtn, Music.BUTTON, RepeatBtnPressed);
         Wire(doubleUpBtn, Music.BUTTON, DoubleBtnPressed);
@@ -88,14 +78,6 @@ public sealed partial class GameAB
     }
 
     protected override string StatusBlinkClip => BlinkClip;
-
-    /// <summary>The mute button's look: <see cref="DigitGameBase.muteOn"/> while the sound is muted.</summary>
-    public void MuteButtonPressed(bool mute)
-    {
-        if (muteButton?.TargetGraphic is not Image look) return;
-        var sprite = mute ? muteOn : muteOff;
-        if (sprite != null) look.Sprite = sprite;
-    }
 
     /// <summary>What the host sets when the game is entered: the centre picture shown, the result label empty.</summary>
     public void ShowEntryLabels()

@@ -108,14 +108,7 @@ public abstract partial class DigitGameBase
     protected void RestartCountdown()
     {
         rounds.Open();
-        if (countdown != null) StopRoutine(countdown);
-        countdown = null;
-        if (IsDestroyed || !GameObject.ActiveInHierarchy)
-        {
-            Log.Warning(GameLogName + ": the game is not shown; its countdown does not run");
-            return;
-        }
-        countdown = StartRoutine(StartCountdown());
+        countdown = RoundSteps.Restart(this, countdown, StartCountdown, GameLogName);
     }
 
     /// <summary>The countdown: one tick a second in scaled time, until the count reaches 0 or the game stops.</summary>
@@ -185,26 +178,10 @@ public abstract partial class DigitGameBase
     public abstract void CloseWinDialog();
 
     /// <summary>"adjust_points": the operator deducted points.</summary>
-    public void UpdateAdjustPointResponse(int aPoint)
-    {
-        BetRules.Deduct(this, aPoint, () =>
-        {
-            UIManager.Instance?.ShowAlertDialog(BetRules.InsufficientForAdjustText);
-            SendClearRequest();
-        });
-        UpdateBalance(balance);
-        Log.Info(GameLogName + ": points deducted " + Decimal(aPoint));
-        UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been deducted from your balance.");
-    }
+    public void UpdateAdjustPointResponse(int aPoint) => RoundSteps.AnswerDeduction(this, aPoint);
 
     /// <summary>"transfer_points": the operator credited points.</summary>
-    public void UpdateTransferPointResponse(int aPoint)
-    {
-        balance += aPoint;
-        UpdateBalance(balance);
-        Log.Info(GameLogName + ": points added " + Decimal(aPoint));
-        UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been added to your balance.");
-    }
+    public void UpdateTransferPointResponse(int aPoint) => RoundSteps.AnswerCredit(this, aPoint);
 
     public void UpdateBonusResponse(bool powerMode, int powerValue)
     {

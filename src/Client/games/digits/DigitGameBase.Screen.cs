@@ -71,6 +71,33 @@ public abstract partial class DigitGameBase
             handler();
         });
 
+    /// <summary>The mute button's look: <see cref="muteOn"/> while the sound is muted.</summary>
+    public virtual void MuteButtonPressed(bool mute)
+    {
+        if (muteButton?.TargetGraphic is not Image look) return;
+        var sprite = mute ? muteOn : muteOff;
+        if (sprite != null) look.Sprite = sprite;
+    }
+
+    /// <summary>
+    /// The set-up of a two-wheel table once its board is built: the info panel hidden, the mute look of the
+    /// player's choice, the buttons wired (by <paramref name="wireButtons"/>, once), CLEAR, REPEAT, DOUBLE and REMOVE
+    /// off, the highlight hidden and the pair panel's random buttons wired; then the shared end of the set-up.
+    /// </summary>
+    protected void SetUpPairTable(Action wireButtons)
+    {
+        infoPanel?.SetActive(false);
+        MuteButtonPressed(UIManager.Instance?.muteB ?? false);
+        if (!wired) wireButtons();
+        EnablePlayButton(ButtonType.CLEAR, false);
+        EnablePlayButton(ButtonType.REPEAT, false);
+        EnablePlayButton(ButtonType.DOUBLE, false);
+        EnablePlayButton(ButtonType.REMOVE, false);
+        highlight?.SetActive(false);
+        if (!wired) initRandomBetUI(secLeftRandom, sec2RandBetChips, 2);
+        FinishSetUp();
+    }
+
     /// <summary>The end of the set-up both digit games share: the first chip chosen, the sparkles at rest, the
     /// result widgets found and DOUBLE in its place.</summary>
     protected void FinishSetUp()

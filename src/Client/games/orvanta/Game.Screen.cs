@@ -110,7 +110,7 @@ public sealed partial class Game
     }
 
     /// <summary>The mute button's look: <see cref="DigitGameBase.muteOff"/> while the sound is muted.</summary>
-    public void MuteButtonPressed(bool mute)
+    public override void MuteButtonPressed(bool mute)
     {
         if (muteButton?.TargetGraphic is not Image look) return;
         var sprite = mute ? muteOff : muteOn;

@@ -28,22 +28,12 @@ public sealed partial class GamePXPrint
     {
         InitSingleBetContainer();
         InitDoubleBetContainer();
-        infoPanel?.SetActive(false);
-        MuteButtonPressed(UIManager.Instance?.muteB ?? false);
-        WireButtons();
-        EnablePlayButton(ButtonType.CLEAR, false);
-        EnablePlayButton(ButtonType.REPEAT, false);
-        EnablePlayButton(ButtonType.DOUBLE, false);
-        EnablePlayButton(ButtonType.REMOVE, false);
-        highlight?.SetActive(false);
         infoAnimator = infoBtn?.GetComponent<Animator>() ?? infoAnimator;
-        if (!wired) initRandomBetUI(secLeftRandom, sec2RandBetChips, 2);
-        FinishSetUp();
+        SetUpPairTable(WireButtons);
     }
 
     private void WireButtons()
     {
-        if (wired) return;
         Wire(clearBtn, Music.UNDO, ClearBtnPressed);
         Wire(rebetBtn, Music.BUTTON, RepeatBtnPressed);
         Wire(doubleUpBtn, Music.BUTTON, DoubleBtnPressed);
@@ -115,14 +105,6 @@ public sealed partial class GamePXPrint
                 Log.Info("blocker active: ");
                 break;
         }
-    }
-
-    /// <summary>The mute button's look: <see cref="DigitGameBase.muteOn"/> while the sound is muted.</summary>
-    public void MuteButtonPressed(bool mute)
-    {
-        if (muteButton?.TargetGraphic is not Image look) return;
-        var sprite = mute ? muteOn : muteOff;
-        if (sprite != null) look.Sprite = sprite;
     }
 
     /// <summary>For the history rows of the info panel, which hand their ticket id on to it.</summary>

@@ -78,6 +78,15 @@ public sealed class WheelPX : CentreWheel
 
     public void Reset() { }
 
+    /// <summary>The hub shows the game's tag or the result, never one over the other.</summary>
+    protected override void LateUpdate()
+    {
+        var emblem = centerWheel?.FindChild("Emblem");
+        if (emblem == null) return;
+        bool resultShown = gameS?.ResultLabel is { } label && label.GameObject.ActiveInHierarchy && label.Value.Length > 0;
+        if (emblem.ActiveSelf == resultShown) emblem.SetActive(!resultShown);
+    }
+
     public override void CancelTweens() { }
 
     /// <summary>

@@ -54,4 +54,7 @@ public interface IBetBoard
 
     /// <summary>A row or column undo emptied the book: CLEAR, DOUBLE and REMOVE off, remove mode off, REPEAT shown.</summary>
     void ShowEmptyBoard();
+
+    /// <summary>The highest stake a random bet may put on the seat; by default the seat's own limit.</summary>
+    int? RandomLimitOf(string seat) => LimitOf(seat);
 }

@@ -11,11 +11,26 @@ public sealed class ClockLabels
     public void Show(World world, Text? date, Text? time)
     {
         if (date == null && time == null) return;
-        var now = world.WallClock().GetLocalNow().DateTime;
-        long second = now.Ticks / TimeSpan.TicksPerSecond;
-        if (second == shownSecond) return;
-        shownSecond = second;
+        if (NewSecond(world) is not { } now) return;
         if (date != null) date.Value = now.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture);
         if (time != null) time.Value = now.ToString("hh:mm:ss tt", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Date and clock in one label, with <paramref name="gap"/> between them.</summary>
+    public void ShowTogether(World world, Text? label, string gap)
+    {
+        if (label == null || NewSecond(world) is not { } now) return;
+        label.Value = now.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture) + gap
+            + now.ToString("hh:mm:ss tt", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The local time when its second differs from the one last shown; null otherwise.</summary>
+    private DateTime? NewSecond(World world)
+    {
+        var now = world.WallClock().GetLocalNow().DateTime;
+        long second = now.Ticks / TimeSpan.TicksPerSecond;
+        if (second == shownSecond) return null;
+        shownSecond = second;
+        return now;
     }
 }

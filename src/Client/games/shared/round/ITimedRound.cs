@@ -23,6 +23,13 @@ public interface ITimedRound : IBetBoard
 
     void UpdateTimer(int sec);
 
+    /// <summary>The call of the tick at <see cref="LastChanceSecond"/>: by default the shared sound and "Last Chance".</summary>
+    void CallLastChance()
+    {
+        AudioManager.Instance?.PlayEffects(Effects.FINAL_CHANCE);
+        UpdateStatusMsg(Constants.LAST_CHANCE);
+    }
+
     /// <summary>A tick's own step of the game, after the last chance and before betting closes; the seconds left
     /// are those of this tick.</summary>
     void OnCountdownTick(int secondsLeft) { }

@@ -22,15 +22,24 @@ public static class RoundSteps
         }
     }
 
+    /// <summary>Stops a game's running countdown and starts a fresh one in its place; the new one, or none for a
+    /// game that is not shown (its routines could not run).</summary>
+    public static Coroutine? Restart(Component game, Coroutine? running, Func<IEnumerator> countdown, string logName)
+    {
+        if (running != null) game.StopRoutine(running);
+        if (game.IsDestroyed || !game.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning(logName + ": the game is not shown; its countdown does not run");
+            return null;
+        }
+        return game.StartRoutine(countdown());
+    }
+
     public static void Tick(ITimedRound game)
     {
         game.UpdateGameTimer(1, false);
         game.UpdateTimer(game.gameTimeR);
-        if (game.gameTimeR == game.LastChanceSecond)
-        {
-            AudioManager.Instance?.PlayEffects(Effects.FINAL_CHANCE);
-            game.UpdateStatusMsg(Constants.LAST_CHANCE);
-        }
+        if (game.gameTimeR == game.LastChanceSecond) game.CallLastChance();
         game.OnCountdownTick(game.gameTimeR);
         if (game.gameTimeR <= game.ClosingSecond)
         {
@@ -53,6 +62,31 @@ public static class RoundSteps
         game.UpdateStatusMsg(Constants.BET_NOT_SAVED);
         game.SendClearRequest();
     }
+
+    /// <summary>"adjust_points": the operator deducted points; when only the stakes in play cover them, the alert
+    /// comes and the stakes go back first (while betting is open).</summary>
+    public static void AnswerDeduction(ITimedRound game, int points)
+    {
+        BetRules.Deduct(game, points, () =>
+        {
+            UIManager.Instance?.ShowAlertDialog(BetRules.InsufficientForAdjustText);
+            game.SendClearRequest();
+        });
+        game.UpdateBalance(game.Balance);
+        Log.Info(game.LogName + ": points deducted " + Decimal(points));
+        game.UpdateStatusMsg("Rs." + Decimal(points) + " has been deducted from your balance.");
+    }
+
+    /// <summary>"transfer_points": the operator credited points.</summary>
+    public static void AnswerCredit(ITimedRound game, int points)
+    {
+        game.Balance += points;
+        game.UpdateBalance(game.Balance);
+        Log.Info(game.LogName + ": points added " + Decimal(points));
+        game.UpdateStatusMsg("Rs." + Decimal(points) + " has been added to your balance.");
+    }
+
+    private static string Decimal(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>"bet_not_saved": the server's balance shown, the refusal, and a board still open cleared.</summary>
     public static void AnswerBetNotSaved(ITimedRound game, int bal)

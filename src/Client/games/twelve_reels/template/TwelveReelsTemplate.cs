@@ -1,0 +1,177 @@
+using Tavrin.Engine;
+
+namespace LC1;
+
+/// <summary>
+/// The twelve-number game's template. The game covers the whole screen, the header's place included (it has its own
+/// exit): a top bar with the exit, the round label, the balance and the clock; on the left the result window, the
+/// timer, the status line, the strip of recent results and the win label; on the right the board
+/// (<see cref="TwelveReelsBoardTemplate"/>); the blockers, the win dialog and the shared info panel over it all.
+/// It sets every scene field of <see cref="GameLC12"/> and its sound player.
+/// </summary>
+public static class TwelveReelsTemplate
+{
+    public const string RoomCode = "STWM12";
+
+    public const float BarHeight = 64f;
+
+    public const int StripSlots = 10;
+
+    public static GameObject Build(GameObject parent)
+    {
+        var sprites = parent.World.GetService<SpriteLibrary>();
+        TwelveReelsSprites.Register(sprites);
+
+        var root = parent.CreateChild("Game_" + RoomCode);
+        root.Stretch();
+        root.AddComponent(new Image()).UseSprite(TwelveReelsSprites.Table);
+        var game = root.AddComponent<GameLC12>();
+        BuildSounds(root);
+
+        game.betSprite = sprites.Get(TwelveReelsSprites.Cell);
+        game.winSprite = sprites.Get(TwelveReelsSprites.WinCell);
+        game.numberIconSprites = [.. Enumerable.Range(1, 12).Select(n => sprites.Get(TwelveReelsSprites.NumberIcon(n)))];
+        game.powerValSprite = [.. Enumerable.Range(1, TwelveReelsSprites.HighestMultiplier).Select(m => sprites.Get(TwelveReelsSprites.Badge(m)))];
+
+        BuildBar(root, game);
+        BuildResultColumn(root, game);
+        TwelveReelsBoardTemplate.Build(root, game);
+        BuildOverlays(root, game);
+        return root;
+    }
+
+    private static void BuildSounds(GameObject root)
+    {
+        var sounds = root.AddComponent<AudioManager_LC>();
+        sounds.effectsAudioSource = root.CreateChild("Effects").AddComponent<AudioSource>();
+        var loop = root.CreateChild("ReelSpin").AddComponent<AudioSource>();
+        loop.Loop = true;
+        sounds.wheelSpinSound = loop;
+        sounds.chipClip = GeneratedClips.Get("chipClip");
+        sounds.lastChanceClip = GeneratedClips.Get("finalChanceClip");
+        sounds.winClip = GeneratedClips.Get("winClip");
+        sounds.undoClip = GeneratedClips.Get("undoClip");
+        sounds.buttonClip = GeneratedClips.Get("buttonClip");
+        sounds.coinClip = GeneratedClips.Get("coinClip");
+        sounds.noMoreBetClip = GeneratedClips.Get("noMoreBetClip");
+        sounds.placeYourBet = GeneratedClips.Get("placeYourBets");
+        sounds.spinLC12 = GeneratedClips.Get("wheelSpinClipOV");
+        sounds.finalNumber = GeneratedClips.Get("winningClipZR");
+    }
+
+    private static void BuildBar(GameObject root, GameLC12 game)
+    {
+        var bar = Ui.Image(root, "TopBar", Theme.Panel);
+        bar.BorderColor = Theme.PanelBorder;
+        bar.BorderThickness = Theme.BorderThickness;
+        bar.GameObject.Place(0, 0, 1280, BarHeight);
+        var b = bar.GameObject;
+
+        var exit = Ui.Button(b, "ExitButton", "EXIT");
+        exit.GameObject.Place(16, 12, 100, 40);
+        game.exitBtn = exit;
+
+        var title = Ui.Text(b, "Title", "TWELVE REELS", Theme.HeadingSize, TextAnchor.MiddleLeft, bold: true);
+        title.Color = Theme.GoldLight;
+        title.GameObject.Place(136, 12, 250, 40);
+
+        Caption(b, "DrawCaption", "DRAW", 400, 6, 160);
+        game.txtRoomID = Ui.Text(b, "RoundLabel", "", Theme.LabelSize, TextAnchor.MiddleLeft, bold: true);
+        game.txtRoomID.GameObject.Place(400, 26, 180, 30);
+
+        Caption(b, "BalanceCaption", "BALANCE", 600, 6, 200);
+        game.Balance = Ui.Text(b, "Balance", "", Theme.LabelSize, TextAnchor.MiddleLeft, bold: true);
+        game.Balance.Color = Theme.Gold;
+        game.Balance.GameObject.Place(600, 26, 200, 30);
+
+        game.currentDate = Ui.Text(b, "Clock", "", Theme.LabelSize, TextAnchor.MiddleRight);
+        game.currentDate.Color = Theme.TextSoft;
+        game.currentDate.GameObject.Place(880, 10, 380, 26);
+        game.gameVersion = Ui.Text(b, "Version", "", Theme.SmallSize, TextAnchor.MiddleRight);
+        game.gameVersion.Color = Theme.TextMuted;
+        game.gameVersion.GameObject.Place(880, 38, 380, 20);
+    }
+
+    private static void BuildResultColumn(GameObject root, GameLC12 game)
+    {
+        var column = Ui.Panel(root, "ResultColumn").GameObject;
+        column.Place(20, BarHeight + 16, 410, 720 - BarHeight - 32);
+
+        var window = Ui.Image(column, "ReelWindow", Theme.Field, Theme.PanelCornerRadius);
+        window.BorderColor = Theme.Gold;
+        window.BorderThickness = 2f;
+        window.GameObject.Place(20, 16, 370, 150);
+        Caption(window.GameObject, "ResultCaption", "RESULT", 0, 8, 370, TextAnchor.MiddleCenter);
+        game.resultTxt = Ui.Text(window.GameObject, "Result", "", 72f, TextAnchor.MiddleCenter, bold: true);
+        game.resultTxt.GameObject.Place(0, 34, 370, 104);
+
+        // The reels' elimination panel: hidden until the reels come.
+        var eliminate = Ui.Image(column, "WheelSpinPanel", Theme.Backdrop);
+        eliminate.GameObject.Place(20, 16, 370, 150);
+        game.wheelSpinpanel = eliminate.GameObject;
+
+        game.txtTimer = Ui.Text(column, "Timer", "00:00", 52f, TextAnchor.MiddleCenter, bold: true);
+        game.txtTimer.GameObject.Place(20, 176, 370, 64);
+
+        game.txtMsg = Ui.Text(column, "Status", "", Theme.HeadingSize, TextAnchor.MiddleCenter, bold: true);
+        game.txtMsg.Color = Theme.GoldLight;
+        game.txtMsg.Overflow = TextOverflow.Shrink;
+        game.txtMsg.GameObject.Place(0, 244, 410, 40);
+
+        Caption(column, "StripCaption", "LAST RESULTS", 20, 292, 370);
+        var slots = new GameObject[StripSlots];
+        for (int i = 0; i < StripSlots; i++)
+            slots[i] = StripSlot(column, i, 20 + (i % 5) * 74, 316 + (i / 5) * 86);
+        game.gamePlayHis = slots;
+
+        Caption(column, "WinCaption", "WIN", 20, 500, 170);
+        game.winTxt = Ui.Text(column, "WinLabel", "", Theme.HeadingSize, TextAnchor.MiddleLeft, bold: true);
+        game.winTxt.Color = Theme.Gold;
+        game.winTxt.GameObject.Place(20, 522, 170, 36);
+        game.winTxt.GameObject.SetActive(false);
+    }
+
+    /// <summary>One strip slot: icon (0), multiplier badge (1), number (2) and draw time (3).</summary>
+    private static GameObject StripSlot(GameObject parent, int index, float x, float y)
+    {
+        var slot = Ui.Image(parent, "Slot" + index, TablePalette.CardFace.WithAlpha(0.92f), 8f).GameObject;
+        slot.Place(x, y, 66, 78);
+        var icon = slot.CreateChild("Icon").AddComponent(new Image { RaycastTarget = false, Enabled = false });
+        icon.GameObject.Place(9, 6, 48, 48);
+        var badge = slot.CreateChild("Badge").AddComponent(new Image { RaycastTarget = false });
+        badge.GameObject.Place(30, 0, 34, 18);
+        badge.GameObject.SetActive(false);
+        var number = Ui.Text(slot, "Number", "", Theme.SmallSize, TextAnchor.MiddleCenter, bold: true);
+        number.GameObject.Place(0, 54, 66, 14);
+        var time = Ui.Text(slot, "Time", "", 10f, TextAnchor.MiddleCenter);
+        time.Color = Theme.TextMuted;
+        time.GameObject.Place(0, 66, 66, 12);
+        return slot;
+    }
+
+    private static void BuildOverlays(GameObject root, GameLC12 game)
+    {
+        var dialog = Ui.Image(root, "WinDialog", Theme.Panel, Theme.PanelCornerRadius);
+        dialog.BorderColor = Theme.Gold;
+        dialog.BorderThickness = 2f;
+        dialog.GameObject.Center(360, 160);
+        Caption(dialog.GameObject, "Caption", "YOU WIN", 0, 18, 360, TextAnchor.MiddleCenter);
+        var win = dialog.GameObject.AddComponent<WinDialog_LC>();
+        win.winTxt = Ui.Text(dialog.GameObject, "Amount", "", Theme.TitleSize, TextAnchor.MiddleCenter, bold: true);
+        win.winTxt.Color = Theme.Gold;
+        win.winTxt.GameObject.Place(0, 60, 360, 70);
+        dialog.GameObject.SetActive(false);
+        game.winDialog = win;
+
+        game.infoPanel = InfoPanelTemplate.Build(root, UIManager.GameType.STW12);
+    }
+
+    internal static Text Caption(GameObject parent, string name, string text, float x, float y, float w,
+        TextAnchor alignment = TextAnchor.MiddleLeft)
+    {
+        var caption = Ui.Text(parent, name, text, Theme.SmallSize, alignment, bold: true);
+        caption.Color = Theme.TextSoft;
+        caption.GameObject.Place(x, y, w, 20);
+        return caption;
+    }
+}
