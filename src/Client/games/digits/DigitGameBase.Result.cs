@@ -82,7 +82,7 @@ public abstract partial class DigitGameBase
         UpdateWonChips(win, false);
     }
 
-    public void EnableWinLabel(bool enable) => winTxt?.GameObject.SetActive(enable);
+    public virtual void EnableWinLabel(bool enable) => winTxt?.GameObject.SetActive(enable);
 
     /// <summary>The win label: empty when cleared, else the chips.</summary>
     public void UpdateWonChips(int chips, bool clear)
@@ -121,7 +121,7 @@ public abstract partial class DigitGameBase
         var centre = CentreWheel;
         centre?.CancelTweens();
         string? result = IsResult(luckyNo) ? luckyNo : null;
-        if (result == null) Log.Warning(GameLogName + ": the result \"" + (luckyNo ?? "(none)") + "\" is not " + DigitsName + " digits; the wheels stay where they are");
+        if (result == null) Log.Warning(GameLogName + ": the result \"" + (luckyNo ?? "(none)") + "\" is not " + ResultShape + "; the wheels stay where they are");
         AudioManager.Instance?.StartWheelSpin();
         if (Result != null) Result.Value = " ";
         shownRound = rounds.Current;
