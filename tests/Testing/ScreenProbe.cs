@@ -57,6 +57,13 @@ public static class ScreenProbe
         return (float)(sum / Math.Max(1, n));
     }
 
+    /// <summary>The pixel at (x, y) as a colour, opaque.</summary>
+    public static Color ColorAt(PngImage png, int x, int y)
+    {
+        uint p = png[Math.Clamp(x, 0, png.Width - 1), Math.Clamp(y, 0, png.Height - 1)];
+        return new Color((byte)(p >> 24), (byte)((p >> 16) & 0xFF), (byte)((p >> 8) & 0xFF), 255);
+    }
+
     /// <summary>The pixel's colour as #RRGGBB, for failure messages.</summary>
     public static string Hex(uint rgba) => "#" + (rgba >> 8).ToString("X6", System.Globalization.CultureInfo.InvariantCulture);
 }

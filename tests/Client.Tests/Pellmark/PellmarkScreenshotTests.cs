@@ -37,8 +37,10 @@ public sealed class PellmarkScreenshotTests
         window.Advance(0.4);
         var board = window.Shoot("pellmark-board.png");
         // A staked cell wears its stake in gold; an empty one has none.
+        string empty = Enumerable.Range(0, 100).Select(i => i.ToString("00", System.Globalization.CultureInfo.InvariantCulture))
+            .First(k => !game.seatBetDict.Contains(k));
         Assert.True(GoldIn(board, game.FindCell("47")!.GameObject) > 60, "the stake on 47 is not drawn");
-        Assert.True(GoldIn(board, game.FindCell("45")!.GameObject) < 20, "45 looks staked");
+        Assert.True(GoldIn(board, game.FindCell(empty)!.GameObject) < 20, empty + " looks staked");
 
         // The draw: betting closes, the count runs out and "47" comes with a win, shown quickly.
         game.DisableUI();
