@@ -43,16 +43,20 @@ public static class HistoryReplyReader
             || !StrictJson.TryArray(e, "groupBets", out var groupBets, ref failure))
             return false;
 
+        bool andarBahar = type == UIManager.GameType.AB1;
         List<Bets> singles = [], doubles = [], triples = [];
         foreach (var bet in bets.EnumerateArray())
         {
+            double prize = 0;
             if (!StrictJson.TryText(bet, "seatNo", out var seat, ref failure)
                 || !StrictJson.TryInt(bet, "chips", out int chips, ref failure)
-                || !StrictJson.TryInt(bet, "prize", out int prize, ref failure))
+                || !(andarBahar ? StrictJson.TryNumber(bet, "prize", out prize, ref failure) : TryWholePrize(bet, out prize, ref failure)))
                 return false;
-            var list = seat.Length switch { 1 => singles, 2 => doubles, 3 => triples, _ => null };
+            var list = andarBahar
+                ? (AndarBaharSeats.IsSingle(seat) ? singles : seat.Length switch { 2 => doubles, 3 => triples, _ => null })
+                : seat.Length switch { 1 => singles, 2 => doubles, 3 => triples, _ => null };
             if (list == null) continue;
-            if (!SeatOrder.TryValue(seat, out _))
+            if (!andarBahar && !SeatOrder.TryValue(seat, out _))
             {
                 failure = "seat \"" + seat + "\" is not a whole number";
                 return false;
@@ -71,8 +75,22 @@ public static class HistoryReplyReader
             groups.Add(new GroupBets(group, seat, chips, prize));
         }
 
+        if (andarBahar) AndarBaharSeats.Sort(singles, doubles, triples);
+        else
+        {
+            SeatOrder.Sort(singles);
+            SeatOrder.Sort(doubles);
+            SeatOrder.Sort(triples);
+        }
         record = new History(HistoryGameTags.TaggedId(gameId, type), won, played, unchecked(played - won), lucky,
-            SeatOrder.Sort(singles), SeatOrder.Sort(doubles), SeatOrder.Sort(triples), groups, start, end);
+            singles, doubles, triples, groups, start, end);
         return true;
+    }
+
+    private static bool TryWholePrize(JsonElement bet, out double prize, ref string failure)
+    {
+        bool ok = StrictJson.TryInt(bet, "prize", out int whole, ref failure);
+        prize = whole;
+        return ok;
     }
 }

@@ -16,7 +16,7 @@ internal sealed class PanelWorld : IDisposable
     private readonly IDisposable logCapture;
     private readonly IDisposable logGuard = LogGuard.Enter();
 
-    public PanelWorld(GameType type, DateTimeOffset? now = null)
+    public PanelWorld(GameType type, DateTimeOffset? now = null, InfoPanel? panel = null)
     {
         logCapture = Log.Capture(Logs);
         // No web API, by design: every request fails at once on its relative address.
@@ -28,7 +28,7 @@ internal sealed class PanelWorld : IDisposable
         GameController.baseURL = "";
         Game = World.CreateObject("Game");
         Game.Stretch();
-        Panel = InfoPanelTemplate.Build(Game, type);
+        Panel = InfoPanelTemplate.Build(Game, type, panel);
         Host.Step();
     }
 

@@ -20,9 +20,6 @@ public sealed class WheelSTW : CentreWheel
     /// <summary>How far the result digit is lifted over the multiplier of a player with the bonus, in design units.</summary>
     public const float RaisedLabel = 40f;
 
-    /// <summary>Pixels per design unit, for the size the wheel is drawn at.</summary>
-    public float positionUnit = 1f;
-
     /// <summary>Whether the result last revealed was a power round; read at the next "reset".</summary>
     public bool previousPowerSpin;
 
@@ -167,7 +164,4 @@ public sealed class WheelSTW : CentreWheel
         }
         powerSpinImg.Sprite = powerValSprite[multiplier - 1];
     }
-
-    private void SetDesignPosition(GameObject go, Vector2 design) =>
-        go.AnchoredPosition += new Vector2(design.X * positionUnit, -design.Y * positionUnit) - go.LocalPivotPosition;
 }
