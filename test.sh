@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Runs every test of Tavrin: installs what the tests need when it is missing (Xvfb for the window tests),
-# builds the solution once and runs all test projects under a virtual display.
+# checks the format, builds the solution once and runs all test projects under a virtual display.
 # Prints a closing line "tests: N passed, N failed[, N skipped]".
 # Arguments go to `dotnet test` as they are: ./test.sh --filter Orvanta runs the tests whose names hold "Orvanta".
 set -euo pipefail
@@ -21,10 +21,22 @@ if [ ${#need[@]} -gt 0 ]; then
 fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+
+# The format check reads the sources as text (a few seconds), so it runs beside the build; a file that
+# `dotnet format` would change fails the run before any test. The tree is formatted with `dotnet format Tavrin.sln`.
+fmt=$(mktemp)
+trap 'rm -f "$fmt"' EXIT
+dotnet format whitespace --folder --verify-no-changes -v q >"$fmt" 2>&1 &
+fmt_pid=$!
 dotnet build Tavrin.sln -c Release -nologo -v q
+if ! wait "$fmt_pid"; then
+  cat "$fmt" >&2
+  echo "format: the files above are not formatted; run: dotnet format Tavrin.sln" >&2
+  exit 1
+fi
 
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+trap 'rm -f "$log" "$fmt"' EXIT
 status=0
 # A test that runs longer than the hang timeout is stopped, and the run names it; no test needs a minute.
 xvfb-run -a -s "-screen 0 1280x720x24" \
