@@ -19,7 +19,7 @@ internal static class BenchScene
     {
         var canvas = world.CreateObject("Canvas").Stretch();
         var library = world.GetService<SpriteLibrary>();
-        var chip = library.Get(BuiltInSprites.Chip);
+        var chip = ChipSprite.In(library);
         float w = 1280f / Columns, h = 720f / Rows;
         int tweened = 0;
         for (int i = 0; i < Elements; i++)
@@ -31,7 +31,7 @@ internal static class BenchScene
             {
                 case 0:
                     go = canvas.CreateChild(name).Place(col * w, row * h, w - 2, h - 2);
-                    go.AddComponent(new Image { Color = row % 2 == 0 ? Theme.RouletteRed : Theme.RouletteBlack, CornerRadius = 3 });
+                    go.AddComponent(new Image { Color = row % 2 == 0 ? TablePalette.RouletteRed : TablePalette.RouletteBlack, CornerRadius = 3 });
                     var number = Ui.Text(go, "Label", (i % 100).ToString("00", CultureInfo.InvariantCulture), 11, bold: true);
                     number.GameObject.Stretch();
                     break;
@@ -42,7 +42,7 @@ internal static class BenchScene
                     break;
                 case 2:
                     go = canvas.CreateChild(name).Place(col * w + 3, row * h, h - 2, h - 2);
-                    go.AddComponent(new Image { Color = Theme.ChipColor((i % 7) * 50 + 1), Sprite = chip });
+                    go.AddComponent(new Image { Color = TablePalette.ChipColor((i % 7) * 50 + 1), Sprite = chip });
                     break;
                 case 3:
                     var text = Ui.Text(canvas, name, "x" + (i % 36).ToString(CultureInfo.InvariantCulture), 12);

@@ -42,12 +42,12 @@ internal sealed class BoardFrames(string name)
     public FrameStatistics Builds(int builds)
     {
         var build = new FrameStatistics("build");
-        Build(new World());
+        Build(BenchWorld.Create());
         for (int i = 0; i < builds; i++)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
-            var world = new World();
+            var world = BenchWorld.Create();
             var watch = Stopwatch.StartNew();
             Build(world);
             build.Add(watch.Elapsed.TotalSeconds);
@@ -57,7 +57,7 @@ internal sealed class BoardFrames(string name)
 
     public void Headless(int frames, string what)
     {
-        var world = new World();
+        var world = BenchWorld.Create();
         BuildStaked(world);
         var renderer = new RecordingRenderer();
         var tree = new TreeRenderer();
@@ -95,7 +95,7 @@ internal sealed class BoardFrames(string name)
     /// build with the window's fonts.</summary>
     public bool Windowed(int frames, string what, out double buildMs)
     {
-        var world = new World();
+        var world = BenchWorld.Create();
         using var host = new RaylibHost(world, new RaylibHostOptions { Title = name, VSync = false, TargetFps = 0, Audio = false });
         var watch = Stopwatch.StartNew();
         int stakes = BuildStaked(world);

@@ -25,7 +25,7 @@ public sealed class FrameTimeBenchmark : ICustomBenchmark
             return 2;
         }
 
-        var world = new World();
+        var world = BenchWorld.Create();
         BenchScene.Build(world);
         using var host = new RaylibHost(world, new RaylibHostOptions { Title = "frame-time", VSync = false, TargetFps = 0, Audio = false });
         host.RunFrames(warmUp);

@@ -1,3 +1,4 @@
+using Tavrin.Bench.Engine;
 using Corvella;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
@@ -35,7 +36,7 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             }).GetAwaiter().GetResult();
             double withServer = ResidentMiB();
 
-            var world = new World();
+            var world = BenchWorld.Create();
             var store = new SettingsStore(Path.Combine(folder, "settings.json"));
             ClientApp.Configure(world, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
             using var host = new RaylibHost(world, new RaylibHostOptions { Title = "orvanta-memory", VSync = false, TargetFps = 0, Audio = false });

@@ -33,7 +33,7 @@ public sealed class OrvantaResultBenchmark : ICustomBenchmark
             return 2;
         }
         var folder = Directory.CreateTempSubdirectory("tavrin-bench-").FullName;
-        var world = new World();
+        var world = BenchWorld.Create();
         var store = new SettingsStore(Path.Combine(folder, "settings.json"));
         ClientApp.Configure(world, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
         using var host = new RaylibHost(world, new RaylibHostOptions { Title = "orvanta-result", VSync = false, TargetFps = 0, Audio = false });

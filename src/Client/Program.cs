@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Configuration;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 
@@ -12,20 +11,18 @@ public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
-        var configuration = new ConfigurationBuilder()
-            .SetBasePath(AppContext.BaseDirectory)
-            .AddJsonFile("appsettings.json", optional: true)
-            .AddEnvironmentVariables("TAVRIN_")
-            .AddCommandLine(args.Where(a => a.Contains(':') || a.Contains('=')).ToArray())
-            .Build();
-        var settings = configuration.Get<ClientSettings>() ?? new ClientSettings();
-
-        Log.AddSink(new ConsoleLogSink());
-        using var file = new FileLogSink();
+        // The program's one clock: the log, the local table server, the connection and the games all read it.
+#pragma warning disable RS0030 // the composition root is where the wall clock comes in
+        var time = TimeProvider.System;
+#pragma warning restore RS0030
+        Log.AddSink(new ConsoleLogSink(time));
+        using var file = new FileLogSink(time);
         Log.AddSink(file);
         Log.Info($"{AppInfo.ProductName} {AppInfo.Version} starting");
+        // Read once the log is up, so what cannot be read is reported.
+        var settings = ClientConfiguration.Read(AppContext.BaseDirectory, args);
 
-        await using var local = await LocalTableServer.StartIfNeededAsync(settings);
+        await using var local = await LocalTableServer.StartIfNeededAsync(settings, time);
         if (local == null) RemoteWebApi.Configure(settings);
 
         var hostOptions = RaylibHostOptions.FromArgs(args, new RaylibHostOptions
@@ -36,6 +33,7 @@ public static class Program
             TargetFps = Math.Max(0, settings.Window.FrameRate),
         });
         using var host = new RaylibHost(null, hostOptions);
+        host.World.SetService(time);
         var services = ClientServices.ForUser();
         ClientApp.Configure(host.World, settings, services);
         AppLifetime.QuitRequested += host.Close;

@@ -31,6 +31,8 @@ public sealed partial class RaylibHost : IDisposable
     public RaylibHost(World? world = null, RaylibHostOptions? options = null)
     {
         World = world ?? new World();
+        // A window runs on real time: its world reads the wall clock unless the program registered a clock of its own.
+        if (World.TryGetService<TimeProvider>() == null) World.SetService(TimeProvider.System);
         this.options = options ?? new RaylibHostOptions();
         title = this.options.Title;
 

@@ -31,7 +31,7 @@ internal sealed record DemoScene(Text Title, Button Button, GameObject Chip, Vec
         for (int i = 0; i < 9; i++)
         {
             var cell = cells.CreateChild(i.ToString("00", System.Globalization.CultureInfo.InvariantCulture)).Place(i % 3 * 110, i / 3 * 110, 100, 100);
-            cell.AddComponent(new Image { Color = i % 2 == 0 ? Theme.RouletteRed : Theme.RouletteBlack, CornerRadius = 10, BorderColor = Theme.Gold, BorderThickness = 1 });
+            cell.AddComponent(new Image { Color = i % 2 == 0 ? TablePalette.RouletteRed : TablePalette.RouletteBlack, CornerRadius = 10, BorderColor = Theme.Gold, BorderThickness = 1 });
             var label = Ui.Text(cell, "Label", (i * 7 + 3).ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.HeadingSize, bold: true);
             label.GameObject.Stretch();
             label.Outline.Set(Color.Black, 1.5f);
@@ -46,7 +46,7 @@ internal sealed record DemoScene(Text Title, Button Button, GameObject Chip, Vec
         });
 
         var chip = felt.CreateChild("Chip").Place(40, 460, 80, 80);
-        chip.AddComponent(new Image { Color = Theme.ChipColor(100) }).UseSprite(BuiltInSprites.Chip);
+        chip.AddComponent(new Image { Color = TablePalette.ChipColor(100), Sprite = ChipSprite.In(world) });
         var chipLabel = Ui.Text(chip, "Value", "100", Theme.SmallSize, bold: true);
         chipLabel.GameObject.Stretch(16, 16, 16, 16);
         var target = chip.AnchoredPosition + new Vector2(260, 0);

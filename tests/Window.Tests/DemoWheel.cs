@@ -16,7 +16,7 @@ internal sealed class DemoWheel : Graphic
         for (int i = 0; i < segments; i++)
         {
             float start = i * 36f - 90f - 18f;
-            r.FillRing(c, radius * 0.3f, radius * 0.92f, start, start + 36f, i % 2 == 0 ? Theme.RouletteRed : Theme.RouletteBlack);
+            r.FillRing(c, radius * 0.3f, radius * 0.92f, start, start + 36f, i % 2 == 0 ? TablePalette.RouletteRed : TablePalette.RouletteBlack);
             float mid = (start + 18f) * MathF.PI / 180f;
             var at = c + new Vector2(MathF.Cos(mid), MathF.Sin(mid)) * radius * 0.68f;
             var label = i.ToString(System.Globalization.CultureInfo.InvariantCulture);

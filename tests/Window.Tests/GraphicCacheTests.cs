@@ -16,7 +16,7 @@ public sealed class GraphicCacheTests(ITestOutputHelper output)
     private const int Columns = 20;
     private const int Rows = 24;
 
-    [WindowFact]
+    [DisplayFact]
     public void A_screen_of_new_labels_is_stored_a_budget_at_a_time_and_looks_as_drawn_directly()
     {
         var world = new World();
@@ -45,7 +45,7 @@ public sealed class GraphicCacheTests(ITestOutputHelper output)
         AssertLooksAsDrawnDirectly(host, "cache-labels");
     }
 
-    [WindowFact]
+    [DisplayFact]
     public void A_cache_too_small_for_the_screen_draws_the_rest_directly_and_clears_only_pages_not_in_use()
     {
         var world = new World();

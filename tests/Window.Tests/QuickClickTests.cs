@@ -11,7 +11,7 @@ namespace Tavrin.Window.Tests;
 /// </summary>
 public sealed class QuickClickTests
 {
-    [WindowFact]
+    [DisplayFact]
     public void Ten_quick_clicks_between_frames_are_ten_clicks()
     {
         if (!XdoTool.Available) return; // the clicks cannot be made here; the window itself is tested elsewhere

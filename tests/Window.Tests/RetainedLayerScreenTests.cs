@@ -14,7 +14,7 @@ namespace Tavrin.Window.Tests;
 /// </summary>
 public sealed class RetainedLayerScreenTests(ITestOutputHelper output)
 {
-    [WindowTheory]
+    [DisplayTheory]
     [InlineData(false, 8, 1000)]
     [InlineData(true, 64, 100)]
     public void The_staked_board_drawn_from_its_layer_is_the_same_picture_as_drawn_directly(bool cache, int tolerance, int perMille)

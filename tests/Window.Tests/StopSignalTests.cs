@@ -13,7 +13,7 @@ public sealed class StopSignalTests
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(20);
 
-    [WindowTheory]
+    [DisplayTheory]
     [InlineData("INT")]
     [InlineData("TERM")]
     public void A_signal_ends_the_client_as_closing_its_window_does(string signal)

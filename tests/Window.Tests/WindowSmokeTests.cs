@@ -2,12 +2,13 @@ using System.Numerics;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Xunit.Abstractions;
+using static Tavrin.Testing.ScreenProbe;
 
 namespace Tavrin.Window.Tests;
 
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
-    [WindowFact]
+    [DisplayFact]
     public void The_window_draws_text_images_a_button_and_a_tween_into_a_screenshot()
     {
         var world = new World();
@@ -18,6 +19,8 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         foreach (var p in new[] { path, directPath })
             if (File.Exists(p)) File.Delete(p);
 
+        // Under a virtual display there is often no sound card; the window says so once and goes on silent.
+        TestLog.ExpectWarning("The audio device could not be opened");
         using (var host = new RaylibHost(world, new RaylibHostOptions { Title = "Tavrin window test", VSync = false, Audio = true }))
         {
             host.RunFrames(40);
@@ -62,29 +65,13 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         Assert.True(differing < png.Pixels.Length / 100, $"{differing} pixels differ between the cached and the direct drawing");
     }
 
-    private static int DistinctColours(PngImage png, RectF r)
+    private static int MaxChannelDifference(uint a, uint b)
     {
-        var set = new HashSet<uint>();
-        for (int y = (int)r.Top; y < (int)r.Bottom && y < png.Height; y++)
-            for (int x = (int)r.Left; x < (int)r.Right && x < png.Width; x++)
-                set.Add(png[Math.Max(0, x), Math.Max(0, y)]);
-        return set.Count;
+        int d = 0;
+        for (int shift = 8; shift <= 24; shift += 8)
+            d = Math.Max(d, Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF)));
+        return d;
     }
-
-    private static int CountNear(PngImage png, RectF r, uint rgb)
-    {
-        int n = 0;
-        var c = Color.FromHex(rgb);
-        for (int y = Math.Max(0, (int)r.Top); y < (int)r.Bottom && y < png.Height; y++)
-            for (int x = Math.Max(0, (int)r.Left); x < (int)r.Right && x < png.Width; x++)
-                if (IsNear(png[x, y], c)) n++;
-        return n;
-    }
-
-    private static bool IsNear(uint rgba, Color c, int tolerance = 12) =>
-        Math.Abs((int)(rgba >> 24) - c.R) <= tolerance &&
-        Math.Abs((int)((rgba >> 16) & 0xFF) - c.G) <= tolerance &&
-        Math.Abs((int)((rgba >> 8) & 0xFF) - c.B) <= tolerance;
 
     internal static string RepositoryRoot()
     {

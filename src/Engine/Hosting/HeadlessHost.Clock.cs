@@ -25,6 +25,8 @@ public sealed partial class HeadlessHost
     /// </summary>
     public bool RunUntilRealTime(Func<bool> condition, TimeSpan timeout)
     {
+        // The one place the headless host measures real time: it waits for threads outside the world.
+#pragma warning disable RS0030
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
@@ -32,6 +34,7 @@ public sealed partial class HeadlessHost
             Step();
             Thread.Sleep(1);
         }
+#pragma warning restore RS0030
         return true;
     }
 

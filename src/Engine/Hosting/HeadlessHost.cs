@@ -9,6 +9,8 @@ public sealed partial class HeadlessHost : IDisposable
     public HeadlessHost(World? world = null)
     {
         World = world ?? new World();
+        if (World.TryGetService<TimeProvider>() == null)
+            World.SetService<TimeProvider>(new HostClockTime(World.Clock, HostClockTime.DefaultStart));
     }
 
     public World World { get; }

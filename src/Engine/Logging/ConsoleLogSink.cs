@@ -1,10 +1,9 @@
 namespace Tavrin.Engine;
 
 /// <summary>Writes lines at or above a level to the console's standard error, which stays free of program output.</summary>
-public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Info, TimeProvider? time = null) : ILogSink
+public sealed class ConsoleLogSink(TimeProvider time, LogLevel minimum = LogLevel.Info) : ILogSink
 {
     private readonly Lock gate = new();
-    private readonly TimeProvider time = time ?? TimeProvider.System;
 
     public LogLevel Minimum { get; set; } = minimum;
 

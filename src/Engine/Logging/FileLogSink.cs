@@ -13,11 +13,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly TimeProvider time;
     private StreamWriter? writer;
 
-    public FileLogSink(string? path = null, LogLevel minimum = LogLevel.Debug, TimeProvider? time = null)
+    public FileLogSink(TimeProvider time, string? path = null, LogLevel minimum = LogLevel.Debug)
     {
         Path = path ?? DefaultPath;
         Minimum = minimum;
-        this.time = time ?? TimeProvider.System;
+        this.time = time;
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
         else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);

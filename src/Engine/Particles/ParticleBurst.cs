@@ -4,7 +4,7 @@ namespace Tavrin.Engine;
 
 /// <summary>
 /// A burst of coins or confetti from the centre of its object, drawn in the object's space (so the burst moves
-/// with it). <see cref="Emit"/> adds particles; each lives for its lifetime and fades out near the end. Particles
+/// with it). <see cref="Emit(int)"/> adds particles; each lives for its lifetime and fades out near the end. Particles
 /// follow closed-form paths from their start, so a burst looks the same at 30 or 144 frames a second, and the
 /// same seed gives the same burst.
 /// </summary>

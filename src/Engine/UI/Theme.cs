@@ -1,8 +1,9 @@
 namespace Tavrin.Engine;
 
 /// <summary>
-/// The client's one palette and type scale. Widgets take their defaults from here, and game code should too,
-/// so that every game looks like part of one family.
+/// The palette and type scale of every screen: backgrounds, panels, the gold accent, text and controls. Widgets take
+/// their defaults from here, and game code should too, so that every game looks like part of one family; the game
+/// tables' own colours (roulette, cards, chips) live with the client.
 /// </summary>
 public static class Theme
 {
@@ -61,52 +62,10 @@ public static class Theme
 
     public static readonly Color Track = Color.FromHex(0x0A1322);
 
-    // ---------------------------------------------------------------- games
-
-    public static readonly Color RouletteRed = Color.FromHex(0xC3262E);
-
-    public static readonly Color RouletteBlack = Color.FromHex(0x17181C);
-
-    /// <summary>The zero pockets.</summary>
-    public static readonly Color RouletteGreen = Color.FromHex(0x1C7D3E);
-
-    public static readonly Color CardFace = Color.FromHex(0xFBFAF5);
-
-    /// <summary>The chip values of the racks, each with its own colour, in ascending order.</summary>
-    private static readonly (int Value, Color Color)[] ChipColors =
-    [
-        (1, Color.FromHex(0xD9DDE3)),
-        (2, Color.FromHex(0xE07B39)),
-        (5, Color.FromHex(0xC3262E)),
-        (10, Color.FromHex(0x2D6FD2)),
-        (20, Color.FromHex(0x8A5BD6)),
-        (25, Color.FromHex(0x2E9B52)),
-        (50, Color.FromHex(0xE38B1F)),
-        (100, Color.FromHex(0x2A2B31)),
-        (200, Color.FromHex(0x1FA3A3)),
-        (500, Color.FromHex(0x7B3FB8)),
-        (1000, Color.FromHex(0xD7B236)),
-        (2000, Color.FromHex(0x5C8A2E)),
-        (5000, Color.FromHex(0xD94F8C)),
-        (10000, Color.FromHex(0x8C1C24)),
-    ];
-
-    /// <summary>The colour of a chip of the given value; a value between two known ones takes the lower one's.</summary>
-    public static Color ChipColor(int value)
-    {
-        var colour = ChipColors[0].Color;
-        foreach (var (v, c) in ChipColors)
-        {
-            if (v > value) break;
-            colour = c;
-        }
-        return colour;
-    }
-
-    /// <summary>Confetti colours: the accent, the suits' red, the chips' blue and green, white.</summary>
+    /// <summary>Confetti colours: the accent, a red, a blue, a green, white and a pink.</summary>
     public static readonly Color[] Confetti =
     [
-        Gold, GoldLight, RouletteRed, Color.FromHex(0x2D6FD2), Color.FromHex(0x2E9B52), Color.White, Color.FromHex(0xD94F8C),
+        Gold, GoldLight, Color.FromHex(0xC3262E), Color.FromHex(0x2D6FD2), Color.FromHex(0x2E9B52), Color.White, Color.FromHex(0xD94F8C),
     ];
 
     // ---------------------------------------------------------------- type scale

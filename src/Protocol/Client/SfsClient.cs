@@ -40,9 +40,10 @@ public sealed partial class SfsClient : IDisposable
     /// <summary>Packets sent and received over the client's life.</summary>
     public TrafficCounters Traffic { get; } = new();
 
-    public SfsClient(TimeProvider? timeProvider = null)
+    /// <param name="timeProvider">The program's one clock; time-outs, the lag monitor and the keep-alive run on it.</param>
+    public SfsClient(TimeProvider timeProvider)
     {
-        _time = timeProvider ?? TimeProvider.System;
+        _time = timeProvider;
     }
 
     /// <summary>Where the client's log lines go; lines are written on the thread that calls the client, never the network's.</summary>

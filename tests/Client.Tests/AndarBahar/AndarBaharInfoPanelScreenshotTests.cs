@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Corvella;
-using Raylib_cs;
 using Tavrin.Client.Tests.HistoryAndReports.Support;
 using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
@@ -62,18 +61,18 @@ public sealed class AndarBaharInfoPanelScreenshotTests
             Assert.StartsWith("Double : ", rows[2].Children[0].GetComponent<Text>()!.Value);
             Assert.Equal(30, PanelWorld.Rows(panel.gameHistoryCont!.Find("Viewport/Content")!).Length);
 
-            var image = Raylib.LoadImage(path);
+            var image = PngImage.Load(path);
             try
             {
                 // The first history row is drawn with its gold "picked" mark somewhere along it.
                 var first = PanelWorld.Rows(panel.gameHistoryCont!.Find("Viewport/Content")!)[0].WorldBounds;
                 Assert.True(image.Width == 1280 && image.Height == 720, "the screenshot is not 1280x720");
-                var p = Raylib.GetImageColor(image, (int)first.Center.X, (int)first.Center.Y);
+                var p = ScreenProbe.ColorAt(image, (int)first.Center.X, (int)first.Center.Y);
                 Assert.False(p.R < 30 && p.G < 30 && p.B < 30, "the history row is not drawn");
             }
             finally
             {
-                Raylib.UnloadImage(image);
+                
             }
         }
         finally

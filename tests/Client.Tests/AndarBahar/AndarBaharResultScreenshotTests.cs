@@ -1,11 +1,9 @@
 using Corvella;
-using Raylib_cs;
 using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Tavrin.Protocol;
 using Color = Tavrin.Engine.Color;
-using Image = Raylib_cs.Image;
 
 namespace Tavrin.Client.Tests.AndarBahar;
 
@@ -60,7 +58,7 @@ public sealed class AndarBaharResultScreenshotTests
         var winPath = Path.Combine(folder, "andar-bahar-win.png");
         window.Shoot(winPath);
 
-        var image = Raylib.LoadImage(winPath);
+        var image = PngImage.Load(winPath);
         try
         {
             var dialog = game.winDialog!.GetComponent<WinDialogAB>()!;
@@ -70,18 +68,18 @@ public sealed class AndarBaharResultScreenshotTests
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            
         }
         Assert.Equal(["4", "7", "47", "2"], game.historyCells[0]!.Children.Take(4).Select(c => c.GetComponent<Text>()!.Value).ToArray());
     }
 
-    private static bool HasColourNear(Image image, GameObject go, Color colour)
+    private static bool HasColourNear(PngImage image, GameObject go, Color colour)
     {
         var b = go.WorldBounds;
         for (int y = (int)b.Y; y < (int)(b.Y + b.Height); y += 2)
             for (int x = (int)b.X; x < (int)(b.X + b.Width); x += 2)
             {
-                var p = Raylib.GetImageColor(image, x, y);
+                var p = ScreenProbe.ColorAt(image, x, y);
                 if (Math.Abs(p.R - colour.R) + Math.Abs(p.G - colour.G) + Math.Abs(p.B - colour.B) < 40) return true;
             }
         return false;

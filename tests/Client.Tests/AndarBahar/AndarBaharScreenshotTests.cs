@@ -1,10 +1,6 @@
 using Corvella;
-using Raylib_cs;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
-using Tavrin.Engine.Raylib;
-using Color = Tavrin.Engine.Color;
-using Image = Raylib_cs.Image;
 using Tavrin.Client.Tests.Host;
 
 namespace Tavrin.Client.Tests.AndarBahar;
@@ -19,7 +15,6 @@ public sealed class AndarBaharScreenshotTests
     [DisplayFact]
     public void The_board_mid_round_shows_stakes_in_all_three_sections()
     {
-        var path = Path.Combine(ScreenshotWindow.Folder, "andar-bahar-board.png");
         using var window = new ScreenshotWindow("Andar Bahar");
         var game = window.EnterGame<GameAB>(UIManager.GameType.AB1, "mira", 12540, 4821,
             ["52", "01", "88", "29", "40", "73", "16", "95", "37", "64"], single: 0, pair: 1000, triple: 0);
@@ -30,13 +25,9 @@ public sealed class AndarBaharScreenshotTests
         chips.SelectChip(4);
         game.SendBetRequest("A3", null);
         game.SendBetRequest("61", null);
-        window.Host.RunFrames(30);
-        window.Shoot(path);
-
-        var image = Raylib.LoadImage(path);
-        try
+        window.Advance(0.5);
+        var image = window.Shoot("andar-bahar-board.png");
         {
-            Assert.True(image.Width == 1280 && image.Height == 720, "the screenshot is not 1280x720");
             AssertFace(image, game.FindCell("A3")!.GameObject, AndarBaharSprites.AndarStaked);
             AssertFace(image, game.FindCell("A1")!.GameObject, AndarBaharSprites.Andar);
             AssertFace(image, game.FindCell("B7")!.GameObject, AndarBaharSprites.BaharStaked);
@@ -50,27 +41,21 @@ public sealed class AndarBaharScreenshotTests
             Assert.True(chips.chipHighlight!.ActiveSelf);
             Assert.Equal(chips.betChips[4].GameObject.WorldBounds.Center.X, chips.chipHighlight.WorldBounds.Center.X, 1);
         }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
 
         // At 2 seconds the wheel panel slides in over the wheel area, the wheels on the latest result.
         game.OpenPanel(true);
         var panel = game.wheelPanel!;
-        for (int i = 0; i < 100_000 && (panel.IsTweening() || panel.LocalPivotPosition.Y != 0); i++) window.Host.RunFrame();
-        var wheelPath = Path.Combine(ScreenshotWindow.Folder, "andar-bahar-wheel.png");
-        window.Shoot(wheelPath);
+        window.RunUntil(() => !panel.IsTweening() && panel.LocalPivotPosition.Y == 0, "the wheel panel slid in");
+        window.Shoot("andar-bahar-wheel.png");
         Assert.Equal(0f, game.wheelPanel!.LocalPivotPosition.Y, 1);
     }
 
     /// <summary>The cell's face just inside its left edge, at half height, where no text lies.</summary>
-    private static void AssertFace(Image image, GameObject cell, Color expected)
+    private static void AssertFace(PngImage image, GameObject cell, Color expected)
     {
         var bounds = cell.WorldBounds;
         int x = (int)(bounds.X + 6), y = (int)(bounds.Y + bounds.Height / 2);
-        var pixel = Raylib.GetImageColor(image, x, y);
-        int distance = Math.Abs(pixel.R - expected.R) + Math.Abs(pixel.G - expected.G) + Math.Abs(pixel.B - expected.B);
-        Assert.True(distance < 40, $"{cell.Name} at ({x}, {y}) is {pixel.R},{pixel.G},{pixel.B}, not {expected.R},{expected.G},{expected.B}");
+        uint pixel = image[x, y];
+        Assert.True(ScreenProbe.IsNear(pixel, expected, 20), $"{cell.Name} at ({x}, {y}) is {ScreenProbe.Hex(pixel)}, not {expected}");
     }
 }

@@ -100,6 +100,7 @@ public sealed class ChipRackTests : IDisposable
     [Fact]
     public void An_index_outside_the_rack_chooses_nothing_and_says_so()
     {
+        TestLog.ExpectWarning("ChipRack: no chip ");
         t.Init(30);
         Rack.SelectChip(99);
 

@@ -116,6 +116,8 @@ public sealed class InfoPanelABTests
     [InlineData(HistoryWebFault.WrongKind)]
     public async Task A_failed_history_page_keeps_the_list_and_rows_and_says_so(HistoryWebFault fault)
     {
+        TestLog.ExpectWarning("Info panel: the history page could not be fetched");
+        TestLog.ExpectWarning("Info panel: the history reply cannot be read");
         await using var rig = await OpenAsync(Rounds(5));
         var panel = rig.Panel;
         Assert.True(rig.Until(() => rig.HistoryShown));
@@ -138,6 +140,8 @@ public sealed class InfoPanelABTests
     [InlineData(HistoryWebFault.WrongKind)]
     public async Task A_failed_results_page_keeps_the_rows_and_says_so(HistoryWebFault fault)
     {
+        TestLog.ExpectWarning("Info panel: the results page could not be fetched");
+        TestLog.ExpectWarning("Info panel: the results reply cannot be read");
         await using var rig = await OpenAsync(Rounds(4));
         var panel = rig.Panel;
         Assert.True(rig.Until(() => rig.HistoryShown));

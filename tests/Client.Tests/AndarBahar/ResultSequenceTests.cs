@@ -209,6 +209,9 @@ public sealed class ResultSequenceTests : IDisposable
     [InlineData("4x", "is not two digits")]
     public void A_result_that_is_not_two_digits_is_logged_and_the_round_goes_on(string result, string warning)
     {
+        TestLog.ExpectWarning("names no cells; no win is marked");
+        TestLog.ExpectWarning("is not two digits; the strip leaves it out");
+        TestLog.ExpectWarning("is not two digits; the wheels stay where they are");
         t.Init(3);
         t.Lucky(result, pair: 90);
         double t0 = t.RunToZero();
@@ -223,6 +226,7 @@ public sealed class ResultSequenceTests : IDisposable
     [Fact]
     public void A_missing_winning_cell_is_logged_and_the_others_still_show_their_wins()
     {
+        TestLog.ExpectWarning("Andar Bahar: the board has no cell ");
         t.Init(3);
         t.Cell("B7").GameObject.Destroy();
         t.Host.Step();
@@ -239,6 +243,7 @@ public sealed class ResultSequenceTests : IDisposable
     [InlineData(9)]
     public void A_multiplier_without_a_badge_is_logged_and_the_reveal_goes_on(int multiplier)
     {
+        TestLog.ExpectWarning("WheelAB: no multiplier picture for ");
         t.Init(3);
         t.Lucky("47", pair: 90, powerSpin: multiplier);
         t.Dispatcher.playerBonus = true;

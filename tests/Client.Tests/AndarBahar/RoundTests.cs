@@ -299,6 +299,8 @@ public sealed class RoundTests : IDisposable
     [InlineData("reconnect")]
     public void Bad_and_surplus_past_results_are_left_out_and_the_join_finishes(string cmd)
     {
+        TestLog.ExpectWarning("is not two digits; it is left out");
+        TestLog.ExpectWarning("more past results than the strip");
         string[] results = ["4x", "47", "5", "03", "11", "22", "33", "44", "55", "66", "77", "88", "99"];
         if (cmd == "init") t.Init(30, results: results);
         else t.Reconnect(30, results: results);

@@ -83,6 +83,7 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void A_spoken_number_plays_its_own_pitch_and_one_outside_the_set_is_refused()
     {
+        TestLog.ExpectWarning("AudioManager: no spoken number ");
         w.Audio.PlayNumberSounds(17);
         Assert.Equal("number17", Assert.Single(Backend.History).Clip.Name);
 

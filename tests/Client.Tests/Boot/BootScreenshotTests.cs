@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Corvella;
 using Microsoft.Extensions.Time.Testing;
 using Tavrin.Client.Tests.Host;
@@ -20,7 +19,6 @@ public sealed class BootScreenshotTests
     [DisplayFact]
     public async Task The_boot_screen_and_the_update_dialog_mid_download_are_drawn()
     {
-        var folder = ScreenshotWindow.Folder;
         var temp = Directory.CreateTempSubdirectory("tavrin-boot-shot-").FullName;
         var dataPath = AppInfo.DataPath;
         AppInfo.DataPath = Path.Combine(temp, "data");
@@ -33,6 +31,7 @@ public sealed class BootScreenshotTests
             ClientVersion = "1.1",
         });
         var world = new World();
+        world.SetService(TimeProvider.System);
         var settings = new ClientSettings();
         LocalWebApi.Configure(settings, server);
         var store = new SettingsStore(Path.Combine(temp, "settings.json"));
@@ -44,19 +43,28 @@ public sealed class BootScreenshotTests
         {
             server.WebControls.StallVersion = true;
             world.Scenes.LoadScene(BootScene.SceneName);
-            RunUntil(host, () => server.WebControls.StalledRequests == 1);
+            Eventually.True(() => server.WebControls.StalledRequests == 1, () => host.RunFrame(), "the stalled version request", Eventually.WindowLimit);
             host.RunFrames(5);
-            Shoot(host, Path.Combine(folder, "boot.png"));
+            var boot = ScreenshotWindow.Save(host, "boot.png");
+            // The boot screen's progress bar is drawn, part gold, while the version check is out.
+            Assert.True(ScreenProbe.CountNear(boot, new RectF(0, 400, 1280, 320), Theme.Gold, 40) > 200, "no gold progress on the boot screen");
 
             server.WebControls.StallVersion = false;
             server.WebControls.PackageFault = UpdatePackageFault.Stall;
             world.Scenes.LoadScene(BootScene.SceneName);
             host.RunFrame();
             var dialog = world.Find("Canvas/Loader")!.GetComponent<Loader>()!.updateDialog!;
-            RunUntil(host, () => dialog.slider!.Value > 0 && server.WebControls.StalledRequests >= 1);
+            Eventually.True(() => dialog.slider!.Value > 0 && server.WebControls.StalledRequests >= 1, () => host.RunFrame(), "the download half-way", Eventually.WindowLimit);
             host.RunFrames(3);
             Assert.StartsWith("Downloading...\n", dialog.text!.Value);
-            Shoot(host, Path.Combine(folder, "update-download.png"));
+            var download = ScreenshotWindow.Save(host, "update-download.png");
+            // The dialog's bar is filled in gold as far as the download has come, and no further.
+            var bar = dialog.slider!.GameObject.WorldBounds;
+            float filled = bar.Width * dialog.slider.NormalizedValue;
+            Assert.InRange(dialog.slider.NormalizedValue, 0.1f, 0.9f);
+            var row = bar.Center.Y - 2;
+            Assert.True(ScreenProbe.ShareNear(download, new RectF(bar.X + 6, row, filled - 12, 4), Theme.Gold, 40) > 0.8f, "the filled part of the bar is not gold");
+            Assert.True(ScreenProbe.ShareNear(download, new RectF(bar.X + filled + 8, row, bar.Width - filled - 16, 4), Theme.Gold, 40) < 0.1f, "the bar is filled past the download");
         }
         finally
         {
@@ -66,22 +74,5 @@ public sealed class BootScreenshotTests
             try { Directory.Delete(temp, recursive: true); }
             catch (IOException) { }
         }
-    }
-
-    private static void RunUntil(RaylibHost host, Func<bool> condition)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the screen never reached the state to draw");
-            host.RunFrame();
-        }
-    }
-
-    private static void Shoot(RaylibHost host, string path)
-    {
-        if (File.Exists(path)) File.Delete(path);
-        Assert.True(host.SaveScreenshot(path));
-        Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
     }
 }

@@ -75,6 +75,7 @@ public sealed class UpdateDownloadTests : IAsyncLifetime
     [Fact]
     public void A_tampered_package_is_rejected_and_deleted_and_nothing_is_staged()
     {
+        TestLog.ExpectError("The update package was rejected and deleted: the signature does not verify");
         rig.Controls.PackageFault = UpdatePackageFault.Tampered;
         var boot = OpenUpdating();
 
@@ -91,6 +92,7 @@ public sealed class UpdateDownloadTests : IAsyncLifetime
     [Fact]
     public void A_package_signed_with_another_key_than_the_configured_one_is_rejected()
     {
+        TestLog.ExpectError("The update package was rejected and deleted: the signature does not verify");
         using var otherKey = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256);
         rig.Controls.PackageBytes = UpdatePackageBuilder.Build(AppInfo.Identifier, NewVersion,
             UpdatePackageBuilder.TestPayload("Tavrin", NewVersion), otherKey);
@@ -105,6 +107,7 @@ public sealed class UpdateDownloadTests : IAsyncLifetime
     [Fact]
     public void A_download_that_stalls_shows_its_progress_then_fails_at_the_time_out_and_saves_nothing()
     {
+        TestLog.ExpectError("File download failed: Request timeout");
         rig.Controls.PackageFault = UpdatePackageFault.Stall;
         var boot = OpenUpdating();
 
@@ -129,6 +132,7 @@ public sealed class UpdateDownloadTests : IAsyncLifetime
     [Fact]
     public void A_download_that_fails_with_an_error_status_logs_it_and_saves_nothing()
     {
+        TestLog.ExpectError("File download failed: HTTP/1.1 500");
         rig.Controls.PackageFault = UpdatePackageFault.ErrorStatus;
         var boot = OpenUpdating();
 
@@ -164,6 +168,7 @@ public sealed class UpdateDownloadTests : IAsyncLifetime
     [Fact]
     public void A_10000_byte_download_is_written_in_chunks_of_4096_4096_and_1808_with_the_progress_of_each()
     {
+        TestLog.ExpectError("The update package was rejected and deleted: the package is not a readable ZIP");
         var bytes = new byte[10_000];
         new Random(5).NextBytes(bytes);
         rig.Controls.PackageBytes = bytes;
@@ -186,6 +191,7 @@ public sealed class UpdateDownloadTests : IAsyncLifetime
     [Fact]
     public void An_empty_package_writes_nothing_in_the_loop_reads_saved_in_disk_and_is_rejected()
     {
+        TestLog.ExpectError("The update package was rejected and deleted: the package is empty");
         rig.Controls.PackageBytes = [];
         var boot = OpenUpdating();
         boot.WaitFor(() => rig.Logged(LogLevel.Error, "The update package was rejected"), "the check");

@@ -60,6 +60,7 @@ public sealed class VersionCheckTests : IAsyncLifetime
     [InlineData(true)]
     public void A_certificate_from_an_untrusted_CA_fails_the_request_and_the_boot_shows_the_alert(bool trustAnotherCa)
     {
+        TestLog.ExpectWarning("Error Connecting to server: The SSL connection could not be established");
         var other = Path.Combine(rig.Harness.Folder, "other-ca.pem");
         if (trustAnotherCa) File.WriteAllText(other, AnotherCaPem());
         rig.World.SetService(new HttpFetcher(new HttpFetcherOptions
@@ -91,6 +92,7 @@ public sealed class VersionCheckTests : IAsyncLifetime
     [InlineData("{\"P\":\"a\",\"D\":\"b\",\"M\":1.0}")]
     public void A_reply_that_is_not_a_version_object_stops_the_boot_at_the_alert(string body)
     {
+        TestLog.ExpectWarning("The version reply cannot be read: ");
         rig.Controls.VersionBody = body;
         var boot = new BootScreen(rig).Open();
 
@@ -106,6 +108,7 @@ public sealed class VersionCheckTests : IAsyncLifetime
     [Fact]
     public void A_stalled_version_request_keeps_the_frames_going_and_fails_at_its_time_out()
     {
+        TestLog.ExpectWarning("Error Connecting to server: Request timeout");
         rig.Controls.StallVersion = true;
         var boot = new BootScreen(rig).Open();
         boot.WaitFor(() => rig.Controls.StalledRequests == 1, "the request to reach the server");

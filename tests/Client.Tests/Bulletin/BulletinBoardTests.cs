@@ -93,6 +93,7 @@ public sealed class BulletinBoardTests : IAsyncLifetime
     [InlineData("{\"message\":\"x\",\"active\":\"no\"}")]
     public void A_reply_of_another_form_changes_nothing(string reply)
     {
+        TestLog.ExpectWarning("Bulletin: the reply cannot be read");
         WaitForWelcome();
         rig.Controls.BulletinBody = reply;
 
@@ -108,6 +109,7 @@ public sealed class BulletinBoardTests : IAsyncLifetime
     {
         WaitForWelcome();
         board.url = rig.Settings.Web.BulletinUrl.Replace("bulletin.php", "missing.php", StringComparison.Ordinal);
+        TestLog.ExpectWarning("Bulletin: the message could not be fetched (HTTP/1.1 404");
         int logged = rig.Logs.Entries.Count;
 
         board.GameObject.SetActive(false);
@@ -171,12 +173,13 @@ public sealed class BulletinMarqueeTests : IDisposable
         var canvas = host.World.CreateObject("Canvas");
         canvas.Stretch();
         var board = BulletinTemplate.Build(canvas, new ClientSettings());
-        board.url = "unused:";
+        board.url = "";
         var line = board.text!.GameObject;
         board.GameObject.SetActive(false);
         line.Size = new Vector2(400, line.Size.Y);
 
         board.GameObject.SetActive(true);
+        Assert.False(board.IsFetching, "a board with no address asks for nothing");
         Assert.Equal(740f, line.LocalPivotPosition.X, 3);
         float y = line.LocalPivotPosition.Y;
 

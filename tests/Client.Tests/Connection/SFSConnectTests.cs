@@ -127,7 +127,8 @@ public sealed class SFSConnectTests : IAsyncLifetime
 
     private async Task LogInElsewhereAsync()
     {
-        var other = new Tavrin.Protocol.SfsClient();
+        var other = new Tavrin.Protocol.SfsClient(harness.Time);
+        harness.CountTrafficOf(other);
         var done = new TaskCompletionSource();
         other.AddEventListener(Tavrin.Protocol.SfsEventType.Connection,
             _ => other.Login("ZentaroPHP", ClientHarness.DemoUser, ClientHarness.DemoPassword,
@@ -174,7 +175,10 @@ public sealed class SFSConnectTests : IAsyncLifetime
     [Fact]
     public void A_dropped_connection_is_retried_once_three_seconds_later_and_then_reported_failed()
     {
+        TestLog.ExpectWarning("Connection lost: ");
+        TestLog.ExpectWarning("Connection failed: cannot connect to ");
         LogIn();
+        harness.ExpectPacketLoss();
         harness.Server.DropAllConnections();
         harness.Server.RefuseConnections = true;
 
@@ -193,7 +197,9 @@ public sealed class SFSConnectTests : IAsyncLifetime
     [Fact]
     public void A_retry_that_reaches_the_server_connects_again()
     {
+        TestLog.ExpectWarning("Connection lost: ");
         LogIn();
+        harness.ExpectPacketLoss();
         harness.Server.DropAllConnections();
 
         Assert.True(harness.RunUntil(() => events.Connections.Count > 1, 20));
@@ -204,7 +210,9 @@ public sealed class SFSConnectTests : IAsyncLifetime
     [Fact]
     public void Garbage_from_the_server_ends_the_connection_with_a_reason_and_nothing_breaks()
     {
+        TestLog.ExpectWarning("Connection lost: malformed packet");
         LogIn();
+        harness.ExpectPacketLoss();
         Assert.True(harness.Server.SendGarbage(ClientHarness.DemoUser));
 
         Assert.True(harness.RunUntil(() => events.Losses.Count > 0, 5));
@@ -269,6 +277,7 @@ public sealed class SendLimitTests
 
         var book = new Tavrin.Protocol.DataObject();
         for (int seat = 0; seat < 200; seat++) book.PutInt(seat.ToString("000", System.Globalization.CultureInfo.InvariantCulture), 10);
+        TestLog.ExpectError("over the server's limit of 1024; it was not sent");
         var thrown = Record.Exception(() => session.SendExtensionRequest("bet", book));
 
         Assert.Null(thrown);

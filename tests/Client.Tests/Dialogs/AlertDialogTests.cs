@@ -23,6 +23,7 @@ public sealed class AlertDialogTests
     [Fact]
     public void Ok_without_the_quit_flag_only_closes_and_tells_the_close_handlers_in_order()
     {
+        TestLog.ExpectError("Alert close handler: System.InvalidOperationException: broken handler");
         using var w = new ShellWorld();
         var heard = new List<string>();
         w.Alert.onClose.Add(() => heard.Add("first"));

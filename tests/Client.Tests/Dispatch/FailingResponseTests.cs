@@ -28,6 +28,7 @@ public sealed class FailingResponseTests : IDisposable
     public void A_malformed_init_is_logged_keeps_the_balance_read_before_it_and_the_next_response_arrives(
         string why, Func<DataObject> data)
     {
+        TestLog.ExpectWarning("Exception handling response: ");
         w.Dispatcher.OnExtensionResponse("init", data());
 
         Assert.True(w.Logs.Contains(LogLevel.Warning, "Exception handling response: "), why);
@@ -41,6 +42,7 @@ public sealed class FailingResponseTests : IDisposable
     [Fact]
     public void A_lucky_with_win_but_no_balance_keeps_the_old_balance()
     {
+        TestLog.ExpectWarning("Exception handling response: No value under the key 'balance'");
         w.Dispatcher.balance = 500;
         w.Dispatcher.OnExtensionResponse("lucky", Without(HostWorld.LuckyData(win: 60, balance: 560), "balance"));
 
@@ -51,6 +53,7 @@ public sealed class FailingResponseTests : IDisposable
     [Fact]
     public void A_game_that_throws_is_logged_as_an_error_and_the_next_response_is_delivered()
     {
+        TestLog.ExpectError("Exception handling response: board broke");
         var thrower = w.Ui.game!.AddComponent<ThrowingGame>();
         w.Ui.gameCentre = thrower;
 

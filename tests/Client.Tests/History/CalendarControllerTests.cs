@@ -148,6 +148,7 @@ public sealed class CalendarControllerTests : IDisposable
     [InlineData("x")]
     public void A_day_the_shown_month_does_not_have_is_not_picked(string day)
     {
+        TestLog.ExpectWarning("is not a day; nothing picked");
         var before = (picker.date, picker.dateM);
 
         picker.OnDateItemClick(day);

@@ -33,6 +33,7 @@ public sealed class InfoPanelFaultTests
     [Fact]
     public async Task An_error_status_leaves_the_loading_panel_saying_so_and_the_other_tabs_work()
     {
+        TestLog.ExpectWarning("Info panel: the history page could not be fetched (HTTP/1.1 500");
         await using var rig = await OpenAsync(c => c.History = HistoryWebFault.ErrorStatus);
         var panel = rig.Panel;
 
@@ -54,6 +55,8 @@ public sealed class InfoPanelFaultTests
     [Fact]
     public async Task A_broken_page_keeps_the_rows_it_would_have_replaced_and_its_blocker_and_view_button_as_they_were()
     {
+        TestLog.ExpectWarning("Info panel: the history reply cannot be read");
+        TestLog.ExpectWarning("Info panel: the results reply cannot be read");
         await using var rig = await OpenAsync();
         var panel = rig.Panel;
         Assert.True(rig.Until(() => rig.HistoryShown));
@@ -116,6 +119,7 @@ public sealed class InfoPanelFaultTests
     [Fact]
     public async Task A_stalled_report_times_out_leaving_its_buttons_off_until_another_tab_and_a_retry()
     {
+        TestLog.ExpectWarning("Report: the totals could not be fetched (Request timeout)");
         await using var rig = await OpenAsync(c => c.Report = HistoryWebFault.Stall);
         var panel = rig.Panel;
         Assert.True(rig.Until(() => rig.HistoryShown));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Corvella;
 using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.HistoryAndReports.Support;
@@ -19,7 +18,7 @@ public sealed class InfoPanelScreenshotTests
     [DisplayFact]
     public async Task The_history_with_bet_details_the_results_and_the_report_are_drawn()
     {
-        var folder = ScreenshotWindow.Folder;
+        TestLog.ExpectWarning("GameController: no session object yet");
         var temp = Directory.CreateTempSubdirectory("tavrin-info-shot-").FullName;
         var database = Path.Combine(temp, "table.db");
         var now = DateTimeOffset.Now;
@@ -43,6 +42,8 @@ public sealed class InfoPanelScreenshotTests
         await using var server = await TableServerHost.StartAsync(new TableServerOptions { Port = 0, WebPort = 0, DatabasePath = database });
 
         var world = new World();
+        // The rounds are seeded for today, and the table server runs on the wall clock too.
+        world.SetService(TimeProvider.System);
         using var host = new RaylibHost(world, new RaylibHostOptions { Title = "Tavrin info panel", VSync = false, Audio = false });
         try
         {
@@ -56,23 +57,27 @@ public sealed class InfoPanelScreenshotTests
             host.RunFrames(2);
 
             panel.OnInfoPressed();
-            RunUntil(host, () => !panel.IsLoadingList && panel.historyLoadingPanel is { ActiveSelf: false });
+            Eventually.True(() => !panel.IsLoadingList && panel.historyLoadingPanel is { ActiveSelf: false }, () => host.RunFrame(), "the history page", Eventually.WindowLimit);
             panel.GameHistoryClciked("1H");
             panel.DetailsPressed();
-            Shoot(host, Path.Combine(folder, "info-history.png"));
+            var history = Shoot(host, "info-history.png");
+            AssertRowsDrawn(history, panel.gameHistoryCont!, 8, "history");
+            AssertRowsDrawn(history, panel.betDetailsConstant!, 4, "bet details");
 
             panel.OnResultPressed();
-            RunUntil(host, () => !panel.IsLoadingList && panel.resultLoadingPanel is { ActiveSelf: false });
-            Shoot(host, Path.Combine(folder, "info-results.png"));
+            Eventually.True(() => !panel.IsLoadingList && panel.resultLoadingPanel is { ActiveSelf: false }, () => host.RunFrame(), "the results page", Eventually.WindowLimit);
+            var results = Shoot(host, "info-results.png");
+            AssertRowsDrawn(results, panel.resultCont!, 8, "results");
             panel.resultCalendar!.ShowCalendar(panel.resultCalendar._target);
-            Shoot(host, Path.Combine(folder, "info-results-calendar.png"));
+            Shoot(host, "info-results-calendar.png");
             panel.resultCalendar.ShowCalendar(null);
 
             panel.OnReportPressed();
             var report = panel.reportTab!.GetComponent<Report>()!;
-            RunUntil(host, () => !report.IsLoading && report.reportViewBtn!.Interactable);
+            Eventually.True(() => !report.IsLoading && report.reportViewBtn!.Interactable, () => host.RunFrame(), "the report", Eventually.WindowLimit);
             report.PrintReport();
-            Shoot(host, Path.Combine(folder, "info-report.png"));
+            var receipt = Shoot(host, "info-report.png");
+            Assert.True(ScreenProbe.CountNear(receipt, panel.reportTab!.WorldBounds, Theme.Text, 40) > 300, "the report shows no figures");
         }
         finally
         {
@@ -84,23 +89,20 @@ public sealed class InfoPanelScreenshotTests
         }
     }
 
-    private static void RunUntil(RaylibHost host, Func<bool> condition)
+    private static PngImage Shoot(RaylibHost host, string name)
     {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the panel never reached the state to draw");
-            host.RunFrame();
-        }
+        // Buttons fade between their looks over a tenth of a second: two frames of the test clock pass it.
+        host.World.Frame(0.2);
+        host.World.Frame(0.2);
+        return ScreenshotWindow.Save(host, name);
     }
 
-    private static void Shoot(RaylibHost host, string path)
+    /// <summary>A list's rows are there and drawn: white figures over the list's area.</summary>
+    private static void AssertRowsDrawn(PngImage png, GameObject list, int rows, string what)
     {
-        // Buttons fade between their looks over a tenth of a second of real time.
-        var settle = Stopwatch.StartNew();
-        while (settle.Elapsed < TimeSpan.FromSeconds(0.3)) host.RunFrame();
-        if (File.Exists(path)) File.Delete(path);
-        Assert.True(host.SaveScreenshot(path));
-        Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
+        var content = list.Find("Viewport/Content")!;
+        Assert.True(content.Children.Count(c => c.ActiveSelf && !c.IsDestroying) >= rows, "the " + what + " list has too few rows");
+        var area = list.Find("Viewport")!.WorldBounds;
+        Assert.True(ScreenProbe.CountNear(png, area, Theme.Text, 40) > rows * 40, "the " + what + " rows are not drawn");
     }
 }

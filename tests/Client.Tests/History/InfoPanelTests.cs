@@ -162,6 +162,7 @@ public sealed class InfoPanelTests
     [Fact]
     public void A_reply_that_cannot_be_read_keeps_the_rows_and_the_list_and_says_so_on_the_loading_panel()
     {
+        TestLog.ExpectWarning("Info panel: the history reply cannot be read");
         using var w = new PanelWorld(GameType.ORVANTA);
         w.Open();
         w.Panel.ReadHistory(ThreeRounds);
@@ -206,6 +207,7 @@ public sealed class InfoPanelTests
     public void Joker_results_show_cards_and_the_reel_game_its_number_without_a_picture_when_it_has_none()
     {
         using var joker = new PanelWorld(GameType.GameZR);
+        joker.Open();
         joker.Panel.OnResultPressed();
         joker.Panel.ReadResults("""{"totalCount": 1, "data": [{"spinTime": "t", "luckyNo": "21", "bonusSpinVal": "1"}]}""");
         var cell = joker.ResultContent.Find("0R/Result")!;
@@ -213,6 +215,7 @@ public sealed class InfoPanelTests
         Assert.Equal("", cell.Children[1].GetComponent<Text>()!.Value);
 
         using var reels = new PanelWorld(GameType.STW12);
+        reels.Open();
         reels.Panel.OnResultPressed();
         reels.Panel.ReadResults("""{"totalCount": 1, "data": [{"spinTime": "t", "luckyNo": "7", "bonusSpinVal": "1"}]}""");
         var reel = reels.ResultContent.Find("0R/Result")!;

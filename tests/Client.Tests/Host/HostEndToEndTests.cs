@@ -158,11 +158,13 @@ public sealed class HostEndToEndTests
     [Fact]
     public async Task A_stopped_server_tears_the_game_down_to_the_login()
     {
+        TestLog.ExpectWarning("Connection lost: ");
         await using var harness = await StartAsync();
         var s = LogIn(harness);
         var game = s.Enter(Plain);
         harness.Advance(2);
 
+        harness.ExpectPacketLoss();
         await harness.Server.StopAsync();
         Assert.True(harness.RunUntil(() => s.LoginShown, 10), "the login did not come back");
 

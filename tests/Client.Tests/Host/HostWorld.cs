@@ -13,11 +13,14 @@ namespace Tavrin.Client.Tests.Host;
 internal sealed class HostWorld : IDisposable
 {
     private readonly IDisposable logCapture;
+    private readonly IDisposable logGuard = LogGuard.Enter();
     private readonly IDisposable slots;
 
     public HostWorld()
     {
         logCapture = Log.Capture(Logs);
+        // Nothing is connected, by design: what a game sends shows as "cmd Sent" and as this warning.
+        TestLog.ExpectWarning(" was not sent: not connected");
         slots = TestSlots.Register();
         AppLifetime.Reset();
         Host = new HeadlessHost();
@@ -160,5 +163,6 @@ internal sealed class HostWorld : IDisposable
         foreach (var root in World.Roots.ToArray()) root.Destroy();
         slots.Dispose();
         logCapture.Dispose();
+        logGuard.Dispose();
     }
 }

@@ -21,21 +21,11 @@ internal sealed class PlayerSession(ClientHarness harness)
 
     public PlayerSession Open()
     {
-        Harness.LoadScene(WheelScene.SceneName);
-        Assert.True(Harness.RunUntil(() => Controller.loginButton!.IsInteractable, 10), "the login inputs never came up");
+        Harness.OpenLogin();
         return this;
     }
 
-    /// <summary>Fills the two fields and clicks the login button; then waits for the lobby.</summary>
-    public void LogIn(string user, string password)
-    {
-        Controller.nameInput!.Text = user;
-        Controller.passInput!.Text = password;
-        Click(Controller.loginButton!.GameObject);
-        Assert.True(Harness.RunUntil(() => LobbyShown, 10), "the lobby never came: " + Controller.loginErrorTxt!.Value
-            + "\n" + string.Join("\n", Harness.LogSink.Entries.TakeLast(30).Select(e => e.Level + " " + e.Message)));
-        Harness.Advance(1); // the tiles grow in
-    }
+    public void LogIn(string user, string password) => Harness.LogIn(user, password);
 
     /// <summary>Clicks the tile of a room and waits until its game has had its "init".</summary>
     public PlaceholderGame Enter(string room)

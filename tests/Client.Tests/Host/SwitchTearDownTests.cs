@@ -82,6 +82,8 @@ public sealed class SwitchTearDownTests
         }
         else
         {
+            TestLog.ExpectWarning("Connection lost: ");
+            harness.ExpectPacketLoss();
             harness.Server.DropAllConnections();
             // The loss reaches the client on its receive thread, in real time: short frames that each wait (bounded)
             // for something queued, so the loader's last second does not run out before the loss is seen.

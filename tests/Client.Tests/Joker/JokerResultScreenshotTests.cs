@@ -1,11 +1,10 @@
+using Tavrin.Testing;
 using Corvella;
-using Raylib_cs;
 using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Tavrin.Protocol;
 using Color = Tavrin.Engine.Color;
-using Image = Raylib_cs.Image;
 
 namespace Tavrin.Client.Tests.Joker;
 
@@ -45,41 +44,27 @@ public sealed class JokerResultScreenshotTests
         RunTo(8.3);
         var cardShot = Path.Combine(ScreenshotWindow.Folder, "joker-result-card.png");
         window.Shoot(cardShot);
-        var image = Raylib.LoadImage(cardShot);
-        try
-        {
-            // The king of hearts: a red heart in the middle of the card.
-            var card = game.Result!.WorldBounds;
-            Assert.True(Near(Raylib.GetImageColor(image, (int)card.Center.X, (int)(card.Y + card.Height * 0.6f)), Theme.RouletteRed, 90),
-                "no red heart on the drawn card");
-            var cell = game.MirrorCell("20")!.WorldBounds;
-            var lit = Raylib.GetImageColor(image, (int)(cell.X + cell.Width * 0.12f), (int)(cell.Y + cell.Height * 0.3f));
-            Assert.True(lit.R > 110 && lit.G > 85 && lit.R > lit.B + 40, $"the mirror cell does not glow gold: {lit.R},{lit.G},{lit.B}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var image = PngImage.Load(cardShot);
+        // The king of hearts: a red heart in the middle of the card.
+        var card = game.Result!.WorldBounds;
+        Assert.True(Near(ScreenProbe.ColorAt(image, (int)card.Center.X, (int)(card.Y + card.Height * 0.6f)), TablePalette.RouletteRed, 90),
+            "no red heart on the drawn card");
+        var cell = game.MirrorCell("20")!.WorldBounds;
+        var lit = ScreenProbe.ColorAt(image, (int)(cell.X + cell.Width * 0.12f), (int)(cell.Y + cell.Height * 0.3f));
+        Assert.True(lit.R > 110 && lit.G > 85 && lit.R > lit.B + 40, $"the mirror cell does not glow gold: {lit.R},{lit.G},{lit.B}");
 
         RunTo(11.6);
         var dialogShot = Path.Combine(ScreenshotWindow.Folder, "joker-result-dialog.png");
         window.Shoot(dialogShot);
-        var shot = Raylib.LoadImage(dialogShot);
-        try
-        {
-            var dialog = game.winDialog!.GetComponent<Windialog2X>()!;
-            Assert.True(game.winDialog.ActiveInHierarchy);
-            Assert.Equal("1100", dialog.winAmout!.Value);
-            var badge = dialog.powerSpinImage!.GameObject.WorldBounds;
-            var rim = Raylib.GetImageColor(shot, (int)badge.Center.X, (int)(badge.Y + badge.Height * 0.06f));
-            Assert.True(Near(rim, Theme.Gold, 120), $"the badge's gold is not drawn: {rim.R},{rim.G},{rim.B}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(shot);
-        }
+        var shot = PngImage.Load(dialogShot);
+        var dialog = game.winDialog!.GetComponent<Windialog2X>()!;
+        Assert.True(game.winDialog.ActiveInHierarchy);
+        Assert.Equal("1100", dialog.winAmout!.Value);
+        var badge = dialog.powerSpinImage!.GameObject.WorldBounds;
+        var rim = ScreenProbe.ColorAt(shot, (int)badge.Center.X, (int)(badge.Y + badge.Height * 0.06f));
+        Assert.True(Near(rim, Theme.Gold, 120), $"the badge's gold is not drawn: {rim.R},{rim.G},{rim.B}");
     }
 
-    private static bool Near(Raylib_cs.Color pixel, Color expected, int within) =>
+    private static bool Near(Color pixel, Color expected, int within) =>
         Math.Abs(pixel.R - expected.R) + Math.Abs(pixel.G - expected.G) + Math.Abs(pixel.B - expected.B) < within;
 }

@@ -1,10 +1,8 @@
 using Corvella;
-using Raylib_cs;
 using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Color = Tavrin.Engine.Color;
-using Image = Raylib_cs.Image;
 
 namespace Tavrin.Client.Tests.Joker;
 
@@ -36,7 +34,7 @@ public sealed class JokerScreenshotTests
         window.Host.RunFrames(30);
         window.Shoot(path);
 
-        var image = Raylib.LoadImage(path);
+        var image = PngImage.Load(path);
         try
         {
             Assert.True(image.Width == 1280 && image.Height == 720, "the screenshot is not 1280x720");
@@ -49,13 +47,13 @@ public sealed class JokerScreenshotTests
             // The ring is half full at 45 seconds: gold on one side of its top, the track on the other.
             var ring = game.timerBg!.GameObject.WorldBounds;
             Assert.Equal(0.5f, game.timerBg.FillAmount, 3);
-            Assert.True(Near(Raylib.GetImageColor(image, (int)(ring.X + ring.Width / 2 + 8), (int)(ring.Y + 4)), Theme.Gold)
-                ^ Near(Raylib.GetImageColor(image, (int)(ring.X + ring.Width / 2 - 8), (int)(ring.Y + 4)), Theme.Gold),
+            Assert.True(Near(ScreenProbe.ColorAt(image, (int)(ring.X + ring.Width / 2 + 8), (int)(ring.Y + 4)), Theme.Gold)
+                ^ Near(ScreenProbe.ColorAt(image, (int)(ring.X + ring.Width / 2 - 8), (int)(ring.Y + 4)), Theme.Gold),
                 "the ring is not half drawn");
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            
         }
 
         window.World.Clock.TimeScale = 1f;
@@ -65,7 +63,7 @@ public sealed class JokerScreenshotTests
         var wheelPath = Path.Combine(ScreenshotWindow.Folder, "joker-wheel-panel.png");
         window.Shoot(wheelPath);
         Assert.Equal(0f, panel.LocalPivotPosition.X, 1);
-        var shot = Raylib.LoadImage(wheelPath);
+        var shot = PngImage.Load(wheelPath);
         try
         {
             AssertPlate(shot, game.wheelPanelButtons[JokerCards.IndexOf("13")], JokerSprites.PlateStakedColor);
@@ -73,21 +71,21 @@ public sealed class JokerScreenshotTests
         }
         finally
         {
-            Raylib.UnloadImage(shot);
+            
         }
     }
 
     private static string Amount(GameObject cell) => cell.Children[3].Children[0].GetComponent<Text>()!.Value;
 
     /// <summary>The plate just inside the cell's left edge at a quarter of its height, beside the card's picture.</summary>
-    private static void AssertPlate(Image image, GameObject cell, Color expected)
+    private static void AssertPlate(PngImage image, GameObject cell, Color expected)
     {
         var bounds = cell.WorldBounds;
         int x = (int)(bounds.X + bounds.Width * 0.12f), y = (int)(bounds.Y + bounds.Height * 0.3f);
-        var pixel = Raylib.GetImageColor(image, x, y);
+        var pixel = ScreenProbe.ColorAt(image, x, y);
         Assert.True(Near(pixel, expected, 60), $"{cell.Name} at ({x}, {y}) is {pixel.R},{pixel.G},{pixel.B}, not {expected.R},{expected.G},{expected.B}");
     }
 
-    private static bool Near(Raylib_cs.Color pixel, Color expected, int within = 60) =>
+    private static bool Near(Color pixel, Color expected, int within = 60) =>
         Math.Abs(pixel.R - expected.R) + Math.Abs(pixel.G - expected.G) + Math.Abs(pixel.B - expected.B) < within;
 }

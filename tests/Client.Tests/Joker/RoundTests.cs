@@ -172,6 +172,8 @@ public sealed class RoundTests
     [Fact]
     public void A_past_result_that_is_no_card_or_beyond_the_strip_is_skipped_and_the_join_finishes()
     {
+        TestLog.ExpectWarning("is no card; it is left out");
+        TestLog.ExpectWarning("more past results than the strip");
         using var t = new JokerTable();
         t.Init(60, 1000, 10000, 1234, "12", "34", "x", "00", "01", "02", "03", "10", "11", "13", "20", "21", "22");
         Assert.Equal(GameState.COUNTDOWN, t.Game.gameState);

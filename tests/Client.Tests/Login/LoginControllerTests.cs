@@ -37,6 +37,7 @@ public sealed class LoginControllerTests
     [InlineData("99999999999")]
     public void A_balance_that_is_not_a_whole_number_keeps_the_balance_and_says_so(string balance)
     {
+        TestLog.ExpectWarning("is not a whole number; the balance stays as it was");
         using var w = new ShellWorld().Connected();
         w.Controller.OnLobbyDataRecieved("mira", "4500", "OVM1");
 

@@ -103,12 +103,14 @@ public sealed class LoginEndToEndTests
     [Fact]
     public async Task A_connection_lost_as_the_login_goes_out_comes_back_and_the_login_then_works()
     {
+        TestLog.ExpectWarning("Connection lost: ");
         var (harness, screen) = await OpenAsync();
         await using var _ = harness;
         screen.Type(screen.UserName, Player);
         screen.Type(screen.Password, Password);
 
         harness.Host.PressKey(Key.Enter);
+        harness.ExpectPacketLoss();
         harness.Server.DropAllConnections();
         harness.Frame();
 

@@ -31,6 +31,8 @@ public sealed class LoginErrorReactionTests
         DialogAfter dialog, bool updateDialog)
     {
         using var w = new ShellWorld().Connected();
+        // The shell has no update address, so the update dialog's download fails at once.
+        if (updateDialog) TestLog.ExpectError("File download failed: Invalid address: \"\"");
         // The change of an expired password is under way when 210 to 212 come back.
         if (code is "210" or "211" or "212") w.Dialog.EnablePanel(true, PassPanelState.EXPIRED_PASS);
 
@@ -57,6 +59,7 @@ public sealed class LoginErrorReactionTests
     [Fact]
     public void A_code_that_is_not_a_number_leaves_only_the_text()
     {
+        TestLog.ExpectWarning("LoginController: the login error code \"x");
         using var w = new ShellWorld().Connected();
         w.Controller.OnLoginError("odd", "x1");
         Assert.Equal("odd", w.Status);

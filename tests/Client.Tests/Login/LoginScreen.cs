@@ -22,9 +22,7 @@ internal sealed class LoginScreen(ClientHarness harness)
     /// <summary>Builds the main scene and waits until the login inputs can be used.</summary>
     public LoginScreen Open()
     {
-        Harness.LoadScene(WheelScene.SceneName);
-        Harness.Frame();
-        Assert.True(Harness.RunUntil(() => LoginButton.IsInteractable, 10), "the login inputs never came up");
+        Harness.OpenLogin();
         return this;
     }
 

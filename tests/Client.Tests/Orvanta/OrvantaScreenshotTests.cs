@@ -16,9 +16,7 @@ public sealed class OrvantaScreenshotTests
     [DisplayFact]
     public void The_board_mid_round_with_stakes_on_every_section_is_drawn()
     {
-        var folder = ScreenshotWindow.Folder;
         using var window = new ScreenshotWindow("Orvanta");
-        var host = window.Host;
         var game = window.EnterGame<Game>(UIManager.GameType.ORVANTA, "mira", 12540, 4821,
             ["527", "013", "880", "291", "406", "735", "162", "958", "374", "649"]);
         var chips = game.betChipsController!;
@@ -39,12 +37,24 @@ public sealed class OrvantaScreenshotTests
         chips.SelectChip(4);
         game.SendBetRequest("333", null);
         game.RandBet(2, 5, game.secLeftRandom[0]);
-        host.RunFrames(20);
-        window.Shoot(Path.Combine(folder, "orvanta-board.png"));
+        window.Advance(0.4);
+        var board = window.Shoot("orvanta-board.png");
+        // A staked pair wears its stake in gold; an empty one has none.
+        string staked = game.seatBetDict.Select(e => e.Key).First(k => k.Length == 2);
+        string empty = Enumerable.Range(0, 100).Select(i => i.ToString("00", System.Globalization.CultureInfo.InvariantCulture))
+            .First(k => !game.seatBetDict.Contains(k));
+        Assert.True(GoldIn(board, game.FindCell(staked)!.GameObject) > 60, "the stake on " + staked + " is not drawn");
+        Assert.True(GoldIn(board, game.FindCell(empty)!.GameObject) < 20, empty + " looks staked");
+        // The wheel's digits are drawn: its rings are not one flat colour.
+        Assert.True(ScreenProbe.DistinctColours(board, game.wheel!.WorldBounds) >= 60, "the wheel is not drawn");
 
         // Betting closed: the board dimmed behind its blocker, the book sent.
         game.DisableUI();
-        host.RunFrames(30);
-        window.Shoot(Path.Combine(folder, "orvanta-betting-closed.png"));
+        window.Advance(0.5);
+        var closed = window.Shoot("orvanta-betting-closed.png");
+        var cell = game.FindCell(empty)!.GameObject.WorldBounds;
+        Assert.True(ScreenProbe.Brightness(closed, cell) < ScreenProbe.Brightness(board, cell) * 0.85f, "the board is not dimmed once betting closed");
     }
+
+    private static int GoldIn(PngImage png, GameObject target) => ScreenProbe.CountNear(png, target.WorldBounds, Theme.Gold, 40);
 }

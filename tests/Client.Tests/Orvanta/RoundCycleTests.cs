@@ -80,6 +80,7 @@ public sealed class RoundCycleTests : IDisposable
     [InlineData("reconnect")]
     public void A_past_result_that_is_not_three_digits_is_left_out_and_the_join_finishes(string cmd)
     {
+        TestLog.ExpectWarning("is not three digits; it is left out");
         if (cmd == "reconnect")
         {
             // Back in the foreground during a draw with stakes: the table state comes again, stakes and all gone.

@@ -156,6 +156,7 @@ public sealed class CentreWheelTests : IDisposable
     [InlineData(ResultSprites.MultiplierPictures + 1)]
     public void A_multiplier_without_a_picture_is_logged_and_the_image_stays_hidden(int value)
     {
+        TestLog.ExpectWarning("Wheel: no multiplier picture for ");
         var parts = s.BuildWheel();
         s.PlayerBonus = true;
         s.Game.bonusSpin = true;

@@ -18,6 +18,8 @@ public sealed class MalformedResultTests : IDisposable
     [InlineData(" 07")]
     public void A_result_that_is_not_three_digits_leaves_the_wheels_and_the_round_goes_on(string result)
     {
+        TestLog.ExpectWarning("is not three digits; the strip leaves it out");
+        TestLog.ExpectWarning("is not three digits; the wheels stay where they are");
         r.Init(seconds: 6, latest: "527");
         r.Host.Step();
         int[] before = r.WheelDigits;
@@ -45,6 +47,8 @@ public sealed class MalformedResultTests : IDisposable
     [Fact]
     public void A_multiplier_past_the_pictures_is_logged_and_the_dialog_shows_the_amounts_without_a_picture()
     {
+        TestLog.ExpectWarning("X: no picture for the multiplier ");
+        TestLog.ExpectWarning("Wheel: no multiplier picture for ");
         r.Init(seconds: 6);
         r.Lucky("999", psv: ResultSprites.MultiplierPictures + 4, psa: true, win: 900, triple: 900, balance: 5900);
         double t0 = r.RunToZero();
@@ -63,6 +67,7 @@ public sealed class MalformedResultTests : IDisposable
     [Fact]
     public void A_result_without_its_history_or_with_broken_entries_keeps_the_strip_to_what_can_be_shown()
     {
+        TestLog.ExpectWarning("is not three digits; the strip leaves it out");
         r.Init(seconds: 6);
         r.Lucky("307", history: ["307", "x1", "041"]);
         double t0 = r.RunToZero();

@@ -33,6 +33,7 @@ public sealed class PowerAnimationRelayTests
     public void The_orvanta_wheel_gets_the_games_own_values_and_a_missing_receiver_is_only_logged()
     {
         using var s = new WidgetStage(UIManager.GameType.ORVANTA);
+        TestLog.ExpectWarning("InnerWheel: ");
         var parts = s.BuildWheel();
         s.PlayerBonus = true;
         s.Game.bonusSpin = true;

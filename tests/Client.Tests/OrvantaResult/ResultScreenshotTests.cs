@@ -19,7 +19,6 @@ public sealed class ResultScreenshotTests
     [DisplayFact]
     public void The_spin_the_reveal_and_the_win_dialog_are_drawn()
     {
-        var folder = ScreenshotWindow.Folder;
         using var window = new ScreenshotWindow("Orvanta result");
         var world = window.World;
         var host = window.Host;
@@ -49,10 +48,18 @@ public sealed class ResultScreenshotTests
 
             Run(world, () => game.gameTimeR <= 0, 10);
             double t0 = world.Clock.Time;
-            Shoot(host, ui, world, t0 + 1.6, Path.Combine(folder, "orvanta-mid-spin.png"));
-            Shoot(host, ui, world, t0 + 4.3, Path.Combine(folder, "orvanta-power-reveal.png"));
-            Shoot(host, ui, world, t0 + 9.0, Path.Combine(folder, "orvanta-reveal.png"));
-            Shoot(host, ui, world, t0 + 11.6, Path.Combine(folder, "orvanta-win-dialog.png"));
+            Shoot(window, t0 + 1.6, "orvanta-mid-spin.png");
+            Shoot(window, t0 + 4.3, "orvanta-power-reveal.png");
+            var reveal = Shoot(window, t0 + 9.0, "orvanta-reveal.png");
+            // The highlight over the pointer column shows the drawn digits, in gold.
+            Assert.True(game.highlight!.ActiveInHierarchy, "no highlight at the reveal");
+            Assert.True(ScreenProbe.CountNear(reveal, game.highlight.WorldBounds, Theme.Gold, 40) > 100, "the highlight is not drawn");
+            var dialog = Shoot(window, t0 + 11.6, "orvanta-win-dialog.png");
+            // The power-spin win dialog over a dimmed screen.
+            var shown = game.GameObject.SelfAndDescendants().First(o => o.ActiveInHierarchy && o.GetComponent<Windialog2X>() != null);
+            Assert.True(ScreenProbe.DistinctColours(dialog, shown.WorldBounds) >= 30, "the win dialog is not drawn");
+            var corner = new RectF(1100, 200, 150, 120);
+            Assert.True(ScreenProbe.Brightness(dialog, corner) < ScreenProbe.Brightness(reveal, corner) * 0.8f, "no dimmed backdrop behind the dialog");
         }
         finally
         {
@@ -70,16 +77,9 @@ public sealed class ResultScreenshotTests
         }
     }
 
-    // No server answers in this test: the connection's own error panels would cover what is shown.
-    private static void Shoot(RaylibHost host, UIManager ui, World world, double moment, string path)
+    private static PngImage Shoot(ScreenshotWindow window, double moment, string name)
     {
-        while (world.Clock.Time < moment) world.Frame(Step);
-        ui.networkErrorPanel?.SetActive(false);
-        ui.alertDialog?.SetActive(false);
-        ui.retryConPanel?.SetActive(false);
-        host.RunFrames(2);
-        if (File.Exists(path)) File.Delete(path);
-        Assert.True(host.SaveScreenshot(path));
-        Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
+        while (window.World.Clock.Time < moment) window.World.Frame(Step);
+        return window.Shoot(name);
     }
 }

@@ -19,8 +19,9 @@ public sealed class ResultSequenceTests : IDisposable
         r.Lucky("307");
         Assert.All(r.Spinners, s => Assert.False(s.IsSpinning));
 
-        while (r.Game.gameTimeR > 0)
+        for (int frame = 0; r.Game.gameTimeR > 0; frame++)
         {
+            Assert.True(frame < 60 * 60, "the count never reached 0");
             Assert.All(r.Spinners, s => Assert.False(s.IsSpinning));
             r.Host.Step();
         }

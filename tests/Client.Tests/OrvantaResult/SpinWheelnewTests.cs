@@ -131,6 +131,7 @@ public sealed class SpinWheelnewTests : IDisposable
     [InlineData(0, 0)]
     public void A_result_index_without_a_slot_or_a_wheel_without_slots_is_logged_and_the_wheel_stays(int slots, int index)
     {
+        TestLog.ExpectWarning("SpinWheelnew on outerWheel: ");
         var spinner = Spinner(slots: slots);
         spinner.GameObject.LocalRotation = 36f;
         spinner.temp = index;

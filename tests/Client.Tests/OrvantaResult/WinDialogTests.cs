@@ -40,6 +40,7 @@ public sealed class WinDialogTests : IDisposable
     [InlineData("12x", 3)]
     public void Without_a_power_spin_or_with_an_unreadable_win_the_dialog_keeps_what_it_showed(string total, int times)
     {
+        TestLog.ExpectWarning("is not a whole number; the dialog keeps what it showed");
         var dialog = PowerSpinDialog();
         dialog.SetWinData("900", 3);
         dialog.SetWinData(total, times);
@@ -51,6 +52,7 @@ public sealed class WinDialogTests : IDisposable
     [Fact]
     public void A_multiplier_past_the_pictures_fills_the_amounts_and_leaves_the_picture_out_with_a_log_line()
     {
+        TestLog.ExpectWarning("X: no picture for the multiplier ");
         var dialog = PowerSpinDialog();
         dialog.SetWinData("700", ResultSprites.MultiplierPictures + 2);
         Assert.Equal("100", dialog.winAmout!.Value);

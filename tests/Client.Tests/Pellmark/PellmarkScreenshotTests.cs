@@ -17,10 +17,7 @@ public sealed class PellmarkScreenshotTests
     [DisplayFact]
     public void The_board_mid_round_and_the_result_are_drawn()
     {
-        var folder = ScreenshotWindow.Folder;
         using var window = new ScreenshotWindow("Pellmark");
-        var host = window.Host;
-        var world = window.World;
         string[] results = ["52", "01", "88", "29", "40", "73", "16", "95", "37", "64"];
         var game = window.EnterGame<GamePXPrint>(UIManager.GameType.PELLMARK, "mira", 12540, 4821, results, triple: 0);
         var ui = UIManager.Instance!;
@@ -37,8 +34,13 @@ public sealed class PellmarkScreenshotTests
         foreach (var seat in new[] { "47", "47", "55", "90", "61", "08" }) game.SendBetRequest(seat, null);
         chips.SelectChip(4);
         game.SendBetRequest("33", null);
-        host.RunFrames(20);
-        window.Shoot(Path.Combine(folder, "pellmark-board.png"));
+        window.Advance(0.4);
+        var board = window.Shoot("pellmark-board.png");
+        // A staked cell wears its stake in gold; an empty one has none.
+        string empty = Enumerable.Range(0, 100).Select(i => i.ToString("00", System.Globalization.CultureInfo.InvariantCulture))
+            .First(k => !game.seatBetDict.Contains(k));
+        Assert.True(GoldIn(board, game.FindCell("47")!.GameObject) > 60, "the stake on 47 is not drawn");
+        Assert.True(GoldIn(board, game.FindCell(empty)!.GameObject) < 20, empty + " looks staked");
 
         // The draw: betting closes, the count runs out and "47" comes with a win, shown quickly.
         game.DisableUI();
@@ -48,19 +50,20 @@ public sealed class PellmarkScreenshotTests
             .PutInt("psv", 2).PutBool("psa", true).PutText("ov", "47").PutInt("gid", 9001)
             .PutInt("win", 3840).PutInt("single_bet_won", 540).PutInt("double_bet_won", 3300).PutInt("triple_bet_won", 0)
             .PutInt("balance", 15890).PutDataArray("lucky_nos", Latest("47", results)));
-        world.Clock.TimeScale = 6f;
         var overlay = game.highlight!.GetComponent<Highlight>()!;
-        for (int i = 0; i < 100_000 && !overlay.innerHighlight!.ActiveSelf; i++) host.RunFrame();
-        host.RunFrames(10);
-        world.Clock.TimeScale = 1f;
-        window.Shoot(Path.Combine(folder, "pellmark-result.png"));
+        window.RunUntil(() => overlay.innerHighlight!.ActiveSelf, "the result's highlight", 60);
+        window.Advance(0.2);
+        var result = window.Shoot("pellmark-result.png");
+        // The highlight's boxes over the pointer column show the drawn digits in gold.
+        Assert.True(GoldIn(result, overlay.innerHighlight!) > 100, "the highlight is not drawn");
 
-        world.Clock.TimeScale = 6f;
-        for (int i = 0; i < 100_000 && !game.winDialog!.ActiveSelf; i++) host.RunFrame();
-        world.Clock.TimeScale = 1f;
-        host.RunFrames(40);
-        window.Shoot(Path.Combine(folder, "pellmark-win.png"));
+        window.RunUntil(() => game.winDialog!.ActiveSelf, "the win dialog", 60);
+        window.Advance(0.7);
+        var win = window.Shoot("pellmark-win.png");
+        Assert.True(ScreenProbe.DistinctColours(win, game.winDialog!.WorldBounds) >= 30, "the win dialog is not drawn");
     }
+
+    private static int GoldIn(PngImage png, GameObject target) => ScreenProbe.CountNear(png, target.WorldBounds, Theme.Gold, 40);
 
     private static DataArray Latest(string result, string[] earlier)
     {

@@ -114,6 +114,7 @@ public sealed class RoundAndScreenTests : IDisposable
     [InlineData("reconnect")]
     public void A_past_result_that_is_not_two_digits_is_left_out_and_the_join_finishes(string cmd)
     {
+        TestLog.ExpectWarning("is not two digits; it is left out");
         if (cmd == "reconnect")
         {
             // Back in the foreground during a draw with stakes: the table state comes again, stakes and all gone.
@@ -161,6 +162,7 @@ public sealed class RoundAndScreenTests : IDisposable
     [Fact]
     public void Closing_betting_closes_an_open_info_panel()
     {
+        TestLog.ExpectWarning("could not be fetched (Invalid address: \"?");
         t.Init(7);
         t.Game.InfoBtnPressed();
         Assert.True(t.Game.infoPanel!.ActiveSelf);

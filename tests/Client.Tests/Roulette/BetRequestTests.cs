@@ -80,6 +80,7 @@ public sealed class BetRequestTests
     [Fact]
     public void An_area_key_without_an_area_is_left_out_with_a_warning()
     {
+        TestLog.ExpectWarning("Roulette: no area \"Nowhere\" on the board");
         using var t = new RouletteTable();
         t.Init();
         t.Stake("5", 10);

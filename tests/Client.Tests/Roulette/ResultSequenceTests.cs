@@ -118,8 +118,8 @@ public sealed class ResultSequenceTests
         t.Init(seconds: 11, balance: 1000);
         t.Lucky(sent);
         double start = t.RunToResult();
-        var want = colour switch { "green" => Theme.Success, "yellow" => GameR.BlackNumberYellow, _ => Theme.RouletteRed };
-        var badge = colour switch { "green" => Theme.RouletteGreen, "yellow" => Theme.RouletteBlack, _ => Theme.RouletteRed };
+        var want = colour switch { "green" => Theme.Success, "yellow" => GameR.BlackNumberYellow, _ => TablePalette.RouletteRed };
+        var badge = colour switch { "green" => TablePalette.RouletteGreen, "yellow" => TablePalette.RouletteBlack, _ => TablePalette.RouletteRed };
         Assert.Equal(shown, t.Game.Result!.Value);
         Assert.Equal(want, t.Game.Result.Color);
 

@@ -1,7 +1,6 @@
 using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
-using Tavrin.Window.Tests;
 using static Tavrin.Client.Tests.Roulette.ShotPixels;
 
 namespace Tavrin.Client.Tests.Roulette;
@@ -53,9 +52,9 @@ public sealed class RouletteScreenshotTests
 
         var open = PngImage.Load(board);
         var red = Corner(open, game, "9");
-        Assert.True(Near(red, Theme.RouletteRed), $"the red cell is {red:X8}");
-        Assert.True(Near(Corner(open, game, "6"), Theme.RouletteBlack), "the black cell");
-        Assert.True(Near(Corner(open, game, "00"), Theme.RouletteGreen), "the double zero");
+        Assert.True(Near(red, TablePalette.RouletteRed), $"the red cell is {red:X8}");
+        Assert.True(Near(Corner(open, game, "6"), TablePalette.RouletteBlack), "the black cell");
+        Assert.True(Near(Corner(open, game, "00"), TablePalette.RouletteGreen), "the double zero");
         Assert.True(Near(open[380, 600], Theme.Felt), "the felt beside the board");
         Assert.True(Count(open, Bounds(game, "36"), c => B(c) > R(c) + 60) > 80, "no blue chip of 10 on the red 36");
         Assert.True(Count(open, Bounds(game, "Dozen2"), c => B(c) > G(c) + 60) > 40, "no purple chip of 500 on the second dozen");
@@ -66,7 +65,7 @@ public sealed class RouletteScreenshotTests
 
         var shown = PngImage.Load(result);
         var panel = game.wheelPanel!.WorldBounds;
-        Assert.True(Count(shown, panel, c => Near(c, Theme.RouletteRed)) > 300, "the result's red 32 is not on the wheel panel");
+        Assert.True(Count(shown, panel, c => Near(c, TablePalette.RouletteRed)) > 300, "the result's red 32 is not on the wheel panel");
     }
 
     /// <summary>A pixel near the top-left corner of a cell, clear of its number and its chip.</summary>

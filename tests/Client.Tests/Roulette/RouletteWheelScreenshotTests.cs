@@ -1,7 +1,7 @@
 using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
-using Tavrin.Window.Tests;
+using Tavrin.Testing;
 using static Tavrin.Client.Tests.Roulette.ShotPixels;
 
 namespace Tavrin.Client.Tests.Roulette;
@@ -51,8 +51,8 @@ public sealed class RouletteWheelScreenshotTests
 
         var png = PngImage.Load(orbit);
         var wheelBounds = wheel.GameObject.WorldBounds;
-        Assert.True(Count(png, wheelBounds, c => Near(c, Theme.RouletteRed)) > 400, "no red pockets");
-        Assert.True(Count(png, wheelBounds, c => Near(c, Theme.RouletteGreen)) > 30, "no green pockets");
+        Assert.True(Count(png, wheelBounds, c => Near(c, TablePalette.RouletteRed)) > 400, "no red pockets");
+        Assert.True(Count(png, wheelBounds, c => Near(c, TablePalette.RouletteGreen)) > 30, "no green pockets");
         Assert.True(Count(png, wheelBounds, c => Near(c, RouletteWheelFace.Wood)) > 400, "no wooden rim");
         // Only the ball is white on the track; the shot may come a frame after the ball's position was read.
         Assert.True(CountOnTrack(png, wheel, c => Near(c, Color.White)) > 20, "no white ball on its orbit");
@@ -68,7 +68,7 @@ public sealed class RouletteWheelScreenshotTests
         Assert.Same(game.BetButtons[17].wheelPlaceHolder, game.winMarker!.Parent);
     }
 
-    private static readonly Color BadgeBlack = Theme.RouletteBlack;
+    private static readonly Color BadgeBlack = TablePalette.RouletteBlack;
 
     /// <summary>Window frames until the condition holds, at most as many as the seconds give at 240 frames a second.</summary>
     private static void RunUntil(ScreenshotWindow window, Func<bool> done, double seconds)

@@ -241,7 +241,7 @@ public sealed class RoundCycleTests
         using var t = new RouletteTable();
         t.Init(results: ["3", "00", "14"]);
         Assert.Equal("3", t.Game.gamePlayHis[0].Value);
-        Assert.Equal(Theme.RouletteRed, t.Game.gamePlayHis[0].Color);
+        Assert.Equal(TablePalette.RouletteRed, t.Game.gamePlayHis[0].Color);
         t.Stake("15", 500);
         t.Game.ClearGame();
         t.Game.StopGame();

@@ -1,5 +1,5 @@
 using Tavrin.Engine;
-using Tavrin.Window.Tests;
+using Tavrin.Testing;
 
 namespace Tavrin.Client.Tests.Roulette;
 

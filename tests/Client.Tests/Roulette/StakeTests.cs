@@ -181,7 +181,7 @@ public sealed class StakeTests
         t.Stake("Split_0_00", 500);
         Assert.Equal("500", Marker(t, "Split_0_00"));
         Assert.Equal("Split_0_00CV", t.Spot("Split_0_00").chipV!.Name);
-        Assert.Equal(Theme.ChipColor(500), t.Spot("Split_0_00").chipV!.GetComponent<Image>()!.Color);
+        Assert.Equal(TablePalette.ChipColor(500), t.Spot("Split_0_00").chipV!.GetComponent<Image>()!.Color);
         Assert.True(t.Game.clearBtn.Interactable && t.Game.doubleBtn.Interactable && t.Game.removeBtn!.Interactable);
         Assert.True(t.Game.doubleBtn.GameObject.ActiveSelf);
         Assert.False(t.Game.repeatBtn!.GameObject.ActiveSelf);

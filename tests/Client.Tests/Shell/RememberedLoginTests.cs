@@ -124,6 +124,7 @@ public sealed class RememberedLoginTests
     [Fact]
     public void Without_a_protected_store_the_password_is_not_remembered_and_the_log_says_so_once()
     {
+        TestLog.ExpectWarning("The password is not remembered: no protected credential store");
         using var w = new ShellWorld(withCredentialStore: false);
         w.Controller.nameInput!.Text = "mira";
         w.Controller.passInput!.Text = "Tables4me";

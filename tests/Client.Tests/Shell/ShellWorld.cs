@@ -13,10 +13,15 @@ namespace Tavrin.Client.Tests.Shell;
 internal sealed class ShellWorld : IDisposable
 {
     private readonly IDisposable logCapture;
+    private readonly IDisposable logGuard = LogGuard.Enter();
 
     public ShellWorld(Action<SettingsStore>? seed = null, bool withCredentialStore = true, ICredentialStore? credentials = null)
     {
         logCapture = Log.Capture(Logs);
+        // The session points at a port where nothing listens, by design: its connection is refused.
+        TestLog.ExpectWarning("Connection failed: cannot connect to 127.0.0.1:");
+        TestLog.ExpectWarning(" was not sent: not connected");
+        TestLog.ExpectWarning("Not connected: the ");
         AppLifetime.Reset();
         Folder = Directory.CreateTempSubdirectory("tavrin-shell-").FullName;
         SettingsPath = Path.Combine(Folder, "settings.json");
@@ -98,6 +103,7 @@ internal sealed class ShellWorld : IDisposable
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
+        logGuard.Dispose();
     }
 
     private static int UnusedPort()

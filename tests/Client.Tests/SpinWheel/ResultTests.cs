@@ -219,6 +219,8 @@ public sealed class ResultTests : IDisposable
     [Fact]
     public void A_result_that_is_not_a_digit_still_shows_the_win_the_balance_and_the_strip()
     {
+        TestLog.ExpectWarning("is not a digit; the strip leaves it out");
+        TestLog.ExpectWarning("is not a digit; the wheels stay where they are");
         PlayAtOnce("x7", single: 0, total: 90, history: ["x7", "4"]);
         expectedProblems = 2;
         At(8.05);
@@ -232,6 +234,7 @@ public sealed class ResultTests : IDisposable
     [Fact]
     public void A_multiplier_below_one_is_taken_as_one_and_the_sequence_plays_to_its_end()
     {
+        TestLog.ExpectWarning("is taken as 1");
         PlayAtOnce("4", single: 90, powerSpin: 0, bonus: false);
         expectedProblems = 1;
         At(11.05);

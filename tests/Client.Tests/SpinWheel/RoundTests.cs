@@ -163,6 +163,7 @@ public sealed class RoundTests : IDisposable
     [Fact]
     public void A_past_result_that_is_not_a_digit_is_left_out_and_the_join_finishes()
     {
+        TestLog.ExpectWarning("is not a digit; it is left out");
         t.Init(30, results: ["x", "4", "57", "9:2"]);
 
         Assert.False(t.Game.loadingPanel!.ActiveSelf);

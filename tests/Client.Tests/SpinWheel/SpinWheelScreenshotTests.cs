@@ -1,12 +1,10 @@
 using Corvella;
 using GameUtil;
-using Raylib_cs;
 using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Tavrin.Protocol;
 using Color = Tavrin.Engine.Color;
-using Image = Raylib_cs.Image;
 
 namespace Tavrin.Client.Tests.SpinWheel;
 
@@ -33,14 +31,14 @@ public sealed class SpinWheelScreenshotTests
         string board = Path.Combine(ScreenshotWindow.Folder, "spin-wheel-board.png");
         window.Shoot(board);
 
-        var image = Raylib.LoadImage(board);
+        var image = PngImage.Load(board);
         try
         {
             Assert.True(image.Width == 1280 && image.Height == 720, "the screenshot is not 1280x720");
             Assert.Equal(["Chip20", "Chip50", "Chip100"], game.FindCell("3")!.ChipContainer!.Children.Select(c => c.Name));
             Assert.Equal(4, game.FindCell("7")!.ChipContainer!.Children.Count);
-            AssertNear(image, ChipPoint(game, "7"), Theme.ChipColor(1000), "the top chip of 7's stack");
-            AssertNear(image, ChipPoint(game, "0"), Theme.ChipColor(10), "0's one chip");
+            AssertNear(image, ChipPoint(game, "7"), TablePalette.ChipColor(1000), "the top chip of 7's stack");
+            AssertNear(image, ChipPoint(game, "0"), TablePalette.ChipColor(10), "0's one chip");
             // The ten segments: the one under the pointer is the newest result's colour.
             var wheel = game.wheel!.WorldBounds;
             AssertNear(image, new System.Numerics.Vector2(wheel.Center.X + 22, wheel.Y + wheel.Height * 0.12f), SpinWheelWheelTemplate.DigitColors[3], "the segment under the pointer");
@@ -48,7 +46,7 @@ public sealed class SpinWheelScreenshotTests
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            
         }
 
         // Mid-spin: the count at 0 and a power round drawn.
@@ -82,7 +80,7 @@ public sealed class SpinWheelScreenshotTests
         window.Shoot(lit);
         Assert.Equal("7", game.gamePlayHis[0].Value);
         Assert.True(game.gamePlayHis[0].GameObject.Parent!.Children[1].ActiveSelf);
-        var litShot = Raylib.LoadImage(lit);
+        var litShot = PngImage.Load(lit);
         try
         {
             var wheelAt = game.wheel.WorldBounds;
@@ -91,7 +89,7 @@ public sealed class SpinWheelScreenshotTests
         }
         finally
         {
-            Raylib.UnloadImage(litShot);
+            
         }
 
         // The multiplier dialog, opened as the sequence does at 11 seconds.
@@ -104,16 +102,16 @@ public sealed class SpinWheelScreenshotTests
         Assert.True(dialog.winDialog2!.ActiveSelf);
         Assert.Equal("14850", dialog.winAmout!.Value);
         Assert.Equal("44550", dialog.totalWinAmout!.Value);
-        var shot = Raylib.LoadImage(dialogPath);
+        var shot = PngImage.Load(dialogPath);
         try
         {
             var at = dialog.totalWinAmout.GameObject.WorldBounds;
-            var pixel = Raylib.GetImageColor(shot, (int)at.Center.X, (int)(at.Y + 2));
+            var pixel = ScreenProbe.ColorAt(shot, (int)at.Center.X, (int)(at.Y + 2));
             Assert.True(pixel.R + pixel.G + pixel.B > 60, "the dialog is not on the screen");
         }
         finally
         {
-            Raylib.UnloadImage(shot);
+            
         }
     }
 
@@ -134,13 +132,13 @@ public sealed class SpinWheelScreenshotTests
     }
 
     /// <summary>Some pixel within 6 of the point has the colour (a chip's face lies between its rim's marks).</summary>
-    private static void AssertNear(Image image, System.Numerics.Vector2 at, Color expected, string what, int tolerance = 60)
+    private static void AssertNear(PngImage image, System.Numerics.Vector2 at, Color expected, string what, int tolerance = 60)
     {
         int best = int.MaxValue;
         for (int dy = -6; dy <= 6; dy += 2)
         for (int dx = -6; dx <= 6; dx += 2)
         {
-            var pixel = Raylib.GetImageColor(image, (int)at.X + dx, (int)at.Y + dy);
+            var pixel = ScreenProbe.ColorAt(image, (int)at.X + dx, (int)at.Y + dy);
             best = Math.Min(best, Math.Abs(pixel.R - expected.R) + Math.Abs(pixel.G - expected.G) + Math.Abs(pixel.B - expected.B));
         }
         Assert.True(best < tolerance, $"{what} near ({at.X}, {at.Y}) is not {expected.R},{expected.G},{expected.B} (closest {best})");

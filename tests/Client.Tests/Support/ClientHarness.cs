@@ -18,11 +18,19 @@ public sealed class ClientHarness : IAsyncDisposable
     /// <summary>How long a frame waits at most for packets in flight before it carries on.</summary>
     private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(2);
 
+    /// <summary>How long a frame waits for packets in flight once the test said some will be lost.</summary>
+    private static readonly TimeSpan LossSettleLimit = TimeSpan.FromMilliseconds(50);
+
+    private bool packetLossExpected;
+    private readonly List<SfsClient> otherClients = [];
+
     private long clientSentBefore;
     private long clientReceivedBefore;
     private SfsClient? trackedClient;
     private long serverSentOffset;
     private long serverHandledOffset;
+
+    private readonly IDisposable logGuard = LogGuard.Enter();
 
     private ClientHarness(string folder, FakeTimeProvider time, TableServerHost server, ClientSettings settings)
     {
@@ -77,7 +85,7 @@ public sealed class ClientHarness : IAsyncDisposable
         settings.Server.Zone = options.Zone;
         if (server.WebPort > 0) settings.Web.ApiBase = $"http://127.0.0.1:{server.WebPort}";
         AppInfo.DataPath = Path.Combine(folder, "data");
-        SFSConnect.ClientFactory = () => new SfsClient(time) { ConnectTimeout = TimeSpan.FromSeconds(10) };
+        SFSConnect.ClientFactory = _ => new SfsClient(time) { ConnectTimeout = TimeSpan.FromSeconds(10) };
         var harness = new ClientHarness(folder, time, server, settings);
         ClientApp.Configure(harness.World, settings, new ClientServices(harness.Settings, harness.Credentials));
         return harness;
@@ -134,9 +142,19 @@ public sealed class ClientHarness : IAsyncDisposable
     }
 
     /// <summary>
+    /// Says that the test loses packets on purpose (it drops the connection, stops the server, sends garbage):
+    /// from now on a frame waits only briefly for packets in flight, and writing them off is not a fault.
+    /// </summary>
+    public void ExpectPacketLoss() => packetLossExpected = true;
+
+    /// <summary>Counts a second client of the test (another player on the same server) in the packets in flight.</summary>
+    public void CountTrafficOf(SfsClient other) => otherClients.Add(other);
+
+    /// <summary>
     /// Waits until the server has handled every packet the client sent and the client has read every packet the
-    /// server sent. Packets that can no longer arrive (a dropped connection, garbage) are written off after
-    /// <see cref="SettleLimit"/>, so later frames compare afresh.
+    /// server sent. Packets that can no longer arrive are written off after <see cref="SettleLimit"/>, so later
+    /// frames compare afresh; that is logged as a warning (so the test fails) unless the test declared the loss
+    /// with <see cref="ExpectPacketLoss"/>, which also shortens the wait.
     /// </summary>
     private void Settle()
     {
@@ -145,13 +163,19 @@ public sealed class ClientHarness : IAsyncDisposable
         var spin = new SpinWait();
         while (true)
         {
-            long clientSent = clientSentBefore + (trackedClient?.Traffic.PacketsSent ?? 0);
-            long clientReceived = clientReceivedBefore + (trackedClient?.Traffic.PacketsReceived ?? 0);
+            long clientSent = clientSentBefore + (trackedClient?.Traffic.PacketsSent ?? 0)
+                + otherClients.Sum(c => c.Traffic.PacketsSent);
+            long clientReceived = clientReceivedBefore + (trackedClient?.Traffic.PacketsReceived ?? 0)
+                + otherClients.Sum(c => c.Traffic.PacketsReceived);
             long serverHandled = Server.Traffic.PacketsHandled - serverHandledOffset;
             long serverSent = Server.Traffic.PacketsSent - serverSentOffset;
             if (serverHandled >= clientSent && clientReceived >= serverSent) return;
-            if (watch.Elapsed > SettleLimit)
+            if (watch.Elapsed > (packetLossExpected ? LossSettleLimit : SettleLimit))
             {
+                if (!packetLossExpected)
+                    Log.Warning($"Test harness: packets in flight never arrived (client sent {clientSent}, server handled "
+                        + $"{serverHandled}; server sent {serverSent}, client read {clientReceived}); a test that loses packets "
+                        + "on purpose says so with ExpectPacketLoss()");
                 serverHandledOffset += serverHandled - clientSent;
                 serverSentOffset += serverSent - clientReceived;
                 return;
@@ -185,10 +209,11 @@ public sealed class ClientHarness : IAsyncDisposable
         Host.Dispose();
         foreach (var root in World.Roots.ToArray()) root.Destroy();
         Log.RemoveSink(LogSink);
-        SFSConnect.ClientFactory = () => new SfsClient();
+        SFSConnect.ClientFactory = clock => new SfsClient(clock);
         await Server.DisposeAsync();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
+        logGuard.Dispose();
     }
 }

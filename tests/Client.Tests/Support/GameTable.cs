@@ -11,10 +11,15 @@ namespace Tavrin.Client.Tests.Support;
 /// </summary>
 internal abstract class GameTable<TGame> : IDisposable where TGame : Component
 {
+    private readonly IDisposable logGuard = LogGuard.Enter();
     private readonly IDisposable logCapture;
 
     protected GameTable(UIManager.GameType type, int seed)
     {
+        // Nothing is connected, by design: what the game sends shows as "cmd Sent" and as this warning.
+        TestLog.ExpectWarning(" was not sent: not connected");
+        // No web API either: the info panel's requests fail at once on their relative address.
+        TestLog.ExpectWarning("could not be fetched (Invalid address: \"?");
         logCapture = Log.Capture(Logs);
         Host = new HeadlessHost();
         World.SetService<IRandomSource>(new SeededRandom(seed));
@@ -79,5 +84,6 @@ internal abstract class GameTable<TGame> : IDisposable where TGame : Component
         Host.Step();
         Host.Dispose();
         logCapture.Dispose();
+        logGuard.Dispose();
     }
 }

@@ -1,7 +1,6 @@
 using Corvella;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
-using Tavrin.Protocol;
 
 namespace Tavrin.Client.Tests.Support;
 
@@ -11,9 +10,16 @@ namespace Tavrin.Client.Tests.Support;
 /// </summary>
 internal sealed class ScreenshotWindow : IDisposable
 {
+    private readonly IDisposable logGuard = LogGuard.Enter();
+
     public ScreenshotWindow(string title)
     {
+        // No game server runs for the screenshots: the session's connection is refused and nothing is sent.
+        TestLog.ExpectWarning("Connection failed: cannot connect to ");
+        TestLog.ExpectWarning(" was not sent: not connected");
         World = new World();
+        // A fixed day and hour, so the clocks and dates on the screenshots are the same on every run.
+        World.SetService<TimeProvider>(new Microsoft.Extensions.Time.Testing.FakeTimeProvider(HostClockTime.DefaultStart));
         var store = new SettingsStore(Path.Combine(Directory.CreateTempSubdirectory("tavrin-shot-").FullName, "settings.json"));
         ClientApp.Configure(World, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
         Host = new RaylibHost(World, new RaylibHostOptions { Title = title, VSync = false, Audio = false });
@@ -21,6 +27,52 @@ internal sealed class ScreenshotWindow : IDisposable
 
     public World World { get; }
     public RaylibHost Host { get; }
+
+    /// <summary>One frame of the test clock: sixty a second of virtual time, whatever the window manages.</summary>
+    public const double Step = 1.0 / 60.0;
+
+    /// <summary>Frames of the world on the test clock for the given virtual seconds; nothing is drawn.</summary>
+    public void Advance(double seconds)
+    {
+        for (double t = 0; t < seconds - 1e-9; t += Step) World.Frame(Step);
+    }
+
+    /// <summary>Frames on the test clock until the condition holds; fails, saying what, after the virtual seconds.</summary>
+    public void RunUntil(Func<bool> condition, string what, double maxSeconds = 30)
+    {
+        for (double t = 0; !condition(); t += Step)
+        {
+            Assert.True(t < maxSeconds, "still waiting for " + what + " after " + maxSeconds + " s of the test clock");
+            World.Frame(Step);
+        }
+    }
+
+    /// <summary>
+    /// Saves the world as it stands into <see cref="Folder"/> and reads the file back for the test to probe. No game
+    /// server answers these tests, so the connection's own panels, which would cover the screen, are put away first.
+    /// </summary>
+    public PngImage Shoot(string name)
+    {
+        if (UIManager.Instance is { } ui)
+        {
+            ui.networkErrorPanel?.SetActive(false);
+            ui.alertDialog?.SetActive(false);
+            ui.retryConPanel?.SetActive(false);
+        }
+        World.Frame(Step);
+        return Save(Host, name);
+    }
+
+    /// <summary>Saves what the host's world shows into <see cref="Folder"/> and reads the file back.</summary>
+    public static PngImage Save(RaylibHost host, string name)
+    {
+        var path = Path.Combine(Folder, name);
+        if (File.Exists(path)) File.Delete(path);
+        Assert.True(host.SaveScreenshot(path), "could not save " + path);
+        var png = PngImage.Load(path);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        return png;
+    }
 
     /// <summary>artifacts/screenshots under the repository's root, created when missing.</summary>
     public static string Folder
@@ -41,46 +93,31 @@ internal sealed class ScreenshotWindow : IDisposable
     /// </summary>
     public TGame EnterGame<TGame>(UIManager.GameType type, string user, int balance, int spinNo, IEnumerable<string> results,
         int single = 5000, int pair = 1000, int triple = 500) where TGame : Component =>
-        Enter(type, user, balance, spinNo, results, 42, single, pair, triple).GetComponent<TGame>()!;
+        EnterGame(type, user, balance, [.. results], 42, (single, pair, triple), spinNo).GetComponent<TGame>()!;
 
-    private GameObject Enter(UIManager.GameType type, string user, int balance, int spinNo, IEnumerable<string> results,
-        int seconds, int single, int pair, int triple)
+    public GameObject EnterGame(UIManager.GameType type, string player, int balance, string[] results, int seconds,
+        (int Single, int Double, int Triple) limits, int spinNo = 4821)
     {
         World.Scenes.LoadScene(ClientApp.MainScene);
-        Host.RunFrames(3);
+        Advance(0.05);
         var ui = UIManager.Instance!;
         var dispatcher = GameController.Instance!;
-        dispatcher.userName = user;
+        dispatcher.userName = player;
         ui.RestLoginAndLobby(false, false);
         ui.SwitchGame(type);
-        for (int i = 0; i < 100_000 && !dispatcher.IsListening; i++) Host.RunFrame();
-        Assert.True(dispatcher.IsListening);
+        RunUntil(() => dispatcher.IsListening, "the game switch");
         ui.EnableHeader(true);
-        ui.UpdateUserName(user);
+        ui.UpdateUserName(player);
         ui.UpdateGameBalance(balance);
 
-        var history = new DataArray();
-        foreach (var r in results) history.AddDataObject(new DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
-        dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", balance).PutInt("inPlay", 0)
+        var history = new Tavrin.Protocol.DataArray();
+        foreach (var r in results) history.AddDataObject(new Tavrin.Protocol.DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
+        dispatcher.OnExtensionResponse("init", new Tavrin.Protocol.DataObject().PutInt("balance", balance).PutInt("inPlay", 0)
             .PutInt("spin_no", spinNo).PutInt("sec", seconds).PutDataArray("result", history).PutText("rules", "")
-            .PutInt("single_bet_limit", single).PutInt("double_bet_limit", pair).PutInt("triple_bet_limit", triple)
+            .PutInt("single_bet_limit", limits.Single).PutInt("double_bet_limit", limits.Double).PutInt("triple_bet_limit", limits.Triple)
             .PutBool("power_spin_mode", false).PutBool("started", true));
-        Host.RunFrames(2);
+        Advance(0.05);
         return ui.game!;
-    }
-
-    /// <summary>Saves the screen to <paramref name="path"/>. No server answers in these tests: the connection's own
-    /// error panels, which would cover what is shown, are put away first.</summary>
-    public void Shoot(string path)
-    {
-        var ui = UIManager.Instance!;
-        ui.networkErrorPanel?.SetActive(false);
-        ui.alertDialog?.SetActive(false);
-        ui.retryConPanel?.SetActive(false);
-        Host.RunFrames(3);
-        if (File.Exists(path)) File.Delete(path);
-        Assert.True(Host.SaveScreenshot(path));
-        Assert.True(new FileInfo(path).Length > 20_000, "the screenshot " + path + " is nearly empty");
     }
 
     public void Dispose()
@@ -88,5 +125,6 @@ internal sealed class ScreenshotWindow : IDisposable
         foreach (var root in World.Roots.ToArray()) root.Destroy();
         Host.RunFrame();
         Host.Dispose();
+        logGuard.Dispose();
     }
 }

@@ -18,22 +18,11 @@ internal class TablePlayer(ClientHarness harness)
     public AlertDialog Alert => Ui.alertDialog!.GetComponent<AlertDialog>()!;
     public string AlertText => Alert.GameObject.ActiveSelf ? Alert.text!.Value : "";
 
+    /// <summary>Opens the login screen, types the name and password and logs in; waits for the lobby's tiles.</summary>
     public void LogIn(string user, string password)
     {
-        Harness.LoadScene(WheelScene.SceneName);
-        Assert.True(Harness.RunUntil(() => Controller.loginButton!.IsInteractable, 10), "the login never came up");
-        Type(Controller.nameInput!, user);
-        Type(Controller.passInput!, password);
-        Click(Controller.loginButton!.GameObject);
-        Assert.True(Harness.RunUntil(() => Ui.lobby is { ActiveSelf: true }, 10), "no lobby: " + Controller.loginErrorTxt!.Value);
-        Harness.Advance(1);
-    }
-
-    private void Type(InputField field, string text)
-    {
-        Click(field.GameObject);
-        Harness.Host.Type(text);
-        Harness.Frame();
+        Harness.OpenLogin();
+        Harness.LogIn(user, password);
     }
 
     /// <summary>Clicks the room's tile and waits until its game is <paramref name="joined"/> (has had its "init").</summary>

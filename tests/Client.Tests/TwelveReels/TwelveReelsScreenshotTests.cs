@@ -5,7 +5,6 @@ using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.Protocol;
-using Tavrin.Window.Tests;
 
 namespace Tavrin.Client.Tests.TwelveReels;
 
@@ -60,7 +59,7 @@ public sealed class TwelveReelsScreenshotTests
 
             // The lock at 5 seconds: the timer turns red and the blockers darken the board.
             game.gameTime = 6;
-            for (int i = 0; i < 100_000 && game.gameState != GameUtil.GameState.STOP_BETTING; i++) host.RunFrame();
+            window.RunUntil(() => game.gameState == GameUtil.GameState.STOP_BETTING, "betting closed", 60);
             host.RunFrames(10);
             var locked = Shoot(window, Path.Combine(folder, "twelve-reels-locked.png"));
 
@@ -77,13 +76,13 @@ public sealed class TwelveReelsScreenshotTests
                     .AddDataObject(new DataObject().PutText("lucky_no", "6").PutInt("bonus", 2))
                     .AddDataObject(new DataObject().PutText("lucky_no", "7").PutInt("bonus", 1))));
             game.gameTime = 0;
-            for (int i = 0; i < 100_000 && !game.slot!.IsTurning; i++) host.RunFrame();
+            window.RunUntil(() => game.slot!.IsTurning, "the reels turning", 60);
             double spinStart = world.Clock.Time;
-            for (int i = 0; i < 100_000 && world.Clock.Time - spinStart < 2; i++) host.RunFrame();
+            window.RunUntil(() => world.Clock.Time - spinStart >= 2, "two seconds of the spin", 60);
             Assert.True(game.slot!.real.All(r => r.spin), "the reels are not spinning at 2 seconds");
             var spinning = Shoot(window, Path.Combine(folder, "twelve-reels-spinning.png"));
 
-            for (int i = 0; i < 100_000 && !(game.slot.Shown == (6, 2) && game.winTxt!.GameObject.ActiveSelf); i++) host.RunFrame();
+            window.RunUntil(() => game.slot.Shown == (6, 2) && game.winTxt!.GameObject.ActiveSelf, "the reels at rest on 6 x2", 60);
             host.RunFrames(10);
             var rest = Shoot(window, Path.Combine(folder, "twelve-reels-result.png"));
             Assert.Equal("1100", game.winTxt!.Value);

@@ -57,7 +57,7 @@ public sealed class HttpFetcherTests : IAsyncLifetime
     {
         rig.Controls.PackageFault = UpdatePackageFault.Stall;
         var request = rig.Web.Get(Package);
-        await Eventually(() => rig.Controls.StalledRequests == 1 && request.BytesReceived > 0);
+        await Eventually.TrueAsync(() => rig.Controls.StalledRequests == 1 && request.BytesReceived > 0, "the stalled transfer with its first bytes");
 
         Assert.False(request.IsDone);
         Assert.InRange(request.Progress, 0.45f, 0.5f);
@@ -68,7 +68,7 @@ public sealed class HttpFetcherTests : IAsyncLifetime
         await Done(request);
 
         Assert.Equal("Request timeout", request.Error);
-        await Eventually(() => rig.Controls.StalledRequests == 0);
+        await Eventually.TrueAsync(() => rig.Controls.StalledRequests == 0, "the stalled transfer ended");
     }
 
     [Fact]
@@ -76,14 +76,14 @@ public sealed class HttpFetcherTests : IAsyncLifetime
     {
         rig.Controls.PackageFault = UpdatePackageFault.Stall;
         var request = rig.Web.Get(Package);
-        await Eventually(() => rig.Controls.StalledRequests == 1);
+        await Eventually.TrueAsync(() => rig.Controls.StalledRequests == 1, "the stalled transfer");
 
         request.Cancel();
 
         Assert.True(request.IsDone);
         Assert.Equal("Request aborted", request.Error);
         Assert.Empty(request.Bytes);
-        await Eventually(() => rig.Controls.StalledRequests == 0);
+        await Eventually.TrueAsync(() => rig.Controls.StalledRequests == 0, "the stalled transfer ended");
     }
 
     [Fact]
@@ -107,16 +107,6 @@ public sealed class HttpFetcherTests : IAsyncLifetime
 
         Assert.True(request.IsDone);
         Assert.StartsWith("Invalid address", request.Error);
-    }
-
-    private static async Task Eventually(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow + Bounded;
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("condition never held");
-            await Task.Delay(5);
-        }
     }
 }
 

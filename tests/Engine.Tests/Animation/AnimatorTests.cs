@@ -149,6 +149,8 @@ public sealed class AnimatorTests : EngineTest
     [Fact]
     public void A_missing_event_method_or_state_is_a_warning_once_not_an_error()
     {
+        Logged.ExpectWarning("has no state \"NoSuchState\"");
+        Logged.ExpectWarning("no component of the object or its parent has such a method");
         var (animator, _, _) = Rig();
         animator.AddState("Idle", new AnimationClip("Idle", 0.1f, loop: true).AddEvent(0f, "NoSuchMethod"));
         animator.Play("Idle");

@@ -29,6 +29,7 @@ public sealed class AudioTests : EngineTest
     [Fact]
     public void Clips_are_found_by_name_and_an_unknown_name_is_one_warning()
     {
+        Logged.ExpectWarning("No sound named \"missing\" is registered");
         World.Audio.Register(Click);
         Assert.Same(Click, World.Audio.Get("click"));
         Assert.Contains(Click, Silent.LoadedClips);

@@ -31,6 +31,7 @@ public sealed class CredentialStoreTests : IDisposable
     [Fact]
     public void Without_secret_tool_nothing_is_kept_and_the_log_says_so_once()
     {
+        log.ExpectWarning("The password will not be remembered: secret-tool is not installed");
         var store = CredentialStores.Detect(searchPath: folder.Path);
 
         Assert.IsType<UnavailableCredentialStore>(store);

@@ -40,9 +40,9 @@ public sealed class LogTests : IDisposable
     public void The_file_sink_appends_whole_lines_from_many_threads_and_keeps_the_earlier_run()
     {
         var path = folder.File("logs/tavrin.log");
-        using (var first = new FileLogSink(path)) first.Write(LogLevel.Info, "first run");
+        using (var first = new FileLogSink(TimeProvider.System, path)) first.Write(LogLevel.Info, "first run");
 
-        using (var sink = new FileLogSink(path))
+        using (var sink = new FileLogSink(TimeProvider.System, path))
             Parallel.For(0, 8, t =>
             {
                 for (int i = 0; i < 200; i++) sink.Write(LogLevel.Warning, $"thread {t} line {i}");
@@ -62,7 +62,7 @@ public sealed class LogTests : IDisposable
         var path = folder.File("tavrin.log");
         File.WriteAllBytes(path, new byte[FileLogSink.RollOverBytes + 1]);
 
-        using (var sink = new FileLogSink(path)) sink.Write(LogLevel.Info, "fresh");
+        using (var sink = new FileLogSink(TimeProvider.System, path)) sink.Write(LogLevel.Info, "fresh");
 
         Assert.Single(File.ReadAllLines(path));
         Assert.Equal(FileLogSink.RollOverBytes + 1, new FileInfo(path + ".1").Length);
@@ -73,7 +73,7 @@ public sealed class LogTests : IDisposable
     {
         var path = folder.File("tavrin.log");
         var recorder = new RecordingLogSink();
-        using var sink = new FileLogSink(path, LogLevel.Warning);
+        using var sink = new FileLogSink(TimeProvider.System, path, LogLevel.Warning);
         using (Log.Capture(new ThrowingSink()))
         using (Log.Capture(sink))
         using (Log.Capture(recorder))

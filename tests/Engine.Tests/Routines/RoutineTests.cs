@@ -316,6 +316,7 @@ public sealed class RoutineTests : EngineTest
     [Fact]
     public void A_routine_that_never_waits_cannot_hang_the_frame()
     {
+        Logged.ExpectWarning(" steps without waiting; it waits a frame");
         var probe = Add<Probe>();
         static IEnumerator Nothing() { yield break; }
         IEnumerator Spinner()

@@ -95,6 +95,7 @@ public sealed class SettingsStoreTests : IDisposable
     [MemberData(nameof(DamagedFiles))]
     public void A_damaged_file_is_logged_without_its_contents_kept_aside_and_replaced_by_defaults(string kind, byte[] content)
     {
+        log.ExpectWarning(" is damaged (");
         Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
         File.WriteAllBytes(SettingsPath, content);
 
@@ -125,6 +126,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void A_file_that_cannot_be_written_keeps_the_values_says_so_and_is_written_later()
     {
+        log.ExpectWarning("Settings could not be written to ");
         var blocked = folder.File("blocked");
         var path = Path.Combine(blocked, "settings.json");
         var store = new SettingsStore(path);

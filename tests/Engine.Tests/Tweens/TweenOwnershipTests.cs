@@ -107,6 +107,7 @@ public sealed class TweenOwnershipTests : EngineTest
     [Fact]
     public void Fading_an_object_with_nothing_to_fade_warns_and_still_completes()
     {
+        Logged.ExpectWarning("the object has nothing that fades");
         var go = Node("Empty");
         bool completed = false;
         go.FadeTo(0f, 0.2f).OnComplete(() => completed = true);

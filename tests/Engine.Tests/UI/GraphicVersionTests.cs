@@ -9,7 +9,7 @@ public sealed class GraphicVersionTests
     public static TheoryData<string, Action<Image>> ImageChanges => new()
     {
         { "colour", i => i.Color = Theme.Gold },
-        { "sprite", i => i.Sprite = SpriteLibrary.CreateWithBuiltIns().Get(BuiltInSprites.Chip) },
+        { "sprite", i => i.Sprite = SpriteLibrary.CreateWithBuiltIns().Get(BuiltInSprites.Ring) },
         { "fill method", i => i.FillMethod = ImageFillMethod.Radial },
         { "fill amount", i => i.FillAmount = 0.5f },
         { "fill origin", i => i.FillOrigin = FillOrigin.Right },

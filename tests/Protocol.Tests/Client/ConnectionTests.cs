@@ -190,7 +190,7 @@ public class ConnectionTests
     public void RequestsWhileNotConnectedAreNotSentAndSayWhy()
     {
         var lines = new List<string>();
-        using var client = new SfsClient { Log = (_, line) => lines.Add(line) };
+        using var client = new SfsClient(TimeProvider.System) { Log = (_, line) => lines.Add(line) };
 
         Assert.False(client.SendExtension("bet", null));
         Assert.False(client.Login("ZentaroPHP", "ravi", "secret"));

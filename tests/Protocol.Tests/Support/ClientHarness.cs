@@ -13,7 +13,7 @@ internal sealed class ClientHarness : IAsyncDisposable
     private ClientHarness(FakeServer server, TimeProvider? time)
     {
         Server = server;
-        Client = new SfsClient(time) { Log = (level, line) => Logs.Enqueue((level, line)) };
+        Client = new SfsClient(time ?? TimeProvider.System) { Log = (level, line) => Logs.Enqueue((level, line)) };
         foreach (var type in Enum.GetValues<SfsEventType>())
             Client.AddEventListener(type, Events.Add);
     }

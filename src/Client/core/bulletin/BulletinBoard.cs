@@ -102,6 +102,9 @@ public sealed partial class BulletinBoard : Component
 
     private IEnumerator FetchMessage()
     {
+        // With no bulletin address configured (a remote server without one) there is nothing to ask; asking would
+        // request a bare "?p=..." and warn at every login and lobby screen.
+        if (string.IsNullOrEmpty(url)) yield break;
         var request = pending = HttpFetcher.Of(World).Get(URLAntiCacheRandomizer(url));
         yield return new WaitUntil(() => request.IsDone);
         try

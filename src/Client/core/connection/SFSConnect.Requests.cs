@@ -107,7 +107,7 @@ public sealed partial class SFSConnect
         if (settings == null) return;
         if (!string.IsNullOrEmpty(settings.GetString(UniqueSystemIdKey, ""))) return;
         // Milliseconds from 1970 to the local date and time, cut to whole seconds, as the id's suffix.
-        var now = DateTime.Now;
+        var now = World.WallClock().GetLocalNow().DateTime;
         var local = new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second, DateTimeKind.Unspecified);
         long ms = (long)(local - new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified)).TotalMilliseconds;
         var id = DeviceIdentity.DeviceUniqueIdentifier + "_" + ms.ToString(CultureInfo.InvariantCulture);

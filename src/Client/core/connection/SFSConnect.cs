@@ -55,7 +55,7 @@ public sealed partial class SFSConnect : Component
     public static event Action? RetryPanelRequested;
 
     /// <summary>Creates the protocol clients; tests may replace it to tune time-outs or the clock.</summary>
-    public static Func<SfsClient> ClientFactory { get; set; } = () => new SfsClient();
+    public static Func<TimeProvider, SfsClient> ClientFactory { get; set; } = time => new SfsClient(time);
 
     public static SFSConnect? Instance => mInstance;
 
@@ -116,7 +116,7 @@ public sealed partial class SFSConnect : Component
             sfs.RemoveAllEventListeners();
             if (sfs.IsConnected || sfs.IsConnecting) sfs.Disconnect();
         }
-        var client = ClientFactory();
+        var client = ClientFactory(World.WallClock());
         client.ClientVersion = AppInfo.Version;
         client.Log ??= (level, message) => Log.Write(level switch
         {

@@ -159,5 +159,5 @@ public sealed partial class GameController : Component
     public void OnUserLeaveRoom() => Log.Info("OnUserLeaveRoom");
 
     // Game code reads no wall clock; a world may register its own time source (tests do).
-    private DateTime Now => (World.TryGetService<TimeProvider>() ?? TimeProvider.System).GetLocalNow().DateTime;
+    private DateTime Now => World.WallClock().GetLocalNow().DateTime;
 }

@@ -67,7 +67,7 @@ public static class GameEmblems
         float sweep = 360f / pockets;
         for (int i = 0; i < pockets; i++)
         {
-            var colour = i == 0 || i == pockets / 2 ? Theme.RouletteGreen : i % 2 == 0 ? Theme.RouletteRed : Theme.RouletteBlack;
+            var colour = i == 0 || i == pockets / 2 ? TablePalette.RouletteGreen : i % 2 == 0 ? TablePalette.RouletteRed : TablePalette.RouletteBlack;
             r.FillRing(c, radius * 0.62f, radius * 0.92f, i * sweep, (i + 1) * sweep, T(colour, tint));
         }
         r.StrokeCircle(c, radius * 0.92f, 2f, T(Theme.Gold, tint));
@@ -107,7 +107,7 @@ public static class GameEmblems
         var c = Centre(rect);
         float h = MathF.Min(rect.Height * 0.8f, rect.Width * 0.55f);
         float w = h * 0.7f;
-        Card(r, new RectF(c.X - w * 1.05f, c.Y - h / 2f, w, h), "A", "ANDAR", Theme.RouletteRed, tint);
+        Card(r, new RectF(c.X - w * 1.05f, c.Y - h / 2f, w, h), "A", "ANDAR", TablePalette.RouletteRed, tint);
         Card(r, new RectF(c.X + w * 0.05f, c.Y - h / 2f, w, h), "B", "BAHAR", Color.FromHex(0x2D6FD2), tint);
     }
 
@@ -116,9 +116,9 @@ public static class GameEmblems
         var c = Centre(rect);
         float h = MathF.Min(rect.Height * 0.78f, rect.Width * 0.5f);
         float w = h * 0.68f;
-        Card(r, new RectF(c.X - w * 1.25f, c.Y - h / 2f + h * 0.08f, w, h), "\u2660", "", Theme.RouletteBlack, tint);
-        Card(r, new RectF(c.X + w * 0.25f, c.Y - h / 2f + h * 0.08f, w, h), "\u2665", "", Theme.RouletteRed, tint);
-        Card(r, new RectF(c.X - w / 2f, c.Y - h / 2f - h * 0.04f, w, h), "J", "\u2666", Theme.RouletteRed, tint);
+        Card(r, new RectF(c.X - w * 1.25f, c.Y - h / 2f + h * 0.08f, w, h), "\u2660", "", TablePalette.RouletteBlack, tint);
+        Card(r, new RectF(c.X + w * 0.25f, c.Y - h / 2f + h * 0.08f, w, h), "\u2665", "", TablePalette.RouletteRed, tint);
+        Card(r, new RectF(c.X - w / 2f, c.Y - h / 2f - h * 0.04f, w, h), "J", "\u2666", TablePalette.RouletteRed, tint);
     }
 
     private static void DrawReels(IRenderer r, RectF rect, Color tint, SpriteFill fill)
@@ -136,7 +136,7 @@ public static class GameEmblems
             var reel = new RectF(x0 + i * (w + gap), c.Y - h / 2f, w, h);
             r.FillGradient(reel, T(Color.FromHex(0xD9DDE3), tint), T(Color.White, tint), GradientDirection.Vertical);
             r.StrokeRect(reel, 1.5f, T(Theme.Gold, tint));
-            var colour = i == 2 ? Theme.RouletteRed : Theme.Background;
+            var colour = i == 2 ? TablePalette.RouletteRed : Theme.Background;
             Label(r, faces[i], new Vector2(reel.X + w / 2f, reel.Y + h / 2f), h * 0.38f, T(colour, tint));
         }
     }
@@ -145,7 +145,7 @@ public static class GameEmblems
     {
         float radius = card.Width * 0.12f;
         r.FillRoundedRect(new RectF(card.X + 3, card.Y + 4, card.Width, card.Height), radius, T(new Color(0, 0, 0, 90), tint));
-        r.FillRoundedRect(card, radius, T(Theme.CardFace, tint));
+        r.FillRoundedRect(card, radius, T(TablePalette.CardFace, tint));
         r.StrokeRoundedRect(card, radius, 1.5f, T(Theme.GoldDark, tint));
         Label(r, face, new Vector2(card.X + card.Width / 2f, card.Y + card.Height * 0.45f), card.Height * 0.36f, T(ink, tint));
         if (caption.Length > 0)

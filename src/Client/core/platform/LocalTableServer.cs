@@ -10,7 +10,7 @@ namespace Corvella;
 public static class LocalTableServer
 {
     /// <summary>Starts it when the settings name no server, and points the settings at it; null otherwise.</summary>
-    public static async Task<TableServerHost?> StartIfNeededAsync(ClientSettings settings)
+    public static async Task<TableServerHost?> StartIfNeededAsync(ClientSettings settings, TimeProvider time)
     {
         if (!string.IsNullOrWhiteSpace(settings.Server.Host)) return null;
 
@@ -30,7 +30,7 @@ public static class LocalTableServer
         TableServerHost server;
         try
         {
-            server = await TableServerHost.StartAsync(options);
+            server = await TableServerHost.StartAsync(options, time);
         }
         catch (Exception e) when (e is System.Net.Sockets.SocketException or IOException)
         {
@@ -39,7 +39,7 @@ public static class LocalTableServer
             options.Port = 0;
             options.WebPort = local.WebPort < 0 ? -1 : 0;
             options.SecureWebPort = local.SecureWebPort < 0 ? -1 : 0;
-            server = await TableServerHost.StartAsync(options);
+            server = await TableServerHost.StartAsync(options, time);
         }
 
         settings.Server.Host = "127.0.0.1";

@@ -20,9 +20,9 @@ public sealed class HttpFetcher : IDisposable
     private readonly HttpClient http;
     private readonly HttpFetcherOptions options;
 
-    public HttpFetcher(HttpFetcherOptions? options = null)
+    public HttpFetcher(HttpFetcherOptions options)
     {
-        this.options = options ?? new HttpFetcherOptions();
+        this.options = options;
         var handler = new SocketsHttpHandler
         {
             AutomaticDecompression = DecompressionMethods.None,
@@ -42,7 +42,7 @@ public sealed class HttpFetcher : IDisposable
     {
         var client = world.TryGetService<HttpFetcher>();
         if (client != null) return client;
-        client = new HttpFetcher(HttpFetcherOptions.From(world.TryGetService<ClientSettings>()?.Web));
+        client = new HttpFetcher(HttpFetcherOptions.From(world.TryGetService<ClientSettings>()?.Web, world.WallClock()));
         world.SetService(client);
         return client;
     }

@@ -18,14 +18,15 @@ public sealed class HttpFetcherOptions
     /// <summary>Replies longer than this fail instead of filling the memory.</summary>
     public long MaxResponseBytes { get; init; } = 128L * 1024 * 1024;
 
-    /// <summary>The clock of the time-outs; tests pass one they advance by hand.</summary>
-    public TimeProvider Time { get; init; } = TimeProvider.System;
+    /// <summary>The clock of the time-outs: the program's one clock; tests pass one they advance by hand.</summary>
+    public required TimeProvider Time { get; init; }
 
-    public static HttpFetcherOptions From(ClientSettings.WebSettings? web)
+    public static HttpFetcherOptions From(ClientSettings.WebSettings? web, TimeProvider time)
     {
-        if (web == null) return new HttpFetcherOptions();
+        if (web == null) return new HttpFetcherOptions { Time = time };
         return new HttpFetcherOptions
         {
+            Time = time,
             Timeout = TimeSpan.FromSeconds(Math.Max(1, web.TimeoutSeconds)),
             TrustedCaFile = web.TrustedCaFile ?? "",
         };

@@ -84,7 +84,7 @@ public abstract partial class DigitGameBase
         }
         catch (Exception e)
         {
-            onError?.Invoke(e);
+            BetRules.Refuse(this, "random bet", e, onError);
             return RandomBet.NONE;
         }
     }

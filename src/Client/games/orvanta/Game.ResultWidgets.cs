@@ -13,11 +13,11 @@ public sealed partial class Game
     private SpinWheelnew?[] Spinners => [spinScriptCS, spinScriptCS2, spinScriptCS3];
 
     /// <summary>
-    /// Called by the template once it has placed the object <see cref="wheel"/> (empty, sized where the wheel
-    /// goes) and <see cref="betSlotInfoLayer"/>: builds the three digit rings, the pointer, the centre disc, the
+    /// Called by the template once it has placed the object <see cref="DigitGameBase.wheel"/> (empty, sized where the wheel
+    /// goes) and <see cref="DigitGameBase.betSlotInfoLayer"/>: builds the three digit rings, the pointer, the centre disc, the
     /// multiplier image and the result label into the wheel, the highlight overlay over its pointer column, and the
-    /// power-spin win dialog. What the template made itself (<see cref="Result"/>, <see cref="highlight"/>,
-    /// <see cref="centreImage"/>, <see cref="winDialogPrefab"/>) is kept.
+    /// power-spin win dialog. What the template made itself (<see cref="DigitGameBase.Result"/>, <see cref="DigitGameBase.highlight"/>,
+    /// <see cref="DigitGameBase.centreImage"/>, <see cref="DigitGameBase.winDialogPrefab"/>) is kept.
     /// </summary>
     internal void BuildResultWidgets()
     {

@@ -14,7 +14,7 @@ public sealed partial class Game
     public static readonly Color TimerRunningColor = new(232, 232, 64, 255);
 
 
-    /// <summary>Run once, from <see cref="Init"/>: the board built, the buttons wired, the rack and wheels found.</summary>
+    /// <summary>Run once, from <see cref="DigitGameBase.Init"/>: the board built, the buttons wired, the rack and wheels found.</summary>
     protected override void SetUpScreen()
     {
         UpdateUserName();
@@ -109,7 +109,7 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>The mute button's look: <see cref="muteOff"/> while the sound is muted.</summary>
+    /// <summary>The mute button's look: <see cref="DigitGameBase.muteOff"/> while the sound is muted.</summary>
     public override void MuteButtonPressed(bool mute)
     {
         if (muteButton?.TargetGraphic is not Image look) return;

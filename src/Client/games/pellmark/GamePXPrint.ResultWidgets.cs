@@ -12,8 +12,8 @@ public sealed partial class GamePXPrint
     public const float DefaultWheelSize = 300f;
 
     /// <summary>
-    /// Called by the template once it has placed the object <see cref="wheel"/> (empty, sized where the wheel goes)
-    /// and <see cref="betSlotInfoLayer"/>: builds the two digit rings, the centre with <see cref="WheelPX"/>, the
+    /// Called by the template once it has placed the object <see cref="DigitGameBase.wheel"/> (empty, sized where the wheel goes)
+    /// and <see cref="DigitGameBase.betSlotInfoLayer"/>: builds the two digit rings, the centre with <see cref="WheelPX"/>, the
     /// multiplier and the result label into the wheel, the two-box highlight over its pointer column, and the
     /// amounts win dialog. What the template made itself is kept.
     /// </summary>

@@ -23,7 +23,7 @@ public sealed partial class GamePXPrint
     public static readonly Color TimerRunningColor = Color.FromFloats(1f, 1f, 1f);
     public static readonly Color TimerBarRunningColor = Color.FromFloats(0f, 1f, 0f);
 
-    /// <summary>Run once, from <see cref="Init"/>: the board built, the buttons wired, the rack and wheels found.</summary>
+    /// <summary>Run once, from <see cref="DigitGameBase.Init"/>: the board built, the buttons wired, the rack and wheels found.</summary>
     protected override void SetUpScreen()
     {
         InitSingleBetContainer();

@@ -191,7 +191,7 @@ public sealed partial class GameR
     /// <summary>Yellow for the black numbers, red for the red ones, green for the zeros; null for any other text.</summary>
     public Color? ColourOf(string? number) =>
         Array.IndexOf(blackButtonID, number) >= 0 ? BlackNumberYellow
-        : Array.IndexOf(redButtonID, number) >= 0 ? Theme.RouletteRed
+        : Array.IndexOf(redButtonID, number) >= 0 ? TablePalette.RouletteRed
         : number is "0" or RouletteNumbers.DoubleZero or DoubleZeroIndex ? Theme.Success
         : null;
 

@@ -51,7 +51,7 @@ public sealed class CalendarController : Component
     /// <summary>The picked day (or today) in the day form.</summary>
     public string dateM = "";
 
-    private DateTime Now => (World.TryGetService<TimeProvider>() ?? TimeProvider.System).GetLocalNow().DateTime;
+    private DateTime Now => World.WallClock().GetLocalNow().DateTime;
 
     protected override void OnEnable()
     {

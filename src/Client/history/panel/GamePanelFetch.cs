@@ -5,7 +5,7 @@ using Tavrin.Engine;
 /// <summary>
 /// The history request of a game's own panel, as a timed routine: sent, looked at once per frame until done, then
 /// the body handed on. A failure (no connection, time-out, an error status) is logged and handed to
-/// <paramref name="failed"/>, so that the panel never leaves its loading indicator up without a word.
+/// its failure callback, so that the panel never leaves its loading indicator up without a word.
 /// </summary>
 public static class GamePanelFetch
 {

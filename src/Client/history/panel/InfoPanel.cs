@@ -172,7 +172,7 @@ public partial class InfoPanel : Component, IHistoryPanel
 
     protected string UserName => Controller?.userName ?? "";
 
-    private TimeProvider Clock => World.TryGetService<TimeProvider>() ?? TimeProvider.System;
+    private TimeProvider Clock => World.WallClock();
 
     private DateTime LocalNow => Clock.GetLocalNow().DateTime;
 }

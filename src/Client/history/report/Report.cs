@@ -65,7 +65,7 @@ public sealed class Report : Component
     /// <summary>A report is on its way.</summary>
     public bool IsLoading => pending != null;
 
-    private DateTime Now => (World.TryGetService<TimeProvider>() ?? TimeProvider.System).GetLocalNow().DateTime;
+    private DateTime Now => World.WallClock().GetLocalNow().DateTime;
 
     /// <summary>Opens the tab on today's totals. The panels pass false; true would take the two pickers' dates.</summary>
     public void OnReportPressed(bool View)

@@ -47,10 +47,10 @@ public static class InfoPanelSprites
     private static void DrawCard(IRenderer r, RectF rect, Color tint, string name)
     {
         float radius = MathF.Min(rect.Width, rect.Height) * 0.14f;
-        r.FillRoundedRect(rect, radius, Theme.CardFace.Multiply(tint));
+        r.FillRoundedRect(rect, radius, TablePalette.CardFace.Multiply(tint));
         r.StrokeRoundedRect(rect, radius, 1f, Theme.TextMuted.Multiply(tint));
         bool red = name[1] is 'H' or 'D';
-        var ink = (red ? Theme.RouletteRed : Theme.RouletteBlack).Multiply(tint);
+        var ink = (red ? TablePalette.RouletteRed : TablePalette.RouletteBlack).Multiply(tint);
         string suit = name[1] switch { 'H' => "\u2665", 'S' => "\u2660", 'D' => "\u2666", _ => "\u2663" };
         float corner = rect.Height * 0.32f;
         r.DrawText(name[..1], new Vector2(rect.X + rect.Width * 0.12f, rect.Y + rect.Height * 0.06f), corner, true, ink);

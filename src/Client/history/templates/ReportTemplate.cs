@@ -57,12 +57,12 @@ public static class ReportTemplate
         status.GameObject.Place(0, 404, 640, 30);
 
         var receiptFrame = Ui.Panel(tab, "Receipt");
-        receiptFrame.Color = Theme.CardFace;
+        receiptFrame.Color = TablePalette.CardFace;
         receiptFrame.BorderColor = Theme.GoldDark;
         receiptFrame.GameObject.Place(664, 60, 360, 374);
         var receipt = Ui.Text(receiptFrame.GameObject, "Text", "Press PRINT for a receipt of the figures shown.",
             Theme.SmallSize, TextAnchor.UpperLeft);
-        receipt.Color = Theme.RouletteBlack;
+        receipt.Color = TablePalette.RouletteBlack;
         receipt.Wrap = true;
         receipt.GameObject.Stretch(16, 14, 16, 14);
 

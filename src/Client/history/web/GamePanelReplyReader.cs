@@ -2,9 +2,9 @@ using System.Text.Json;
 
 /// <summary>
 /// Reads the reply of a game's own history panel (the horse race's, the twelve-number game's): "totalCount", then
-/// per round "playedChips", "winChips", "gameId", "bonusSpinVal", "luckyNo", with <paramref name="withPoints"/>
+/// per round "playedChips", "winChips", "gameId", "bonusSpinVal", "luckyNo", with points asked for,
 /// "startChips" and "endChips", then each of "bets" ("seatNo", "chips", "prize") and "groupBets" ("group", "seatNo",
-/// "chips", "prize"). Kinds are read strictly (<see cref="StrictJson"/>); <paramref name="prizeNeedsPoint"/> takes
+/// "chips", "prize"). Kinds are read strictly (<see cref="StrictJson"/>); a prize that must carry a point takes
 /// only a number written with a point or an exponent as a prize. The first fault stops the reading.
 /// </summary>
 public static class GamePanelReplyReader

@@ -8,17 +8,13 @@ public static class BuiltInSprites
     public const string Rounded = "rounded";
     public const string Circle = "circle";
     public const string Ring = "ring";
-    public const string Chip = "chip";
     public const string Gradient = "gradient";
-
-    private const int ChipNotches = 8;
 
     public static void RegisterAll(SpriteLibrary library)
     {
         library.Register(Rounded, DrawRounded);
         library.Register(Circle, DrawCircle);
         library.Register(Ring, DrawRing);
-        library.Register(Chip, DrawChip);
         library.Register(Gradient, DrawGradient);
     }
 
@@ -65,25 +61,6 @@ public static class BuiltInSprites
             return;
         }
         r.FillRing(rect.Center, inner, outer, start, end, tint);
-    }
-
-    /// <summary>A casino chip: a disc in the tint, a rim of light notches, an inner face with a thin ring.</summary>
-    public static void DrawChip(IRenderer r, RectF rect, Color tint, SpriteFill fill)
-    {
-        float radius = MathF.Min(rect.Width, rect.Height) / 2f;
-        var c = rect.Center;
-        var edge = Darken(tint, 0.7f);
-        var notch = Color.Lerp(Color.White, tint, 0.1f).WithAlpha(tint.Af);
-        r.FillCircle(c, radius, edge);
-        r.FillCircle(c, radius * 0.94f, tint);
-        float step = 360f / ChipNotches;
-        for (int i = 0; i < ChipNotches; i++)
-        {
-            float a = i * step - 90f;
-            r.FillRing(c, radius * 0.72f, radius * 0.94f, a - step * 0.17f, a + step * 0.17f, notch);
-        }
-        r.FillCircle(c, radius * 0.66f, Darken(tint, 0.88f));
-        r.StrokeCircle(c, radius * 0.6f, MathF.Max(1f, radius * 0.05f), notch);
     }
 
     /// <summary>A vertical gradient from a lighter to a darker shade of the tint, with rounded corners.</summary>

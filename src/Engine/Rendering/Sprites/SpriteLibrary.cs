@@ -8,7 +8,7 @@ public sealed class SpriteLibrary
 {
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
 
-    /// <summary>A library holding the built-in sprites ("rounded", "circle", "ring", "chip", "gradient").</summary>
+    /// <summary>A library holding the built-in sprites ("rounded", "circle", "ring", "gradient").</summary>
     public static SpriteLibrary CreateWithBuiltIns()
     {
         var library = new SpriteLibrary();

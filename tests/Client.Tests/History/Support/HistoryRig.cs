@@ -66,10 +66,9 @@ internal sealed class HistoryRig : IAsyncDisposable
     /// <summary>Logs in through the login form and enters the room through its lobby tile, as the player would.</summary>
     public void LogInAndEnter()
     {
-        Session.Open();
-        Session.LogIn(Player, Password);
-        Session.Click(Session.Lobby.tabs[0].Find("Tile_" + RoomCode)!);
-        Assert.True(Harness.RunUntil(() => Session.Ui.game != null && Session.Dispatcher.IsListening, 10), "the game did not come up");
+        Harness.OpenLogin();
+        Harness.LogIn(Player, Password);
+        Harness.EnterRoom(RoomCode);
         Harness.Advance(0.5);
     }
 

@@ -14,10 +14,13 @@ internal sealed class PanelWorld : IDisposable
     public static readonly DateTimeOffset Start = new(2026, 12, 27, 10, 0, 0, TimeSpan.Zero);
 
     private readonly IDisposable logCapture;
+    private readonly IDisposable logGuard = LogGuard.Enter();
 
     public PanelWorld(GameType type, DateTimeOffset? now = null, InfoPanel? panel = null)
     {
         logCapture = Log.Capture(Logs);
+        // No web API, by design: every request fails at once on its relative address.
+        TestLog.ExpectWarning("could not be fetched (Invalid address: \"?");
         Time = new FakeTimeProvider(now ?? Start);
         Time.SetLocalTimeZone(TimeZoneInfo.Utc);
         Host = new HeadlessHost();
@@ -68,5 +71,6 @@ internal sealed class PanelWorld : IDisposable
         Host.Step();
         Host.Dispose();
         logCapture.Dispose();
+        logGuard.Dispose();
     }
 }

@@ -56,7 +56,7 @@ internal sealed class WebRig : IAsyncDisposable
         LocalWebApi.Configure(harness.ClientSettings, harness.Server);
         client?.Invoke(harness.ClientSettings);
         var webTime = new FakeTimeProvider();
-        var options = HttpFetcherOptions.From(harness.ClientSettings.Web);
+        var options = HttpFetcherOptions.From(harness.ClientSettings.Web, webTime);
         harness.World.SetService(new HttpFetcher(new HttpFetcherOptions
         {
             Timeout = Timeout,

@@ -68,7 +68,7 @@ public static class AndarBaharWheelAreaTemplate
         float type = size / 300f;
         return new ResultWheelOptions(size, ResultWheelOptions.Digits(10),
         [
-            new RingOptions("midWheel", 0.7f, 1f, 1.1f, 3, true, [AndarBaharSprites.AndarStaked, Theme.RouletteBlack], 26f * type),
+            new RingOptions("midWheel", 0.7f, 1f, 1.1f, 3, true, [AndarBaharSprites.AndarStaked, TablePalette.RouletteBlack], 26f * type),
             new RingOptions("innerWheel", 0.43f, 0.685f, 0.95f, 4, false, [AndarBaharSprites.BaharStaked, Theme.Felt], 22f * type),
         ]) { CentreFraction = 0.4f };
     }

@@ -59,7 +59,7 @@ public static class JokerCellTemplates
         glyph.AddComponent(new Text
         {
             Value = symbol, FontSize = size.Y * 0.42f, Bold = true, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false,
-            Color = red ? Theme.RouletteRed : Color.White,
+            Color = red ? TablePalette.RouletteRed : Color.White,
         });
         // A suit's marker sits on the right, so its caption keeps to the left; a value's marker sits mid-height, so its
         // caption runs along the foot.
@@ -80,7 +80,7 @@ public static class JokerCellTemplates
     {
         var marker = cell.CreateChild("ChipMarker");
         marker.SizeDelta = new Vector2(60);
-        marker.AddComponent(new Image { Sprite = sprites.Get(BuiltInSprites.Chip), RaycastTarget = false });
+        marker.AddComponent(new Image { Sprite = ChipSprite.In(sprites), RaycastTarget = false });
         var amount = marker.CreateChild("Amount");
         amount.Stretch();
         var figure = amount.AddComponent(new Text { FontSize = 26f, Bold = true, Alignment = TextAnchor.MiddleCenter, Color = Color.White, RaycastTarget = false });

@@ -18,7 +18,7 @@ public static class JokerCardSprites
     public static readonly string[] ValueNames = ["zr.card.J", "zr.card.Q", "zr.card.K"];
     public static readonly string[] SuitNames = ["zr.card.hearts", "zr.card.spades", "zr.card.diamonds", "zr.card.clubs"];
 
-    public static readonly Color[] SuitInk = [Theme.RouletteRed, Theme.RouletteBlack, Theme.RouletteRed, Theme.RouletteBlack];
+    public static readonly Color[] SuitInk = [TablePalette.RouletteRed, TablePalette.RouletteBlack, TablePalette.RouletteRed, TablePalette.RouletteBlack];
 
     private static readonly Color LetterInk = Color.FromHex(0xB8860B);
     private static readonly Color LetterEdge = Color.FromHex(0x3A2A08);
@@ -71,7 +71,7 @@ public static class JokerCardSprites
     private static void DrawBlank(IRenderer r, RectF rect, Color tint)
     {
         float radius = MathF.Min(rect.Width, rect.Height) * 0.12f;
-        r.FillRoundedRect(rect, radius, Theme.CardFace.Multiply(tint));
+        r.FillRoundedRect(rect, radius, TablePalette.CardFace.Multiply(tint));
         r.StrokeRoundedRect(rect, radius, MathF.Max(1f, rect.Width * 0.015f), Theme.TextMuted.Multiply(tint));
     }
 

@@ -45,7 +45,7 @@ public static class JokerWheelTemplate
                 Labels = JokerCards.ValueLetters,
                 LabelColors = [Theme.GoldLight, Theme.GoldLight, Theme.GoldLight],
             },
-            new RingOptions("midWheel", 0.43f, 0.7f, 0.9f, 5, false, [Theme.CardFace, Color.FromHex(0xE9E2CF)], 30f * type)
+            new RingOptions("midWheel", 0.43f, 0.7f, 0.9f, 5, false, [TablePalette.CardFace, Color.FromHex(0xE9E2CF)], 30f * type)
             {
                 Labels = suits,
                 LabelColors = JokerCardSprites.SuitInk,

@@ -16,9 +16,9 @@ public static class OrvantaWheelTemplate
         float type = size / 380f;
         return new ResultWheelOptions(size, ResultWheelOptions.Digits(10),
         [
-            new RingOptions("outerWheel", 0.78f, 1f, 1.2f, 3, true, [Theme.RouletteRed, Theme.RouletteBlack], 28f * type),
-            new RingOptions("midWheel", 0.575f, 0.765f, 1.05f, 4, false, [Theme.ChipColor(10), Theme.Button], 24f * type),
-            new RingOptions("innerWheel", 0.37f, 0.56f, 0.96f, 5, true, [Theme.ChipColor(25), Theme.Felt], 20f * type),
+            new RingOptions("outerWheel", 0.78f, 1f, 1.2f, 3, true, [TablePalette.RouletteRed, TablePalette.RouletteBlack], 28f * type),
+            new RingOptions("midWheel", 0.575f, 0.765f, 1.05f, 4, false, [TablePalette.ChipColor(10), Theme.Button], 24f * type),
+            new RingOptions("innerWheel", 0.37f, 0.56f, 0.96f, 5, true, [TablePalette.ChipColor(25), Theme.Felt], 20f * type),
         ]);
     }
 

@@ -18,8 +18,8 @@ public static class PellmarkWheelTemplate
         float type = size / 300f;
         return new ResultWheelOptions(size, ResultWheelOptions.Digits(10),
         [
-            new RingOptions("midWheel", 0.7f, 1f, 1.1f, 3, true, [Theme.RouletteRed, Theme.RouletteBlack], 26f * type),
-            new RingOptions("innerWheel", 0.43f, 0.685f, 0.95f, 4, false, [Theme.ChipColor(10), Theme.Felt], 22f * type),
+            new RingOptions("midWheel", 0.7f, 1f, 1.1f, 3, true, [TablePalette.RouletteRed, TablePalette.RouletteBlack], 26f * type),
+            new RingOptions("innerWheel", 0.43f, 0.685f, 0.95f, 4, false, [TablePalette.ChipColor(10), Theme.Felt], 22f * type),
         ]) { CentreFraction = 0.4f };
     }
 

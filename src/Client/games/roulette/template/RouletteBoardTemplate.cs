@@ -49,7 +49,7 @@ public static class RouletteBoardTemplate
             diamond.LocalRotation = 45f;
             diamond.AddComponent(new Image
             {
-                Color = area.Kind == ButtonConnecter.GroupBetType.RED ? Theme.RouletteRed : Theme.RouletteBlack,
+                Color = area.Kind == ButtonConnecter.GroupBetType.RED ? TablePalette.RouletteRed : TablePalette.RouletteBlack,
                 BorderColor = Line, BorderThickness = 1f, RaycastTarget = false,
             });
             return;
@@ -64,8 +64,8 @@ public static class RouletteBoardTemplate
         var r = RouletteBoardLayout.CellRect(index);
         var go = numbers.CreateChild(RouletteNumbers.NameOf(index));
         go.Place(r.X, r.Y, r.Width, r.Height);
-        var colour = RouletteNumbers.IsGreen(index) ? Theme.RouletteGreen
-            : RouletteNumbers.IsRed(index) ? Theme.RouletteRed : Theme.RouletteBlack;
+        var colour = RouletteNumbers.IsGreen(index) ? TablePalette.RouletteGreen
+            : RouletteNumbers.IsRed(index) ? TablePalette.RouletteRed : TablePalette.RouletteBlack;
         go.AddComponent(new Image { Color = colour, BorderColor = Line, BorderThickness = 1f });
         var hover = go.AddComponent(new BetKindHover { members = 1 });
         hover.button = go.AddComponent(new Button { TransitionSeconds = 0.06f });

@@ -54,7 +54,7 @@ public static class RouletteWheelTemplate
         badge.Place(Centre.X - BadgeSize / 2f, Centre.Y - BadgeSize / 2f, BadgeSize, BadgeSize);
         wheel.resultImg = badge.AddComponent(new Image
         {
-            Color = Theme.RouletteGreen, CornerRadius = BadgeSize / 2f, BorderColor = Theme.GoldLight, BorderThickness = 3f, RaycastTarget = false,
+            Color = TablePalette.RouletteGreen, CornerRadius = BadgeSize / 2f, BorderColor = Theme.GoldLight, BorderThickness = 3f, RaycastTarget = false,
         });
         var badgeText = Ui.Text(badge, "Number", "", Theme.TitleSize, TextAnchor.MiddleCenter, bold: true);
         badgeText.GameObject.Stretch();
@@ -101,7 +101,7 @@ public static class RouletteWheelTemplate
     {
         var chip = pocket.CreateChild("Chip");
         chip.Center(ChipSize, ChipSize);
-        chip.AddComponent(new Image { Color = Theme.ChipColor(1000), RaycastTarget = false }).UseSprite(BuiltInSprites.Chip);
+        chip.AddComponent(new Image { Color = TablePalette.ChipColor(1000), RaycastTarget = false }).UseChipSprite();
         var amount = Ui.Text(chip, "Amount", "", 22f, TextAnchor.MiddleCenter, bold: true);
         amount.GameObject.Stretch();
         return chip;

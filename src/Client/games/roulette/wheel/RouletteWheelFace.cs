@@ -22,7 +22,7 @@ public sealed class RouletteWheelFace : Graphic
     protected override bool IsCacheable => true;
 
     public static Color PocketColour(int number) =>
-        RouletteNumbers.IsGreen(number) ? Theme.RouletteGreen : RouletteNumbers.IsRed(number) ? Theme.RouletteRed : Theme.RouletteBlack;
+        RouletteNumbers.IsGreen(number) ? TablePalette.RouletteGreen : RouletteNumbers.IsRed(number) ? TablePalette.RouletteRed : TablePalette.RouletteBlack;
 
     protected override void OnDraw(IRenderer r, RectF rect)
     {

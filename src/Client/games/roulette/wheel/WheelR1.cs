@@ -37,9 +37,9 @@ public sealed class WheelR1 : Component
     public Image? resultImg;
 
     /// <summary>The badge's backgrounds (drawn as colours).</summary>
-    public Color greenSprite = Theme.RouletteGreen;
-    public Color redSprite = Theme.RouletteRed;
-    public Color blackSprite = Theme.RouletteBlack;
+    public Color greenSprite = TablePalette.RouletteGreen;
+    public Color redSprite = TablePalette.RouletteRed;
+    public Color blackSprite = TablePalette.RouletteBlack;
 
     public GameObject? refreshImg;
 

@@ -45,6 +45,20 @@ public static class BetRules
 
     // ---------------------------------------------------------------- staking and undoing
 
+    /// <summary>
+    /// Hands a failed operation's exception to the caller's handler, which shows the player the refusal's text. The
+    /// two refusals are the player's business and logged as such; any other exception is a fault of the game and
+    /// is logged at Error with its stack.
+    /// </summary>
+    public static void Refuse(IBetBoard board, string what, Exception e, Action<Exception>? onError)
+    {
+        if (e is NotEnoughCoinsException or MaxLimitReachedException)
+            Log.Info(board.LogName + ": " + what + " refused: " + e.GetType().Name);
+        else
+            Log.Exception(board.LogName + ": " + what + " failed", e);
+        onError?.Invoke(e);
+    }
+
     /// <summary>One chip on one seat, while betting is open; a refusal goes to <paramref name="onError"/>.</summary>
     public static void StakeOne(IBetBoard board, string seat, Action<Exception>? onError)
     {
@@ -63,8 +77,7 @@ public static class BetRules
         }
         catch (Exception e)
         {
-            Log.Info(board.LogName + ": stake on " + seat + " refused: " + e.GetType().Name);
-            onError?.Invoke(e);
+            Refuse(board, "stake on " + seat, e, onError);
         }
     }
 
@@ -97,8 +110,7 @@ public static class BetRules
         }
         catch (Exception e)
         {
-            Log.Info(board.LogName + ": group stake refused: " + e.GetType().Name);
-            onError?.Invoke(e);
+            Refuse(board, "group stake", e, onError);
         }
     }
 
@@ -188,7 +200,7 @@ public static class BetRules
         }
         catch (Exception e)
         {
-            onError?.Invoke(e);
+            Refuse(board, "DOUBLE", e, onError);
         }
     }
 
@@ -246,7 +258,7 @@ public static class BetRules
         }
         catch (Exception e)
         {
-            onError?.Invoke(e);
+            Refuse(board, "REPEAT", e, onError);
         }
     }
 

@@ -13,7 +13,7 @@ public static class BetChipTemplate
     {
         var root = cell.CreateChild("BetChip");
         root.Center(size, size);
-        root.AddComponent(new Image { Color = Theme.ChipColor(value), RaycastTarget = false }).UseSprite(BuiltInSprites.Chip);
+        root.AddComponent(new Image { Color = TablePalette.ChipColor(value), RaycastTarget = false, Sprite = ChipSprite.In(root.World) });
         var amount = Ui.Text(root, "Amount", "", Theme.SmallSize, TextAnchor.MiddleCenter, bold: true);
         amount.GameObject.Stretch(2, 2, 2, 2);
         var undo = root.CreateChild("Undo");

@@ -27,7 +27,7 @@ public sealed class ClockLabels
     /// <summary>The local time when its second differs from the one last shown; null otherwise.</summary>
     private DateTime? NewSecond(World world)
     {
-        var now = (world.TryGetService<TimeProvider>() ?? TimeProvider.System).GetLocalNow().DateTime;
+        var now = world.WallClock().GetLocalNow().DateTime;
         long second = now.Ticks / TimeSpan.TicksPerSecond;
         if (second == shownSecond) return null;
         shownSecond = second;

@@ -30,7 +30,7 @@ public static class BarParts
             int value = values[i];
             var chip = rack.CreateChild("Chip" + value.ToString(CultureInfo.InvariantCulture));
             chip.Place(i * (ChipSize + 6), (Height - ChipSize) / 2f, ChipSize, ChipSize);
-            chip.AddComponent(new Image { Color = Theme.ChipColor(value), Sprite = sprites.Get(BuiltInSprites.Chip) });
+            chip.AddComponent(new Image { Color = TablePalette.ChipColor(value), Sprite = ChipSprite.In(sprites) });
             chip.AddComponent(new Button { TransitionSeconds = 0.06f });
             var label = Ui.Text(chip, "Value", ChipLabel(value), Theme.SmallSize, TextAnchor.MiddleCenter, bold: true);
             label.Color = Color.White;

@@ -24,10 +24,10 @@ public static class TableSprites
     public const string Stake = "table.stake";
 
     /// <summary>An empty cell: a light shade of the colour, so its black number reads; a staked one: the deep shade.</summary>
-    public static readonly Color Red = BuiltInSprites.Lighten(Theme.RouletteRed, 0.28f);
-    public static readonly Color Green = BuiltInSprites.Lighten(Theme.RouletteGreen, 0.3f);
-    public static readonly Color RedStaked = BuiltInSprites.Darken(Theme.RouletteRed, 0.85f);
-    public static readonly Color GreenStaked = BuiltInSprites.Darken(Theme.RouletteGreen, 0.8f);
+    public static readonly Color Red = BuiltInSprites.Lighten(TablePalette.RouletteRed, 0.28f);
+    public static readonly Color Green = BuiltInSprites.Lighten(TablePalette.RouletteGreen, 0.3f);
+    public static readonly Color RedStaked = BuiltInSprites.Darken(TablePalette.RouletteRed, 0.85f);
+    public static readonly Color GreenStaked = BuiltInSprites.Darken(TablePalette.RouletteGreen, 0.8f);
 
     private const float CellRadius = 5f;
 

@@ -31,7 +31,7 @@ public sealed class SlotRing : Graphic
     public float OuterFraction { get; set; } = 1f;
 
     /// <summary>The segments' colours, taken in turn.</summary>
-    public Color[] SegmentColors { get; set; } = [Theme.RouletteRed, Theme.RouletteBlack];
+    public Color[] SegmentColors { get; set; } = [TablePalette.RouletteRed, TablePalette.RouletteBlack];
 
     public Color LabelColor { get; set; } = Theme.Text;
 

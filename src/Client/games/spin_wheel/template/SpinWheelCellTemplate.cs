@@ -41,7 +41,7 @@ public static class SpinWheelCellTemplate
         swatch.Place(8, 8, 14, 14);
         swatch.AddComponent(new Image { RaycastTarget = false }).UseSprite(BuiltInSprites.Circle);
 
-        var chipSprite = sprites.Get(BuiltInSprites.Chip);
+        var chipSprite = ChipSprite.In(sprites);
         cell.AddComponent(new Button_STW
         {
             ChipContainer = chips,

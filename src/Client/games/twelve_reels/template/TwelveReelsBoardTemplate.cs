@@ -97,7 +97,7 @@ public static class TwelveReelsBoardTemplate
 
         var chip = go.CreateChild("Stake");
         chip.Place(CellWidth / 2f - 26, CellHeight - 46, 52, 40);
-        chip.AddComponent(new Image { Color = Theme.Gold, RaycastTarget = false }).UseSprite(BuiltInSprites.Chip);
+        chip.AddComponent(new Image { Color = Theme.Gold, RaycastTarget = false }).UseChipSprite();
         var amount = Ui.Text(chip, "Amount", "", Theme.SmallSize, TextAnchor.MiddleCenter, bold: true);
         amount.Color = Theme.TextOnGold;
         amount.RaycastTarget = false;
@@ -147,7 +147,7 @@ public static class TwelveReelsBoardTemplate
             int value = ChipValues[i];
             var go = rack.CreateChild("Chip" + Key(value));
             go.Place(8 + i * 78, 8, 64, 64);
-            go.AddComponent(new Image { Color = Theme.ChipColor(value) }).UseSprite(BuiltInSprites.Chip);
+            go.AddComponent(new Image { Color = TablePalette.ChipColor(value) }).UseChipSprite();
             go.AddComponent(new Button());
             go.AddComponent(new BetChip_LC { chips = value });
             var text = Ui.Text(go, "Value", Key(value), Theme.LabelSize, TextAnchor.MiddleCenter, bold: true);

@@ -5,6 +5,6 @@ namespace LC1;
 /// <summary>The twelve-number game's colours: the client's red and black for the seats and the numbers.</summary>
 public static class TwelveReelsLook
 {
-    public static readonly Color Red = Theme.RouletteRed;
-    public static readonly Color Black = Theme.RouletteBlack;
+    public static readonly Color Red = TablePalette.RouletteRed;
+    public static readonly Color Black = TablePalette.RouletteBlack;
 }

@@ -44,7 +44,7 @@ public static class TwelveReelsReelTemplate
 
     private static Real Reel(GameObject frame, int index, float x, float y, int symbols, Func<GameObject, int, Graphic?> draw)
     {
-        var window = Ui.Image(frame, "Window" + index, Theme.CardFace, 6f);
+        var window = Ui.Image(frame, "Window" + index, TablePalette.CardFace, 6f);
         window.BorderColor = Theme.GoldDark;
         window.BorderThickness = 2f;
         window.GameObject.Place(x, y, WindowWidth, WindowHeight);

@@ -140,7 +140,7 @@ public static class TwelveReelsTemplate
     /// <summary>One strip slot: icon (0), multiplier badge (1), number (2) and draw time (3).</summary>
     private static GameObject StripSlot(GameObject parent, int index, float x, float y)
     {
-        var slot = Ui.Image(parent, "Slot" + index, Theme.CardFace.WithAlpha(0.92f), 8f).GameObject;
+        var slot = Ui.Image(parent, "Slot" + index, TablePalette.CardFace.WithAlpha(0.92f), 8f).GameObject;
         slot.Place(x, y, 66, 78);
         var icon = slot.CreateChild("Icon").AddComponent(new Image { RaycastTarget = false, Enabled = false });
         icon.GameObject.Place(9, 6, 48, 48);

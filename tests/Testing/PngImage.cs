@@ -1,13 +1,13 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Tavrin.Window.Tests;
+namespace Tavrin.Testing;
 
 /// <summary>
 /// Reads the PNG files the window writes (8-bit RGB or RGBA, not interlaced), so a test can look at the pixels of
 /// the file itself rather than trusting the writer.
 /// </summary>
-internal sealed class PngImage
+public sealed class PngImage
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 

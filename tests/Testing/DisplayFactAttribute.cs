@@ -1,6 +1,9 @@
-namespace Tavrin.Client.Tests.Host;
+namespace Tavrin.Testing;
 
-/// <summary>A test that opens the real window; skipped, with the way to run it, when there is no display.</summary>
+/// <summary>
+/// A test that opens the real window. Without DISPLAY it is reported as skipped, with the way to run it; the test
+/// never starts a display server itself (./test.sh wraps the run in xvfb-run).
+/// </summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
