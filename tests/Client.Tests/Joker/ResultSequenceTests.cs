@@ -1,3 +1,4 @@
+using Tavrin.Testing;
 using Corvella;
 using GameUtil;
 using Tavrin.Engine;
@@ -119,6 +120,7 @@ public sealed class ResultSequenceTests
     public void A_win_shows_green_at_6_announces_at_8_throws_coins_from_900_and_opens_the_dialog_above_times_1(
         int win, int multiplier, bool coins, bool dialog)
     {
+        TestLog.ExpectWarning("is below 1; the round is shown without power");
         using var r = new JokerResultTable();
         var g = r.Game;
         r.Lucky("02", win, multiplier);
@@ -310,6 +312,7 @@ public sealed class ResultSequenceTests
     [InlineData("K2")]
     public void A_result_that_is_no_card_is_logged_and_the_round_goes_on(string result)
     {
+        TestLog.ExpectWarning("is no card");
         using var r = new JokerResultTable();
         var g = r.Game;
         r.Lucky(result, 300);

@@ -1,3 +1,4 @@
+using Tavrin.Testing;
 using Corvella;
 using GameUtil;
 using Tavrin.Engine;
@@ -223,6 +224,7 @@ public sealed class ResultSequenceTests
     [Fact]
     public void A_result_that_is_no_pocket_still_shows_the_win_balance_and_strip()
     {
+        TestLog.ExpectWarning("is no pocket of the wheel");
         using var t = new RouletteTable();
         t.Init(seconds: 11, balance: 1000);
         t.Lucky("40", win: 200, balance: 1200);

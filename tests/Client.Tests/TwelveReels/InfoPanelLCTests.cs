@@ -1,3 +1,4 @@
+using Tavrin.Testing;
 using GameUtil;
 using LC1;
 using Tavrin.Client.Tests.HistoryAndReports.Support;
@@ -58,6 +59,7 @@ public sealed class InfoPanelLCTests
     [InlineData(HistoryWebFault.ErrorStatus, "could not be fetched")]
     public async Task A_failed_request_or_a_bad_reply_is_logged_and_takes_the_indicator_down(HistoryWebFault fault, string said)
     {
+        TestLog.ExpectWarning("Twelve-number info panel: the history");
         var (rig, game, panel) = await OpenAsync();
         await using var _ = rig;
         game.gameID = "STWM12";
@@ -71,6 +73,7 @@ public sealed class InfoPanelLCTests
     [Fact]
     public async Task The_games_own_empty_name_is_refused_by_the_server_and_the_panel_says_so()
     {
+        TestLog.ExpectWarning("Twelve-number info panel: the history could not be fetched");
         var (rig, game, panel) = await OpenAsync();
         await using var _ = rig;
         Assert.Equal("", game.gameID);
@@ -84,6 +87,7 @@ public sealed class InfoPanelLCTests
     [Fact]
     public void A_reply_without_the_multiplier_or_with_a_whole_prize_fails_and_the_list_stays_emptied()
     {
+        TestLog.ExpectWarning("Twelve-number info panel: the history reply could not be read");
         using var t = new TwelveTable();
         var panel = InfoPanelLCTemplate.Build(t.Game.GameObject);
         const string full = "{\"totalCount\": 450, \"data\": [{\"playedChips\": 30, \"winChips\": 220, \"gameId\": 4821, "

@@ -1,3 +1,4 @@
+using Tavrin.Testing;
 using GameUtil;
 using LC1;
 using Tavrin.Engine;
@@ -159,6 +160,9 @@ public sealed class ResultSequenceTests : TwelveTableTests
     [InlineData("7", 0)]
     public void A_result_without_symbols_is_logged_leaves_the_reels_still_and_still_shows_win_balance_and_strip(string result, int multiplier)
     {
+        TestLog.ExpectWarning("is not a number from 1 to 12");
+        TestLog.ExpectWarning("has no symbol on the reels");
+        TestLog.ExpectWarning("no badge for the multiplier");
         expected.AddRange(["has no symbol on the reels", "is not a number from 1 to 12", "no badge for the multiplier"]);
         t.Init(8, results: ["4"]);
         var before = t.Game.slot!.real.Select(r => r.Position).ToArray();

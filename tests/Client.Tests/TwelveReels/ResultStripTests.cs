@@ -1,3 +1,4 @@
+using Tavrin.Testing;
 using LC1;
 using Tavrin.Engine;
 using Tavrin.Protocol;
@@ -45,6 +46,7 @@ public sealed class ResultStripTests : TwelveTableTests
     [InlineData("x", 2)]
     public void An_entry_that_is_no_number_of_the_board_gets_the_neutral_icon_and_a_log_line(string result, int multiplier)
     {
+        TestLog.ExpectWarning("is not a number from 1 to 12; it shows a blank icon");
         expected.Add("is not a number from 1 to 12");
         t.Game.UpdateGamePlayHistory(1, result, multiplier, "");
         Assert.Same(t.Game.neutralIcon, Icon(1).Sprite);
@@ -56,6 +58,7 @@ public sealed class ResultStripTests : TwelveTableTests
     [Fact]
     public void A_multiplier_without_a_badge_hides_the_badge_and_says_so()
     {
+        TestLog.ExpectWarning("no badge for the multiplier");
         expected.Add("no badge for the multiplier 9");
         t.Game.UpdateGamePlayHistory(0, "4", 9, "");
         Assert.False(Badge(0).ActiveSelf);

@@ -1,3 +1,4 @@
+using Tavrin.Testing;
 using GameUtil;
 using LC1;
 using Tavrin.Engine;
@@ -73,6 +74,8 @@ public sealed class RoundCycleTests : IDisposable
     [Fact]
     public void Results_outside_one_to_twelve_are_logged_and_left_out_and_the_round_goes_on()
     {
+        TestLog.ExpectWarning("is not a number from 1 to 12");
+        TestLog.ExpectWarning("has no symbol on the reels");
         TestLog.ExpectWarning("is not a number from 1 to 12");
         t.Init(6, results: ["12", "0", "x", "13", "5"]);
         Assert.Equal(["12", "5"], t.Game.spinHistoryDict.OrderBy(e => e.Key).Select(e => e.Value.luckyNo));
