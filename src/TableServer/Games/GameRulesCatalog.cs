@@ -5,7 +5,7 @@ namespace Tavrin.TableServer.Games;
 public static class GameRulesCatalog
 {
     public static IReadOnlyList<string> RoomCodes { get; } =
-        ["OVM1", "PXM1", "ABM1", "ZR2", "RTM1", "STWM1", "STWM2", "STWM12"];
+        ["OVM1", "PXM1", "ABM1", "ZR2", "RTM1", "STWM1", "STWM2", "STWM12", "RKM1"];
 
     public static IGameRules For(string roomCode)
     {
@@ -14,6 +14,7 @@ public static class GameRulesCatalog
         if (roomCode == PellmarkRules.Room) return new PellmarkRules();
         if (roomCode == AndarBaharRules.Room) return new AndarBaharRules();
         if (roomCode == TwelveNumberRules.Room) return new TwelveNumberRules();
+        if (roomCode == HorseRaceRules.Room) return new HorseRaceRules();
         // Until these games get their own rules, the stand-in keeps the round length their clients draw.
         if (roomCode is "STWM1") return new ThreeDigitRules(roundSeconds: 60);
         if (roomCode is "STWM2" or "ZR2") return new ThreeDigitRules(roundSeconds: 90);
