@@ -26,6 +26,7 @@ public static class HostSceneParts
         ui.gameS2W = PlaceholderGameTemplate.For("STWM1");
         ui.gameS2W2 = PlaceholderGameTemplate.For("STWM2");
         ui.gameLC12 = LC1.TwelveReelsTemplate.Build;
+        ui.gameRK = RK1.HorseRaceTemplate.Build;
 
         var exits = canvas.AddComponent<GameManager>();
         var lobby = LobbyTemplate.Build(canvas);
