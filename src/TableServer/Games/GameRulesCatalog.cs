@@ -13,11 +13,13 @@ public static class GameRulesCatalog
         if (roomCode == OrvantaRules.Room) return new OrvantaRules();
         if (roomCode == PellmarkRules.Room) return new PellmarkRules();
         if (roomCode == AndarBaharRules.Room) return new AndarBaharRules();
+        if (roomCode == JokerRules.Room) return new JokerRules();
+        if (roomCode == RouletteRules.Room) return new RouletteRules();
         if (roomCode == TwelveNumberRules.Room) return new TwelveNumberRules();
         if (roomCode == HorseRaceRules.Room) return new HorseRaceRules();
         // Until these games get their own rules, the stand-in keeps the round length their clients draw.
         if (roomCode is "STWM1") return new ThreeDigitRules(roundSeconds: 60);
-        if (roomCode is "STWM2" or "ZR2") return new ThreeDigitRules(roundSeconds: 90);
+        if (roomCode is "STWM2") return new ThreeDigitRules(roundSeconds: 90);
         return new ThreeDigitRules();
     }
 }

@@ -21,6 +21,10 @@ public interface IGameRules
     /// <summary>Seconds of betting countdown of this game's rounds; null plays the server's RoundSeconds.</summary>
     int? RoundSeconds => null;
 
+    /// <summary>The fewest seconds between "lucky" and "reset" that this game's result sequence needs; a shorter
+    /// result time is stretched to it.</summary>
+    int MinimumResultSeconds => 0;
+
     /// <summary>Seconds the result shows before "reset"; null takes the table's setting.</summary>
     int? ResultSeconds => null;
 

@@ -63,7 +63,8 @@ internal sealed partial class GameTable
             room.Name, drawNo, gid, draw.Result, draw.PowerSpin, betCount, winsByPlayer.Count);
 
         phase = TablePhase.Result;
-        resetAt = drawAt + (rules.ResultSeconds is { } shown ? TimeSpan.FromSeconds(shown) : context.ResultLength);
+        var shown = rules.ResultSeconds is { } seconds ? TimeSpan.FromSeconds(seconds) : context.ResultLength;
+        resetAt = drawAt + TimeSpan.FromSeconds(Math.Max(shown.TotalSeconds, rules.MinimumResultSeconds));
         stakes.Clear();
     }
 

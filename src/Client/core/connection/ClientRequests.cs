@@ -53,15 +53,18 @@ public static class ClientRequests
         return new DataObject().PutDataArray("bets", bets).PutUtfString("cmd", "bet");
     }
 
-    /// <summary>The round's bets as grouped entries: a group id, its seats and the chips.</summary>
-    public static DataObject GroupedBet(IEnumerable<(string groupId, IReadOnlyList<string> seats, int chips)> entries)
+    /// <summary>The round's bets as grouped entries: a group id, its seats and the chips. An entry whose group id is
+    /// null goes out without the "group_id" key, so the server sees what the game could not name.</summary>
+    public static DataObject GroupedBet(IEnumerable<(string? groupId, IReadOnlyList<string> seats, int chips)> entries)
     {
         var bets = new DataArray();
         foreach (var (groupId, seats, chips) in entries)
         {
             var seatArray = new DataArray();
             foreach (var s in seats) seatArray.AddDataObject(new DataObject().PutText("seat", s));
-            bets.AddDataObject(new DataObject().PutText("group_id", groupId).PutDataArray("seats", seatArray).PutInt("bet", chips));
+            var entry = new DataObject();
+            if (groupId != null) entry.PutText("group_id", groupId);
+            bets.AddDataObject(entry.PutDataArray("seats", seatArray).PutInt("bet", chips));
         }
         return new DataObject().PutDataArray("bets", bets).PutUtfString("cmd", "bet");
     }

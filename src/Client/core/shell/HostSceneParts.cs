@@ -21,8 +21,8 @@ public static class HostSceneParts
         ui.game90 = OrvantaTemplate.Build;
         ui.gamePX1 = PellmarkTemplate.Build;
         ui.gameAB1 = AndarBaharTemplate.Build;
-        ui.gameZR = PlaceholderGameTemplate.For("ZR2");
-        ui.gameR = PlaceholderGameTemplate.For("RTM1");
+        ui.gameZR = JokerTemplate.Build;
+        ui.gameR = RouletteTemplate.Build;
         ui.gameS2W = PlaceholderGameTemplate.For("STWM1");
         ui.gameS2W2 = PlaceholderGameTemplate.For("STWM2");
         ui.gameLC12 = LC1.TwelveReelsTemplate.Build;

@@ -33,13 +33,17 @@ public sealed partial class UIManager
 
     private static readonly GameSlot[] Slots =
     [
-        Placeholder(GameType.RT1, "RTM1", ui => ui.gameR, a => a.wheelR, hid: false, HeaderLook.InGame, labels: false),
+        new(GameType.RT1, "RTM1", ui => ui.gameR, go => go.GetComponent<GameR>(), a => a.wheelR,
+            (go, m) => go.GetComponent<GameR>()?.MuteButtonPressed(m), go => go.GetComponent<GameR>()?.infoPanel,
+            UpdateHid: null, Enter: null, RandBet: null, HeaderLook.InGame),
         new(GameType.ORVANTA, "OVM1", ui => ui.game90, go => go.GetComponent<Game>(), a => a.wheelSpinClipOV,
             (go, m) => go.GetComponent<Game>()?.MuteButtonPressed(m), go => go.GetComponent<Game>()?.infoPanel,
             (go, id) => go.GetComponent<Game>()?.SetRoundIdText(id), go => go.GetComponent<Game>()?.ShowEntryLabels(),
             (go, section, chip, button) => go.GetComponent<Game>()?.RandBet(section, chip, button), HeaderLook.InGame),
         Placeholder(GameType.GameS2W, "STWM1", ui => ui.gameS2W, a => a.wheelSpinSTW, hid: false, HeaderLook.InGame, labels: true),
-        Placeholder(GameType.GameZR, "ZR2", ui => ui.gameZR, a => a.wheelSpinClipZR, hid: false, HeaderLook.InGame, labels: false),
+        new(GameType.GameZR, "ZR2", ui => ui.gameZR, go => go.GetComponent<GameJoker>(), a => a.wheelSpinClipZR,
+            (go, m) => go.GetComponent<GameJoker>()?.MuteBtnPressed(m), go => go.GetComponent<GameJoker>()?.infoPanel, null, null, null,
+            HeaderLook.InGame),
         new(GameType.PELLMARK, "PXM1", ui => ui.gamePX1, go => go.GetComponent<GamePXPrint>(), a => a.wheelSpinClipOV,
             (go, m) => go.GetComponent<GamePXPrint>()?.MuteButtonPressed(m), go => go.GetComponent<GamePXPrint>()?.infoPanel,
             (go, id) => go.GetComponent<GamePXPrint>()?.SetRoundIdText(id), go => go.GetComponent<GamePXPrint>()?.ShowEntryLabels(),

@@ -20,7 +20,7 @@ public static class OrvantaOverlayTemplate
         game.betSlotInfoLayer = layer;
 
         BuildInfoPanel(root, game);
-        BuildLoadingPanel(root, game);
+        game.loadingPanel = LoadingCover.Build(root);
     }
 
     private static Image Blocker(GameObject root, string name, float x, float y, float w, float h, bool withCaption)
@@ -48,19 +48,4 @@ public static class OrvantaOverlayTemplate
     /// <summary>The shared info panel (rules, round history, results, report), built hidden.</summary>
     private static void BuildInfoPanel(GameObject root, Game game) =>
         game.infoPanel = InfoPanelTemplate.Build(root, UIManager.GameType.ORVANTA).GameObject;
-
-    /// <summary>Child 0 is the progress bar, as the game expects.</summary>
-    private static void BuildLoadingPanel(GameObject root, Game game)
-    {
-        var cover = root.CreateChild("LoadingPanel");
-        cover.Stretch();
-        var bar = Ui.ProgressBar(cover, "Progress");
-        bar.GameObject.Center(420, 14, 0, 60);
-        cover.AddComponent(new Image { Color = Theme.Felt.WithAlpha(0.96f) });
-        var text = Ui.Text(cover, "Text", "Loading the table...", Theme.HeadingSize, TextAnchor.MiddleCenter, bold: true);
-        text.Color = Theme.GoldLight;
-        text.GameObject.Center(600, 40, 0, 10);
-        cover.SetActive(false);
-        game.loadingPanel = cover;
-    }
 }

@@ -194,15 +194,20 @@ public static class BetRules
 
     /// <summary>The leading run of the book whose running sum the balance covers; <paramref name="total"/> is the
     /// whole book's. Raises when not even the first seat is covered (an empty book included).</summary>
-    public static List<KeyValuePair<string, int>> ValidateDouble(IBetBoard board, out int total)
+    public static List<KeyValuePair<string, int>> ValidateDouble(IBetBoard board, out int total) =>
+        LeadingRun(board.Book, board.Balance, out total);
+
+    /// <summary>The entries, in order, whose running sum <paramref name="balance"/> covers (an entry past the cover
+    /// does not end the walk: a later smaller one may not fit either, as the sum only grows); <paramref name="total"/>
+    /// is the sum of all. Raises when not even the first is covered (no entries included).</summary>
+    public static List<KeyValuePair<string, int>> LeadingRun(IEnumerable<KeyValuePair<string, int>> entries, int balance, out int total)
     {
         var qualifying = new List<KeyValuePair<string, int>>();
         int running = 0;
-        int have = board.Balance;
-        foreach (var entry in board.Book)
+        foreach (var entry in entries)
         {
             running += entry.Value;
-            if (running <= have) qualifying.Add(entry);
+            if (running <= balance) qualifying.Add(entry);
         }
         total = running;
         if (qualifying.Count == 0) throw new NotEnoughCoinsException();

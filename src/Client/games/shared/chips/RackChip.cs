@@ -60,7 +60,14 @@ public abstract class RackChip : Component
 
     private void EndRemoveMode(ChipRackOptions options)
     {
-        if (!options.EndsRemoveMode || Game is not { } game) return;
+        if (options.EndsRemoveMode) EndGameRemoveMode();
+    }
+
+    /// <summary>The game leaves remove mode and offers REMOVE again while its book holds stakes. A member whose game
+    /// does it otherwise (the roulette, without the REMOVE step) says so here.</summary>
+    protected virtual void EndGameRemoveMode()
+    {
+        if (Game is not { } game) return;
         game.RemoveMode = false;
         if (!game.Book.IsEmpty) game.EnablePlayButton(ButtonType.REMOVE, true);
     }
