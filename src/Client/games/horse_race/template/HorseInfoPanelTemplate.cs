@@ -52,6 +52,9 @@ public static class HorseInfoPanelTemplate
         loading.GameObject.Place(0, 34, Width - 40, 330);
         Ui.Text(loading.GameObject, "Text", InfoPanel.LoadingText, Theme.LabelSize, TextAnchor.MiddleCenter).GameObject.Stretch();
 
+        var closeBtn = Ui.Button(p, "CloseButton", "CLOSE");
+        closeBtn.GameObject.Place(Width - 130, 16, 110, 44);
+        // The buttons are given before the panel is made: it wires them as it is created.
         var panel = p.AddComponent(new InfoPanel_RK
         {
             historyPanel = history,
@@ -64,13 +67,12 @@ public static class HorseInfoPanelTemplate
             wonTotalT = Total("WON", 300),
             endPTotalT = Total("END", 550),
             historyPrefab = Row,
+            historyBtn = TabButton(p, "HistoryButton", "HISTORY", 0),
+            resultBtn = TabButton(p, "ResultButton", "RESULTS", 1),
+            rulesBtn = TabButton(p, "RulesButton", "RULES", 2),
+            reportBtn = TabButton(p, "ReportButton", "REPORT", 3),
+            closeBtn = closeBtn,
         });
-        panel.historyBtn = TabButton(p, "HistoryButton", "HISTORY", 0);
-        panel.resultBtn = TabButton(p, "ResultButton", "RESULTS", 1);
-        panel.rulesBtn = TabButton(p, "RulesButton", "RULES", 2);
-        panel.reportBtn = TabButton(p, "ReportButton", "REPORT", 3);
-        panel.closeBtn = Ui.Button(p, "CloseButton", "CLOSE");
-        panel.closeBtn.GameObject.Place(Width - 130, 16, 110, 44);
         panel.detailsBtn = Ui.Button(history, "DetailsButton", "DETAILS");
         panel.detailsBtn.GameObject.Place(Width - 170, 372, 130, 40);
         panel.detailsBtn.Interactable = false;
