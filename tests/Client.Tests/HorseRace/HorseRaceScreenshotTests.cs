@@ -44,7 +44,7 @@ public sealed class HorseRaceScreenshotTests
         Assert.True(IsGold(board, 156, 80 + 14 + 4, 8), "the timer ring is not gold at 42 seconds");
 
         // The race of horse "5": 8 seconds into it the leaderboard is live.
-        game.gameTime = 1;
+        game.gameTime = 6;
         for (int i = 0; i < 100_000 && game.gameState != GameState.STOP_COUNTDOWN; i++) host.RunFrame();
         dispatcher.OnExtensionResponse("lucky", new DataObject()
             .PutInt("psv", 1).PutBool("psa", false).PutText("ov", "5").PutInt("gid", 4821)
@@ -55,6 +55,7 @@ public sealed class HorseRaceScreenshotTests
         RunSeconds(window, 10);
         var race = Shoot(window, Path.Combine(folder, "horse-race-mid-race.png"));
         Assert.Equal(GameState.SPINNING, game.gameState);
+        Assert.Equal(Constants.NO_MORE_PLAY, game.statusMsgTxt!.Value);
         Assert.True(game.trackSection!.raceStarted);
         Assert.NotEqual(ResultBoardObj.WaitingName, game.trackSection.resultBoard!.resultObjs[0].horseNameTxt!.Value);
         Assert.True(IsNear(race[400, 250], Color.FromFloats(0.18f, 0.46f, 0.20f), 30) || IsNear(race[400, 250], Color.FromFloats(0.22f, 0.54f, 0.24f), 30),
@@ -65,6 +66,7 @@ public sealed class HorseRaceScreenshotTests
         Assert.Equal(GameState.SHOWING_RESULT, game.gameState);
         Assert.Equal("Amber Flash", game.winDialog!.horseTxt!.Value);
         Assert.Equal("450", game.winDialog.winTxt!.Value);
+        Assert.Equal("12140", game.balTxt!.Value);
         Assert.Equal(Constants.YOU_WIN, game.statusMsgTxt!.Value);
         Assert.True(IsGold(dialog, 640 + 160, 360 - 10 - 165 + 2, 4), "the dialog's gold rim is not there");
     }
