@@ -74,6 +74,24 @@ public sealed class TrackAndDisplaysTests : IDisposable
     }
 
     [Fact]
+    public void Hiding_the_track_ends_a_race_still_running()
+    {
+        t.Init(30);
+        var track = t.Game.trackSection!;
+        track.StartRace("1");
+        t.RunSeconds(5f);
+        Assert.True(track.raceStarted);
+
+        t.Game.SwitchToTrack(false);
+        t.RunSeconds(15f);
+
+        Assert.False(track.raceStarted);
+        Assert.False(track.resultObj!.ActiveSelf);
+        Assert.NotEqual(GameState.SHOWING_RESULT, t.Game.gameState);
+        Assert.DoesNotContain(t.Logs.Entries, e => e.Message == "Race Complete");
+    }
+
+    [Fact]
     public void A_staked_horse_behind_the_leader_shows_the_staked_looks()
     {
         t.Init(30);

@@ -82,6 +82,17 @@ public sealed class TrackController : Component
         Log.Info("Race Complete");
     }
 
+    /// <summary>Hiding the track ends a race still running: its routine and its moves stop, so its end never comes.</summary>
+    protected override void OnDisable()
+    {
+        if (race == null && !raceStarted) return;
+        if (race != null) StopRoutine(race);
+        race = null;
+        raceStarted = false;
+        track?.KillTweens();
+        foreach (var horse in horses) horse.Stop();
+    }
+
     /// <summary>The track at rest: leaderboard waiting, marker hidden, horses hidden at their starts.</summary>
     public void Reset()
     {
