@@ -25,7 +25,7 @@ public sealed class HostScreenshotTests
             host.RunFrames(3);
             var ui = UIManager.Instance!;
             var dispatcher = GameController.Instance!;
-            dispatcher.assginedGames.AddRange(["OVM1", "PXM1", "ABM1", "ZR2", "RTM1", "STWM1", "STWM2", "STWM12"]);
+            dispatcher.assginedGames.AddRange(["OVM1", "PXM1", "ABM1", "ZR2", "RTM1", "STWM1", "STWM2", "STWM12", "RKM1"]);
             dispatcher.userName = "mira";
             ui.UpdateUserName("mira");
             ui.UpdateGameBalance(125400);
