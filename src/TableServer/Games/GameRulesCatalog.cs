@@ -17,9 +17,7 @@ public static class GameRulesCatalog
         if (roomCode == RouletteRules.Room) return new RouletteRules();
         if (roomCode == TwelveNumberRules.Room) return new TwelveNumberRules();
         if (roomCode == HorseRaceRules.Room) return new HorseRaceRules();
-        // Until these games get their own rules, the stand-in keeps the round length their clients draw.
-        if (roomCode is "STWM1") return new ThreeDigitRules(roundSeconds: 60);
-        if (roomCode is "STWM2") return new ThreeDigitRules(roundSeconds: 90);
+        if (SpinWheelRules.ForRoom(roomCode) is { } spinWheel) return spinWheel;
         return new ThreeDigitRules();
     }
 }

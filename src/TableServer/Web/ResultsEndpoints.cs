@@ -49,10 +49,10 @@ internal sealed class ResultsEndpoints(HistoryQueries queries, TimeProvider time
             await HistoryWebAnswer.UnavailableAsync(context, Page, ex).ConfigureAwait(false);
             return;
         }
-        await HistoryWebAnswer.OkAsync(context, w => Write(w, draws, zone)).ConfigureAwait(false);
+        await HistoryWebAnswer.OkAsync(context, w => Write(w, draws, zone, room)).ConfigureAwait(false);
     }
 
-    private static void Write(Utf8JsonWriter w, HistoryPage<HistoryDraw> draws, TimeZoneInfo zone)
+    private static void Write(Utf8JsonWriter w, HistoryPage<HistoryDraw> draws, TimeZoneInfo zone, string room)
     {
         w.WriteStartObject();
         w.WriteNumber("totalCount", WireInt.From(draws.TotalCount));
@@ -63,7 +63,9 @@ internal sealed class ResultsEndpoints(HistoryQueries queries, TimeProvider time
             w.WriteStartObject();
             w.WriteString("spinTime", local.ToString(SpinTimeFormat, CultureInfo.InvariantCulture));
             w.WriteString("luckyNo", draw.Result);
-            w.WriteString("bonusSpinVal", draw.Bonus.ToString(CultureInfo.InvariantCulture));
+            // The Andar Bahar panel reads the multiplier as a number; every other panel as a text.
+            if (room == Games.AndarBaharRules.Room) w.WriteNumber("bonusSpinVal", draw.Bonus);
+            else w.WriteString("bonusSpinVal", draw.Bonus.ToString(CultureInfo.InvariantCulture));
             w.WriteEndObject();
         }
         w.WriteEndArray();

@@ -84,6 +84,8 @@ public sealed class AndarBaharEndToEndTests
         Assert.True(harness.RunUntil(() => game.gameState == GameState.COUNTDOWN, 25), "no next round");
         Assert.Empty(Book());
         Assert.True(game.rebetBtn!.Interactable);
+        // The win dialog covers the table until it has shrunk away.
+        Assert.True(harness.RunUntil(() => !game.winDialog!.ActiveInHierarchy, 3), "the win dialog stayed");
         s.Click(game.rebetBtn.GameObject);
         Assert.Equal(book, Book());
         Assert.Equal(after - 2240, s.Dispatcher.balance);

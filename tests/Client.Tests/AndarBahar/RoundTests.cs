@@ -235,7 +235,7 @@ public sealed class RoundTests : IDisposable
         t.RunToSecond(0);
         t.Host.Step();
         Assert.Equal("58", t.Game.Result.Value);
-        t.RunSeconds(GameAB.RevealSeconds + 0.1);
+        t.RunSeconds(GameAB.RevealResultAt + 0.1);
         Assert.Equal("58", t.Game.gamePlayHis[0].Value);
     }
 

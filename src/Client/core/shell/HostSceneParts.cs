@@ -23,8 +23,8 @@ public static class HostSceneParts
         ui.gameAB1 = AndarBaharTemplate.Build;
         ui.gameZR = JokerTemplate.Build;
         ui.gameR = RouletteTemplate.Build;
-        ui.gameS2W = PlaceholderGameTemplate.For("STWM1");
-        ui.gameS2W2 = PlaceholderGameTemplate.For("STWM2");
+        ui.gameS2W = SpinWheelTemplate.For("STWM1");
+        ui.gameS2W2 = SpinWheelTemplate.For("STWM2");
         ui.gameLC12 = LC1.TwelveReelsTemplate.Build;
         ui.gameRK = RK1.HorseRaceTemplate.Build;
 

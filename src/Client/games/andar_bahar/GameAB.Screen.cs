@@ -119,7 +119,7 @@ public sealed partial class GameAB
     /// <summary>For the history rows of the info panel, which hand their ticket id on to it.</summary>
     public void GameHistoryItemClicked(string a) => InfoPanelOf?.GameHistoryClciked(a);
 
-    private InfoPanel? InfoPanelOf => infoPanel?.GetComponent<InfoPanel>();
+    private InfoPanelAB? InfoPanelOf => infoPanel?.GetComponent<InfoPanelAB>();
 
     protected override void CloseInfoPanel()
     {
@@ -130,7 +130,7 @@ public sealed partial class GameAB
     // ---------------------------------------------------------------- the wheel panel
 
     /// <summary>
-    /// Slides the wheel panel in (to its place, opaque, the result label and the win label cleared first) or out
+    /// Slides the wheel panel in (to its place, opaque, the highlight, the result label, the win label and the multiplier cleared first) or out
     /// (3000 below, then invisible) over a second; a newer slide replaces one still running.
     /// </summary>
     public void OpenPanel(bool open)
@@ -140,8 +140,10 @@ public sealed partial class GameAB
         float target = PanelOutY;
         if (open)
         {
+            HighlightOverlay?.Reset();
             if (Result != null) Result.Value = "";
             EnableWinLabel(false);
+            CentreWheel?.CancelTweens();
             SetPanelAlpha(1f);
             target = 0f;
         }

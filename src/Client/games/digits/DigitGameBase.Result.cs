@@ -82,7 +82,7 @@ public abstract partial class DigitGameBase
         UpdateWonChips(win, false);
     }
 
-    public void EnableWinLabel(bool enable) => winTxt?.GameObject.SetActive(enable);
+    public virtual void EnableWinLabel(bool enable) => winTxt?.GameObject.SetActive(enable);
 
     /// <summary>The win label: empty when cleared, else the chips.</summary>
     public void UpdateWonChips(int chips, bool clear)
@@ -121,7 +121,7 @@ public abstract partial class DigitGameBase
         var centre = CentreWheel;
         centre?.CancelTweens();
         string? result = IsResult(luckyNo) ? luckyNo : null;
-        if (result == null) Log.Warning(GameLogName + ": the result \"" + (luckyNo ?? "(none)") + "\" is not " + DigitsName + " digits; the wheels stay where they are");
+        if (result == null) Log.Warning(GameLogName + ": the result \"" + (luckyNo ?? "(none)") + "\" is not " + ResultShape + "; the wheels stay where they are");
         AudioManager.Instance?.StartWheelSpin();
         if (Result != null) Result.Value = " ";
         shownRound = rounds.Current;
@@ -267,6 +267,49 @@ public abstract partial class DigitGameBase
     protected static bool PlayerHasBonus => GameController.Instance?.playerBonus ?? false;
 
     protected static void PlayEffect(Effects effect) => AudioManager.Instance?.PlayEffects(effect);
+
+    /// <summary>A digit box of the highlight shown with its digit on child 0.</summary>
+    protected static void ShowDigit(GameObject? box, string digit)
+    {
+        if (box == null) return;
+        box.SetActive(true);
+        if (box.Children.Count > 0 && box.Children[0].GetComponent<Text>() is { } text) text.Value = digit;
+    }
+
+    // ---------------------------------------------------------------- the win dialog
+
+    /// <summary>How long the win dialog stays before it shrinks away.</summary>
+    public const float WinDialogShownSeconds = 7f;
+
+    /// <summary>
+    /// The win dialog: hidden, filled by <paramref name="fill"/>, shown, the win sound for totals up to 999, popped
+    /// open, and closed by name 7 seconds later (a newer dialog does not put that close off).
+    /// </summary>
+    protected void PopWinDialog(Action<AmountsDialog?> fill)
+    {
+        var go = winDialog;
+        if (go == null || go.IsDestroyed) return;
+        go.SetActive(false);
+        var dialog = go.GetComponent<AmountsDialog>();
+        fill(dialog);
+        if (dialog != null) dialog.EnableDialog(true);
+        else go.SetActive(true);
+        if (totalBetWinChips is >= 1 and <= WinSoundLimit) PlayEffect(Effects.WIN);
+        ResultPops.OpenDialog(go);
+        Invoke(CloseWinDialog, WinDialogShownSeconds);
+    }
+
+    /// <summary>The win dialog shrinks away and is hidden, shown or not.</summary>
+    protected void ShrinkWinDialog()
+    {
+        var go = winDialog;
+        if (go == null || go.IsDestroyed) return;
+        ResultPops.CloseDialog(go, () =>
+        {
+            if (go.GetComponent<AmountsDialog>() is { } dialog) dialog.EnableDialog(false);
+            else go.SetActive(false);
+        });
+    }
 
     /// <summary>Waits until the given moment of scaled time, so the steps keep to their marks at any frame rate.</summary>
     protected WaitForSeconds Until(double moment) => new((float)Math.Max(0, moment - Time.Time));

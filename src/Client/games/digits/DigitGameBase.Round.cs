@@ -74,7 +74,7 @@ public abstract partial class DigitGameBase
                 break;
             }
             if (IsResult(entry?.luckyNo)) spinHistoryDict[spinHistoryDict.Count] = entry!;
-            else Log.Warning(GameLogName + ": a past result \"" + (entry?.luckyNo ?? "(none)") + "\" is not " + DigitsName + " digits; it is left out");
+            else Log.Warning(GameLogName + ": a past result \"" + (entry?.luckyNo ?? "(none)") + "\" is not " + ResultShape + "; it is left out");
         }
         if (spinHistoryDict.TryGetValue(0, out var latest)) SetWheelsAt(latest.luckyNo);
         ShowSpinHistory(false);
@@ -103,7 +103,10 @@ public abstract partial class DigitGameBase
     /// <summary>True for a result of exactly <see cref="ResultDigits"/> ASCII digits.</summary>
     protected bool IsResult([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? result) => result is { } r && r.Length == ResultDigits && r.All(char.IsAsciiDigit);
 
-    protected string DigitsName => ResultDigits switch { 2 => "two", 3 => "three", _ => ResultDigits.ToString(CultureInfo.InvariantCulture) };
+    protected string DigitsName => ResultDigits switch { 1 => "one", 2 => "two", 3 => "three", _ => ResultDigits.ToString(CultureInfo.InvariantCulture) };
+
+    /// <summary>What a result is, for the log lines: "a digit", "two digits", ...</summary>
+    protected string ResultShape => ResultDigits == 1 ? "a digit" : DigitsName + " digits";
 
     protected void RestartCountdown()
     {
@@ -139,6 +142,7 @@ public abstract partial class DigitGameBase
         if (InfoClosesBeforeSound) CloseInfoPanel();
         AudioManager.Instance?.PlayEffects(Effects.NO_MORE_BET);
         if (!InfoClosesBeforeSound) CloseInfoPanel();
+        ClosingBoard();
         EnablePlayButton(ButtonType.CLEAR, false);
         EnablePlayButton(ButtonType.DOUBLE, false);
         EnablePlayButton(ButtonType.INFO, false);
@@ -147,6 +151,10 @@ public abstract partial class DigitGameBase
         removeMode = false;
         SendAllBetRequest();
     }
+
+    /// <summary>A game's own step of closing betting, once the info panel is closed and before the action buttons
+    /// go off (the cells' closed look, for one).</summary>
+    protected virtual void ClosingBoard() { }
 
     /// <summary>Whether closing betting closes the info panel before the no-more-bets sound or after it.</summary>
     protected virtual bool InfoClosesBeforeSound => false;

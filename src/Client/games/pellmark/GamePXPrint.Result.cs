@@ -15,7 +15,6 @@ public sealed partial class GamePXPrint
     public const float RevealFirstDigitSeconds = 6f;
     public const float RevealSecondDigitSeconds = 7.6f;
     public const float CentreIdleAfterRevealSeconds = 8.5f;
-    public const float DialogShownSeconds = 7f;
 
     /// <summary>Results the strip holds.</summary>
     public const int StripResults = 10;
@@ -54,13 +53,6 @@ public sealed partial class GamePXPrint
         CentreWheel?.StopCenterWheelRotation(WheelPX.Idle);
     }
 
-    private static void ShowDigit(GameObject? box, string digit)
-    {
-        if (box == null) return;
-        box.SetActive(true);
-        if (box.Children.Count > 0 && box.Children[0].GetComponent<Text>() is { } text) text.Value = digit;
-    }
-
     /// <summary>The payout at the reveal: the wins stored, "YOU WIN", the trays and the dialog for every win.</summary>
     public void HighlightWonNumber(string number, int totalwin, TotalWinAmount totalW)
     {
@@ -87,30 +79,10 @@ public sealed partial class GamePXPrint
     }
 
     /// <summary>The win dialog with the total and the section wins; the win sound for totals up to 999.</summary>
-    public void ShowWinDialog()
-    {
-        var go = winDialog;
-        if (go == null || go.IsDestroyed) return;
-        go.SetActive(false);
-        var dialog = WinDialogOf;
-        dialog?.SetWinData(Decimal(totalBetWinChips), Decimal(singleBetWinChips), Decimal(doubleBetWinChips), "");
-        if (dialog != null) dialog.EnableDialog(true);
-        else go.SetActive(true);
-        if (totalBetWinChips is >= 1 and <= WinSoundLimit) PlayEffect(Effects.WIN);
-        ResultPops.OpenDialog(go);
-        Invoke(CloseWinDialog, DialogShownSeconds);
-    }
+    public void ShowWinDialog() => PopWinDialog(dialog =>
+        (dialog as WinDialog)?.SetWinData(Decimal(totalBetWinChips), Decimal(singleBetWinChips), Decimal(doubleBetWinChips), ""));
 
-    public override void CloseWinDialog()
-    {
-        var go = winDialog;
-        if (go == null || go.IsDestroyed) return;
-        ResultPops.CloseDialog(go, () =>
-        {
-            if (WinDialogOf is { } dialog) dialog.EnableDialog(false);
-            else go.SetActive(false);
-        });
-    }
+    public override void CloseWinDialog() => ShrinkWinDialog();
 
     public void ShowScoreCardAnim() { }
 

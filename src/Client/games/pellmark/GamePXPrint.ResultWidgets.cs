@@ -11,8 +11,6 @@ public sealed partial class GamePXPrint
     /// <summary>The wheel's size when the template's "wheel" object does not give one.</summary>
     public const float DefaultWheelSize = 300f;
 
-    private WinDialog? WinDialogOf => winDialog?.GetComponent<WinDialog>();
-
     /// <summary>
     /// Called by the template once it has placed the object <see cref="wheel"/> (empty, sized where the wheel goes)
     /// and <see cref="betSlotInfoLayer"/>: builds the two digit rings, the centre with <see cref="WheelPX"/>, the

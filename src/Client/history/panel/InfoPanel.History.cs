@@ -4,7 +4,7 @@ using Corvella;
 using Tavrin.Engine;
 using GameType = UIManager.GameType;
 
-public sealed partial class InfoPanel
+public partial class InfoPanel
 {
     public const float RowGap = 6f;
 
@@ -61,14 +61,17 @@ public sealed partial class InfoPanel
         {
             PlayChips();
             Show();
-            var url = HistoryRequests.FirstHistoryPage(GameController.baseURL, UserName, HistoryGameTags.RoomCode(type), today,
-                withTime: type == GameType.STW12);
+            var url = FirstHistoryPage(HistoryGameTags.RoomCode(type), today, type);
             TabsActivate(false, true, false, false, false);
             StartList(() => LoadData(url), "history");
             return;
         }
         TabsActivate(false, true, false, false, false);
     }
+
+    /// <summary>The address of the history's first page: today's rounds, by date.</summary>
+    protected virtual string FirstHistoryPage(string room, string today, GameType type) =>
+        HistoryRequests.FirstHistoryPage(GameController.baseURL, UserName, room, today, withTime: type == GameType.STW12);
 
     /// <summary>The history's next (true) and previous (false) buttons; the page is asked for again even when it stays.</summary>
     public void ChangeReportPage(bool increase)
@@ -265,12 +268,15 @@ public sealed partial class InfoPanel
             row.AnchoredPosition = new Vector2(row.AnchoredPosition.X, y);
             y += row.Size.Y + RowGap;
         }
-        foreach (var b in round.BetS) Row(b.seatNo, SeatLabel(b.seatNo), null, b.chips, b.prize);
-        foreach (var b in round.BetD) Row(b.seatNo, SeatLabel(b.seatNo), null, b.chips, b.prize);
-        foreach (var b in round.BetT) Row(b.seatNo, SeatLabel(b.seatNo), null, b.chips, b.prize);
+        foreach (var b in round.BetS) Row(b.seatNo, SeatLabelOf(b.seatNo), null, b.chips, b.prize);
+        foreach (var b in round.BetD) Row(b.seatNo, SeatLabelOf(b.seatNo), null, b.chips, b.prize);
+        foreach (var b in round.BetT) Row(b.seatNo, SeatLabelOf(b.seatNo), null, b.chips, b.prize);
         foreach (var g in round.GroupBs) Row(g.seatNo, "", ZRResultProcess(g.seatNo), g.chips, g.prize);
         FitContent(betDetailsConstant, y);
     }
+
+    /// <summary>The label before a seat in this panel's bet details.</summary>
+    protected virtual string SeatLabelOf(string seat) => SeatLabel(seat);
 
     /// <summary>The label before a seat in the bet details, by the seat's length.</summary>
     public static string SeatLabel(string seat) => seat.Length switch

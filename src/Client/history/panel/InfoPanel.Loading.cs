@@ -2,7 +2,7 @@ using System.Collections;
 using Corvella;
 using Tavrin.Engine;
 
-public sealed partial class InfoPanel
+public partial class InfoPanel
 {
     public const string LoadingText = "Loading...";
     public const string FailedText = "The list could not be loaded. Open the tab again to retry.";

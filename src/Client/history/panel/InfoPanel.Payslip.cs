@@ -2,7 +2,7 @@ using Corvella;
 using GameUtil;
 using Tavrin.Engine;
 
-public sealed partial class InfoPanel
+public partial class InfoPanel
 {
     /// <summary>The last pay slip made: the staked singles, pairs and triples, each in seat order.</summary>
     public List<PayslipSlot>[] payslip = [[], [], []];

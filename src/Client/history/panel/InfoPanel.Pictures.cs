@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tavrin.Engine;
 
-public sealed partial class InfoPanel
+public partial class InfoPanel
 {
     /// <summary>
     /// The card picture of a card code: the value digit (0 J, 1 Q, 2 K) then the suit digit (0 H, 1 S, 2 D, 3 C), so

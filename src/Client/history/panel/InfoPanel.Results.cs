@@ -4,7 +4,7 @@ using Corvella;
 using Tavrin.Engine;
 using GameType = UIManager.GameType;
 
-public sealed partial class InfoPanel
+public partial class InfoPanel
 {
     /// <summary>The results tab, on the draws up to this moment of today.</summary>
     public void OnResultPressed()
@@ -55,6 +55,9 @@ public sealed partial class InfoPanel
     private string ResultsUrl() => HistoryRequests.ResultsOf(GameController.baseURL, UserName,
         HistoryGameTags.RoomCode(CurrentGameType), resultCalendar?.date ?? DayStamp.Of(LocalNow), Clock.GetUtcNow(), currentOffset);
 
+    /// <summary>Whether this panel's results pages carry the multiplier as a whole number (else as a text).</summary>
+    protected virtual bool ResultsBonusIsWhole => false;
+
     /// <summary>Fetches one results page and shows it.</summary>
     public IEnumerator LoadResult(string url) => Fetch(url, "results page", resultLoadingPanel, ReadResults);
 
@@ -64,7 +67,7 @@ public sealed partial class InfoPanel
     /// </summary>
     public void ReadResults(string body)
     {
-        var reply = ResultsReplyReader.Read(body);
+        var reply = ResultsReplyReader.Read(body, ResultsBonusIsWhole);
         if (!reply.Ok)
         {
             Log.Warning("Info panel: the results reply cannot be read (" + reply.Failure + ")");

@@ -1,7 +1,7 @@
 using Tavrin.Engine;
 using GameType = UIManager.GameType;
 
-public sealed partial class InfoPanel
+public partial class InfoPanel
 {
     /// <summary>A game's info button: the panel opens on the game's first tab.</summary>
     public void OnInfoPressed()

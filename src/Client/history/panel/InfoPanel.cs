@@ -9,7 +9,7 @@ using Tavrin.Engine;
 /// the game opens it with <see cref="OnInfoPressed"/> and closes it with <see cref="OnCloseInfoDialog"/>.
 /// The branches by game type follow the host's current game type (the template's own type when no host runs).
 /// </summary>
-public sealed partial class InfoPanel : Component, IHistoryPanel
+public partial class InfoPanel : Component, IHistoryPanel
 {
     // ---------------------------------------------------------------- set in the scene (optional ones may be null)
 
@@ -170,7 +170,7 @@ public sealed partial class InfoPanel : Component, IHistoryPanel
     /// <summary>The game controller of this panel's world; none when the panel runs on its own.</summary>
     private GameController? Controller => GameController.Instance is { } gc && gc.World == World ? gc : null;
 
-    private string UserName => Controller?.userName ?? "";
+    protected string UserName => Controller?.userName ?? "";
 
     private TimeProvider Clock => World.TryGetService<TimeProvider>() ?? TimeProvider.System;
 

@@ -23,7 +23,8 @@ public static class InfoPanelTemplate
     private const float BodyHeight = WindowHeight - BodyTop - 20f;
     private const float ListWidth = 660f;
 
-    public static InfoPanel Build(GameObject parent, GameType type)
+    /// <param name="panel">The panel component to fill: a game's own kind of panel, else the shared one.</param>
+    public static InfoPanel Build(GameObject parent, GameType type, InfoPanel? panel = null)
     {
         var world = parent.World;
         var sprites = world.GetService<SpriteLibrary>();
@@ -32,13 +33,12 @@ public static class InfoPanelTemplate
         var root = parent.CreateChild("InfoPanel");
         root.Stretch();
         root.AddComponent(new Image { Color = Theme.Backdrop });
-        var panel = root.AddComponent(new InfoPanel
-        {
-            gameType = type,
-            PressedSprite = sprites.Get(InfoPanelSprites.TabPressed),
-            NormalSprite = sprites.Get(InfoPanelSprites.TabNormal),
-            resultImages = InfoPanelSprites.Cards(sprites),
-        });
+        panel ??= new InfoPanel();
+        panel.gameType = type;
+        panel.PressedSprite = sprites.Get(InfoPanelSprites.TabPressed);
+        panel.NormalSprite = sprites.Get(InfoPanelSprites.TabNormal);
+        panel.resultImages = InfoPanelSprites.Cards(sprites);
+        root.AddComponent(panel);
 
         var window = Ui.Panel(root, "Window").GameObject;
         window.Center(WindowWidth, WindowHeight, 0, TopMargin / 2f);

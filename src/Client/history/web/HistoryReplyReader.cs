@@ -6,8 +6,8 @@ using System.Text.Json;
 /// "playedChips", "winChips", "gameId", "luckyNo", "startChips", "endChips", "bets" and "groupBets". Seat bets go to
 /// the singles, doubles or triples by the seat's length (other lengths are dropped) and each of those lists is put
 /// in seat order. Anything missing or of another kind, or a kept seat that is not a whole number, stops the reading.
-/// The "/index" form (<paramref name="indexForm"/>) also carries the draw's multiplier, "bonusSpinVal", after
-/// "gameId", which goes into <see cref="History.Bal"/>, and its prizes may be decimals.
+/// The "/index" form (<c>indexForm</c>) also carries the draw's multiplier, "bonusSpinVal", after "gameId", which goes
+/// into <see cref="History.Bal"/>, and its prizes may be decimals.
 /// </summary>
 public static class HistoryReplyReader
 {
@@ -47,16 +47,21 @@ public static class HistoryReplyReader
             || !StrictJson.TryArray(e, "groupBets", out var groupBets, ref failure))
             return false;
 
+        bool andarBahar = type == UIManager.GameType.AB1;
+        bool decimalPrizes = andarBahar || indexForm;
         List<Bets> singles = [], doubles = [], triples = [];
         foreach (var bet in bets.EnumerateArray())
         {
+            double prize = 0;
             if (!StrictJson.TryText(bet, "seatNo", out var seat, ref failure)
                 || !StrictJson.TryInt(bet, "chips", out int chips, ref failure)
-                || !TryPrize(bet, indexForm, out double prize, ref failure))
+                || !(decimalPrizes ? StrictJson.TryNumber(bet, "prize", out prize, ref failure) : TryWholePrize(bet, out prize, ref failure)))
                 return false;
-            var list = seat.Length switch { 1 => singles, 2 => doubles, 3 => triples, _ => null };
+            var list = andarBahar
+                ? (AndarBaharSeats.IsSingle(seat) ? singles : seat.Length switch { 2 => doubles, 3 => triples, _ => null })
+                : seat.Length switch { 1 => singles, 2 => doubles, 3 => triples, _ => null };
             if (list == null) continue;
-            if (!SeatOrder.TryValue(seat, out _))
+            if (!andarBahar && !SeatOrder.TryValue(seat, out _))
             {
                 failure = "seat \"" + seat + "\" is not a whole number";
                 return false;
@@ -67,22 +72,29 @@ public static class HistoryReplyReader
         var groups = new List<GroupBets>();
         foreach (var bet in groupBets.EnumerateArray())
         {
+            double prize = 0;
             if (!StrictJson.TryText(bet, "group", out var group, ref failure)
                 || !StrictJson.TryText(bet, "seatNo", out var seat, ref failure)
                 || !StrictJson.TryInt(bet, "chips", out int chips, ref failure)
-                || !TryPrize(bet, indexForm, out double prize, ref failure))
+                || !(indexForm ? StrictJson.TryNumber(bet, "prize", out prize, ref failure) : TryWholePrize(bet, out prize, ref failure)))
                 return false;
             groups.Add(new GroupBets(group, seat, chips, prize));
         }
 
+        if (andarBahar) AndarBaharSeats.Sort(singles, doubles, triples);
+        else
+        {
+            SeatOrder.Sort(singles);
+            SeatOrder.Sort(doubles);
+            SeatOrder.Sort(triples);
+        }
         record = new History(HistoryGameTags.TaggedId(gameId, type), won, played, indexForm ? bonus : unchecked(played - won), lucky,
-            SeatOrder.Sort(singles), SeatOrder.Sort(doubles), SeatOrder.Sort(triples), groups, start, end);
+            singles, doubles, triples, groups, start, end);
         return true;
     }
 
-    private static bool TryPrize(JsonElement bet, bool indexForm, out double prize, ref string failure)
+    private static bool TryWholePrize(JsonElement bet, out double prize, ref string failure)
     {
-        if (indexForm) return StrictJson.TryDecimal(bet, "prize", out prize, ref failure);
         bool ok = StrictJson.TryInt(bet, "prize", out int whole, ref failure);
         prize = whole;
         return ok;

@@ -45,14 +45,14 @@ public static class StrictJson
         return true;
     }
 
-    /// <summary>Any JSON number, with or without a fraction.</summary>
-    public static bool TryDecimal(JsonElement obj, string key, out double value, ref string failure)
+    /// <summary>Any JSON number, fraction or not.</summary>
+    public static bool TryNumber(JsonElement obj, string key, out double value, ref string failure)
     {
         value = 0;
         if (!TryMember(obj, key, JsonValueKind.Number, out var member, ref failure)) return false;
         if (!member.TryGetDouble(out value) || !double.IsFinite(value))
         {
-            failure = "\"" + key + "\" is " + member.GetRawText() + ", not a number";
+            failure = "\"" + key + "\" is " + member.GetRawText() + ", not a finite number";
             return false;
         }
         return true;

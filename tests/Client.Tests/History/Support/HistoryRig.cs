@@ -25,9 +25,10 @@ internal sealed class HistoryRig : IAsyncDisposable
     /// <summary>Midnight of the harness's first day (its clock starts at 10:00 UTC).</summary>
     public static readonly DateTimeOffset Today = new(2026, 12, 27, 0, 0, 0, TimeSpan.Zero);
 
-    private HistoryRig(ClientHarness harness, FakeTimeProvider webTime)
+    private HistoryRig(ClientHarness harness, FakeTimeProvider webTime, string room)
     {
         Harness = harness;
+        RoomCode = room;
         WebTime = webTime;
         Facts = new TableFacts(Path.Combine(harness.Folder, "table.db"));
         Session = new PlayerSession(harness);
@@ -41,7 +42,10 @@ internal sealed class HistoryRig : IAsyncDisposable
     public HistoryWebControls Controls => Server.HistoryControls;
     public InfoPanel Panel { get; private set; } = null!;
 
-    public static async Task<HistoryRig> StartAsync(Action<RoundSeeder>? seed = null)
+    /// <summary>The room the player enters and plays in.</summary>
+    public string RoomCode { get; }
+
+    public static async Task<HistoryRig> StartAsync(Action<RoundSeeder>? seed = null, string room = Room)
     {
         var harness = await ClientHarness.StartAsync(o =>
         {
@@ -56,7 +60,7 @@ internal sealed class HistoryRig : IAsyncDisposable
         harness.World.SetService<TimeProvider>(harness.Time);
         var webTime = new FakeTimeProvider();
         harness.World.SetService(new HttpFetcher(new HttpFetcherOptions { Timeout = WebTimeout, Time = webTime }));
-        return new HistoryRig(harness, webTime);
+        return new HistoryRig(harness, webTime, room);
     }
 
     /// <summary>Logs in through the login form and enters the room through its lobby tile, as the player would.</summary>
@@ -64,7 +68,7 @@ internal sealed class HistoryRig : IAsyncDisposable
     {
         Session.Open();
         Session.LogIn(Player, Password);
-        Session.Click(Session.Lobby.tabs[0].Find("Tile_" + Room)!);
+        Session.Click(Session.Lobby.tabs[0].Find("Tile_" + RoomCode)!);
         Assert.True(Harness.RunUntil(() => Session.Ui.game != null && Session.Dispatcher.IsListening, 10), "the game did not come up");
         Harness.Advance(0.5);
     }
@@ -78,8 +82,8 @@ internal sealed class HistoryRig : IAsyncDisposable
         var gids = new List<long>();
         foreach (var book in books)
         {
-            Assert.True(Harness.RunUntil(() => Server.GetTable(Room) is { BettingOpen: true, SecondsLeft: > 8 }, 120, 0.1), "no open draw");
-            long gid = Server.GetTable(Room).Gid;
+            Assert.True(Harness.RunUntil(() => Server.GetTable(RoomCode) is { BettingOpen: true, SecondsLeft: > 8 }, 120, 0.1), "no open draw");
+            long gid = Server.GetTable(RoomCode).Gid;
             SFSConnect.Instance!.SendExtensionRequest("bet", ClientRequests.Bet(book));
             Assert.True(Until(() => Facts.BetCount(Player, gid) == book.Count), "the bets of draw " + gid + " were not recorded");
             Assert.True(Harness.RunUntil(() => Facts.Drawn(gid), 60, 0.1), "draw " + gid + " was not drawn");
@@ -93,10 +97,11 @@ internal sealed class HistoryRig : IAsyncDisposable
     /// An info panel of the game type on the game on show, opened as the game's info button opens it. It is the
     /// test's own, so that the game's closing of its panel when betting closes does not cut the test's clicks short.
     /// </summary>
-    public InfoPanel OpenPanel()
+    /// <param name="panel">The game's own kind of panel, if it has one.</param>
+    public InfoPanel OpenPanel(InfoPanel? panel = null)
     {
         var ui = Session.Ui;
-        Panel = InfoPanelTemplate.Build(ui.game!, ui.gameType);
+        Panel = InfoPanelTemplate.Build(ui.game!, ui.gameType, panel);
         Panel.OnInfoPressed();
         return Panel;
     }

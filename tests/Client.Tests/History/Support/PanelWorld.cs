@@ -15,7 +15,7 @@ internal sealed class PanelWorld : IDisposable
 
     private readonly IDisposable logCapture;
 
-    public PanelWorld(GameType type, DateTimeOffset? now = null)
+    public PanelWorld(GameType type, DateTimeOffset? now = null, InfoPanel? panel = null)
     {
         logCapture = Log.Capture(Logs);
         Time = new FakeTimeProvider(now ?? Start);
@@ -25,7 +25,7 @@ internal sealed class PanelWorld : IDisposable
         GameController.baseURL = "";
         Game = World.CreateObject("Game");
         Game.Stretch();
-        Panel = InfoPanelTemplate.Build(Game, type);
+        Panel = InfoPanelTemplate.Build(Game, type, panel);
         Host.Step();
     }
 

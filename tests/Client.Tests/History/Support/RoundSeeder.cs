@@ -12,6 +12,7 @@ internal sealed class RoundSeeder : IDisposable
     private readonly TableDatabase database;
     private readonly RoundStore rounds;
     private readonly ThreeDigitRules rules = new();
+    private readonly AndarBaharRules andarBahar = new();
     private long drawNo;
 
     public RoundSeeder(string databasePath)
@@ -33,7 +34,7 @@ internal sealed class RoundSeeder : IDisposable
             Assert.Equal(DebitStatus.Done, placed.Debit.Status);
             for (int i = 0; i < seats.Count; i++)
             {
-                var win = rules.Payout(seats[i].Seat, seats[i].Amount, new DrawResult(result, bonus));
+                var win = (room == AndarBaharRules.Room ? (IGameRules)andarBahar : rules).Payout(seats[i].Seat, seats[i].Amount, new DrawResult(result, bonus));
                 if (win.Amount > 0) wins.Add(new BetWin(placed.BetIds[i], group.Key, win.Amount));
             }
         }

@@ -33,8 +33,22 @@ public static class AndarBaharTemplate
     {
         (game.ButtonBlocker, game.ButtonBlocker2, game.betSlotInfoLayer, game.infoPanel) = TableOverlay.Build(root, UIManager.GameType.AB1,
             new RectF(AndarBaharBoardTemplate.PairX - 4, Top - 4, 1272 - AndarBaharBoardTemplate.PairX, BarParts.Y - Top),
-            new RectF(12 + AndarBaharBarTemplate.ActionsX - 4, BarParts.Y + 8, AndarBaharBarTemplate.ActionsWidth + 8, BarParts.Height - 16));
+            new RectF(12 + AndarBaharBarTemplate.ActionsX - 4, BarParts.Y + 8, AndarBaharBarTemplate.ActionsWidth + 8, BarParts.Height - 16),
+            new InfoPanelAB());
         game.ButtonBlocker.GameObject.SetActive(false);
         game.ButtonBlocker2.GameObject.SetActive(false);
+        game.winDialogPrefab = WinDialog(game.betSlotInfoLayer ?? root);
+    }
+
+    /// <summary>The win dialog with the total and the andar, bahar and pair wins, hidden.</summary>
+    private static GameObject WinDialog(GameObject layer)
+    {
+        var texts = WinDialogTemplate.BuildAmountTexts(layer, "WinDialog", ["ANDAR", "BAHAR", "PAIR"]);
+        texts.Root.AddComponent(new WinDialogAB
+        {
+            winTxt = texts.Total, winAndarTxt = texts.Kinds[0], winBaharTxt = texts.Kinds[1], winDoubleTxt = texts.Kinds[2],
+        });
+        texts.Root.SetActive(false);
+        return texts.Root;
     }
 }

@@ -53,12 +53,13 @@ public static class AndarBaharWheelAreaTemplate
 
         var wheelRoot = panel.CreateChild("wheel");
         wheelRoot.Center(WheelSize, WheelSize);
-        var body = ResultWheelTemplate.BuildBody(wheelRoot, Options(WheelSize));
+        var parts = AndarBaharWheelTemplate.BuildInto(wheelRoot, Options(WheelSize));
         game.wheel = wheelRoot;
-        game.centreImage = body.CentreWheel;
-        if (body.CentreWheel.FindChild("Emblem")?.GetComponent<Image>() is { } emblem)
-            emblem.Sprite = wheelRoot.World.GetService<SpriteLibrary>().Get(AndarBaharSprites.CentreEmblem);
-        game.Result = body.ResultLabel;
+        game.centreImage = parts.Wheel.CentreWheel;
+        game.Result = parts.Wheel.ResultLabel;
+        game.highlight = parts.Highlight.Root;
+        game.frameSparkle = parts.Highlight.FrameSparkle;
+        game.highlightAnimator = parts.Highlight.HighlightAnimator;
     }
 
     /// <summary>The two rings: the andar digit outside ("midWheel"), the bahar digit inside ("innerWheel").</summary>
@@ -72,34 +73,52 @@ public static class AndarBaharWheelAreaTemplate
         ]) { CentreFraction = 0.4f };
     }
 
-    /// <summary>The last ten results, newest first.</summary>
+    /// <summary>The last ten results, newest first: each cell shows the andar digit (child 0), the bahar digit
+    /// (child 1), the pair (child 2) and the multiplier (child 3, "N" for none).</summary>
     private static void BuildStrip(GameObject root, GameAB game)
     {
         var strip = TablePanel.Create(root, "ResultStrip", X, AndarBaharTemplate.Top + AreaHeight + 8, Width, 64);
         var caption = Ui.Text(strip, "Caption", "LAST RESULTS", Theme.SmallSize - 3, TextAnchor.MiddleLeft, bold: true);
         caption.Color = Theme.TextSoft;
-        caption.GameObject.Place(14, 4, 200, 14);
+        caption.GameObject.Place(14, 3, 200, 12);
 
         const int results = GameAB.StripCells;
-        const float cell = 32f, gap = 4f;
+        const float cell = 33f, gap = 3f, height = 44f;
         float left = (Width - (results * cell + (results - 1) * gap)) / 2f;
-        var texts = new Text[results];
+        var cells = new GameObject[results];
+        var pairs = new Text[results];
         for (int k = 0; k < results; k++)
         {
             var box = strip.CreateChild("Result" + k);
-            box.Place(left + k * (cell + gap), 22, cell, 32);
+            box.Place(left + k * (cell + gap), 16, cell, height);
             box.AddComponent(new Image
             {
                 Color = k == 0 ? Theme.GoldDark.WithAlpha(0.55f) : Theme.Field, CornerRadius = 5,
                 BorderColor = k == 0 ? Theme.Gold : Theme.FieldBorder, BorderThickness = 1f, RaycastTarget = false,
             });
-            texts[k] = box.AddComponent(new Text
-            {
-                FontSize = Theme.SmallSize, Bold = true, Alignment = TextAnchor.MiddleCenter, Color = k == 0 ? Theme.GoldLight : Theme.Text,
-            });
+            Label(box, "Andar", 2, 1, cell / 2f - 2, 12, 10f, AndarColor, TextAnchor.MiddleCenter);
+            Label(box, "Bahar", cell / 2f, 1, cell / 2f - 2, 12, 10f, BaharColor, TextAnchor.MiddleCenter);
+            pairs[k] = Label(box, "Pair", 0, 12, cell, 18, Theme.SmallSize, k == 0 ? Theme.GoldLight : Theme.Text, TextAnchor.MiddleCenter);
+            pairs[k].Bold = true;
+            Label(box, "Multiplier", 0, 30, cell, 12, 9f, Theme.TextMuted, TextAnchor.MiddleCenter);
+            cells[k] = box;
         }
-        game.gamePlayHis = texts;
+        game.historyCells = cells;
+        game.gamePlayHis = pairs;
         game.spinTime = new Text?[results];
+    }
+
+    /// <summary>The andar and bahar digits of the strip in their sections' colours.</summary>
+    private static readonly Color AndarColor = new(255, 170, 120, 255);
+    private static readonly Color BaharColor = new(140, 200, 255, 255);
+
+    private static Text Label(GameObject box, string name, float x, float y, float w, float h, float size, Color colour, TextAnchor anchor)
+    {
+        var text = Ui.Text(box, name, "", size, anchor);
+        text.Color = colour;
+        text.RaycastTarget = false;
+        text.GameObject.Place(x, y, w, h);
+        return text;
     }
 
     /// <summary>The seconds left on a band of the time's colour, and the status line with its blink.</summary>

@@ -29,9 +29,6 @@ public sealed class WheelPX : CentreWheel
 
     public static readonly Vector2 SettledImageScale = new(0.7f, 0.7f);
 
-    /// <summary>Pixels per design unit of the positions above, for the size the wheel is drawn at.</summary>
-    public float positionUnit = 1f;
-
     /// <summary>The power-spin mode and multiplier seen at the last reveal event; they carry into every "reset"
     /// until the next one.</summary>
     public bool previousPowerSpin;
@@ -57,24 +54,10 @@ public sealed class WheelPX : CentreWheel
     public override void StartSpin(bool bonus) => StartCenterWheelRotation(bonus ? PowerAnimation : Idle);
 
     /// <summary>The spin starts: the centre's pictures go, the clip plays at once and the multiplier is hidden.</summary>
-    public override void StartCenterWheelRotation(string clip)
-    {
-        FirstGame = false;
-        CentreChild(0)?.SetActive(false);
-        CentreChild(1)?.SetActive(false);
-        PlayCentre(clip);
-        if (powerSpinImg == null) return;
-        powerSpinImg.GameObject.KillTweens();
-        powerSpinImg.Color = Color.White;
-        powerSpinImg.GameObject.SetActive(false);
-    }
+    public override void StartCenterWheelRotation(string clip) => StartCentreClip(clip);
 
     /// <summary>The clip plays at once and the second centre picture comes back.</summary>
-    public override void StopCenterWheelRotation(string clip)
-    {
-        PlayCentre(clip);
-        CentreChild(1)?.SetActive(true);
-    }
+    public override void StopCenterWheelRotation(string clip) => StopCentreClip(clip);
 
     public void Reset() { }
 
@@ -165,41 +148,10 @@ public sealed class WheelPX : CentreWheel
         Alternate();
     }
 
-    /// <summary>Where an object of the wheel stands, in design units (y up): the inverse of the placing above.</summary>
-    public Vector2 DesignPositionOf(GameObject go)
-    {
-        var local = go.LocalPivotPosition;
-        float unit = positionUnit > 0 ? positionUnit : 1f;
-        return new Vector2(local.X / unit, -local.Y / unit);
-    }
-
     /// <summary>The label shrinks away while the multiplier fades in, and back, a second each way, until cancelled.</summary>
     private void Alternate()
     {
         ResultObject?.ScaleTo(Vector2.Zero, AlternateSeconds).SetLoops(int.MaxValue, LoopType.PingPong);
         powerSpinImg?.FadeColorTo(1f, AlternateSeconds).SetLoops(int.MaxValue, LoopType.PingPong);
     }
-
-    /// <summary>A multiplier without a picture is logged and changes nothing.</summary>
-    private void SetMultiplierSprite(int multiplier)
-    {
-        if (multiplier < 1 || multiplier > powerValSprite.Length)
-        {
-            Log.Warning($"WheelPX: no multiplier picture for {multiplier}; the picture is left as it was");
-            return;
-        }
-        powerSpinImg!.Sprite = powerValSprite[multiplier - 1];
-    }
-
-    private void PlayCentre(string clip)
-    {
-        var animator = CentreAnimator;
-        if (animator == null) return;
-        animator.Enabled = true;
-        animator.CrossFade(clip, 0f);
-    }
-
-    private Vector2 ToLocal(Vector2 design) => new(design.X * positionUnit, -design.Y * positionUnit);
-
-    private void SetDesignPosition(GameObject go, Vector2 design) => go.AnchoredPosition += ToLocal(design) - go.LocalPivotPosition;
 }

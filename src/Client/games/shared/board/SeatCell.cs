@@ -74,19 +74,26 @@ public abstract class SeatCell : Component
             UndoBet();
             return;
         }
-        AudioManager.Instance?.PlayMusic(Music.BUTTON);
+        AudioManager.Instance?.PlayMusic(StakeSound);
         game?.SendBetRequest(Name, OnError);
     }
 
     /// <summary>Takes back the last increment, if there is one.</summary>
     public void UndoBet()
     {
-        AudioManager.Instance?.PlayMusic(Music.UNDO);
+        AudioManager.Instance?.PlayMusic(UndoSound);
         if (betHistory.Count == 0) return;
         Game?.SendClearSingleBetRequest(betHistory[^1], seat, false);
     }
 
-    public void OnError(Exception e) => StakeRefusal.Show(Game, e);
+    public void OnError(Exception e) => Refused(e);
+
+    /// <summary>The sounds of a stake and of an undo on this board.</summary>
+    protected virtual Music StakeSound => Music.BUTTON;
+    protected virtual Music UndoSound => Music.UNDO;
+
+    /// <summary>What a refused stake shows: the status line and the shared alert, unless the board says less.</summary>
+    protected virtual void Refused(Exception e) => StakeRefusal.Show(Game, e);
 
     /// <summary>Drops the last increment and shows the new total; the last one gone, the cell empties, and before
     /// the first "reset" DOUBLE keeps the shared place.</summary>

@@ -6,7 +6,7 @@ using Tavrin.Engine;
 /// the spin wheel games' frame; for any other game it does nothing. The games show its parts and write the digits
 /// themselves; this component resets them, stops the frame animation and starts the sparkle.
 /// </summary>
-public sealed class Highlight : Component
+public class Highlight : Component
 {
     public const string OrvantaSparkle = "HighLightSparkleOV";
     public const string SpinWheelSparkle = "WheelFrame";
@@ -62,7 +62,7 @@ public sealed class Highlight : Component
     }
 
     /// <summary>Hides the overlay's parts and blanks its digits, just before the wheels spin.</summary>
-    public void Reset()
+    public virtual void Reset()
     {
         switch (Shown)
         {
@@ -78,15 +78,28 @@ public sealed class Highlight : Component
                 HighLightBG?.SetActive(false);
                 break;
             case UIManager.GameType.PELLMARK:
-                midHighlight?.SetActive(false);
-                SetText(ChildOf(midHighlight, 0), "");
-                innerHighlight?.SetActive(false);
-                SetText(ChildOf(innerHighlight, 0), "");
+                HideDigitBoxes();
                 break;
         }
     }
 
-    public void PlayHighlightAnim()
+    /// <summary>The two digit boxes hidden and blanked.</summary>
+    protected void HideDigitBoxes()
+    {
+        midHighlight?.SetActive(false);
+        SetText(ChildOf(midHighlight, 0), "");
+        innerHighlight?.SetActive(false);
+        SetText(ChildOf(innerHighlight, 0), "");
+    }
+
+    /// <summary>The digit group's sparkle, which from now on is the animator.</summary>
+    protected void PlayGroupSparkle()
+    {
+        animator = HighlightG?.GetComponent<Animator>();
+        animator?.CrossFade(PellmarkSparkle, 0f);
+    }
+
+    public virtual void PlayHighlightAnim()
     {
         switch (Shown)
         {
@@ -98,8 +111,7 @@ public sealed class Highlight : Component
                 Sparkle(SpinWheelSparkle);
                 break;
             case UIManager.GameType.PELLMARK:
-                animator = HighlightG?.GetComponent<Animator>();
-                animator?.CrossFade(PellmarkSparkle, 0f);
+                PlayGroupSparkle();
                 break;
         }
     }

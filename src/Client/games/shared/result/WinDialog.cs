@@ -4,7 +4,7 @@ using Tavrin.Engine;
 /// A win dialog of up to four amounts: the total and the wins of single digits, pairs and triples. A text the
 /// template leaves out is skipped. The Pellmark game shows it after every win.
 /// </summary>
-public sealed class WinDialog : Component
+public sealed class WinDialog : AmountsDialog
 {
     public Text? winTxt;
     public Text? winSingleTxt;
@@ -18,15 +18,4 @@ public sealed class WinDialog : Component
         if (winDoubleTxt != null) winDoubleTxt.Value = doubleWinChips;
         if (winTripleTxt != null) winTripleTxt.Value = tripleWinChips;
     }
-
-    public void EnableDialog(bool enable) => GameObject.SetActive(enable);
-
-    /// <summary>For a close control: hides the dialog and gives it back its full size.</summary>
-    public void DisableDia()
-    {
-        GameObject.SetActive(false);
-        Resize();
-    }
-
-    public void Resize() => GameObject.LocalScale = System.Numerics.Vector2.One;
 }

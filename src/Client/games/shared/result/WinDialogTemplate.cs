@@ -58,11 +58,29 @@ public static class WinDialogTemplate
     /// <summary>The amounts dialog; a kind left out (<paramref name="withTriple"/> false) has no text and is skipped.</summary>
     public static WinDialog BuildAmounts(GameObject parent, bool withTriple, string name = "WinDialog")
     {
+        var texts = BuildAmountTexts(parent, name, withTriple ? ["SINGLE", "PAIR", "TRIPLE"] : ["SINGLE", "PAIR"]);
+        var dialog = texts.Root.AddComponent(new WinDialog
+        {
+            winTxt = texts.Total,
+            winSingleTxt = texts.Kinds[0],
+            winDoubleTxt = texts.Kinds[1],
+            winTripleTxt = withTriple ? texts.Kinds[2] : null,
+        });
+        texts.Root.SetActive(false);
+        return dialog;
+    }
+
+    /// <summary>What an amounts dialog shows: the total, and one labelled amount per kind of win.</summary>
+    public sealed record AmountTexts(GameObject Root, Text Total, Text[] Kinds);
+
+    /// <summary>The amounts dialog's shell with the total and a labelled amount for each kind, side by side; the
+    /// caller adds its dialog component and hides it.</summary>
+    public static AmountTexts BuildAmountTexts(GameObject parent, string name, string[] kinds)
+    {
         var (root, panel) = Shell(parent, name, "YOU WIN");
         var total = Amount(panel, "WinTotal", 52f, Theme.GoldLight);
         total.GameObject.Place(40, 96, Width - 80, 70);
 
-        string[] kinds = withTriple ? ["SINGLE", "PAIR", "TRIPLE"] : ["SINGLE", "PAIR"];
         var texts = new Text[kinds.Length];
         float column = (Width - 80) / kinds.Length;
         for (int i = 0; i < kinds.Length; i++)
@@ -71,16 +89,7 @@ public static class WinDialogTemplate
             texts[i] = Amount(panel, kinds[i] + "Win", 30f, Theme.Text);
             texts[i].GameObject.Place(40 + i * column, 208, column, 44);
         }
-
-        var dialog = root.AddComponent(new WinDialog
-        {
-            winTxt = total,
-            winSingleTxt = texts[0],
-            winDoubleTxt = texts[1],
-            winTripleTxt = withTriple ? texts[2] : null,
-        });
-        root.SetActive(false);
-        return dialog;
+        return new AmountTexts(root, total, texts);
     }
 
     private static (GameObject Root, GameObject Panel) Shell(GameObject parent, string name, string title)

@@ -11,11 +11,12 @@ public static class TableOverlay
 
     public sealed record Parts(Image BoardBlocker, Image ActionBlocker, GameObject BetSlotInfoLayer, GameObject InfoPanel);
 
-    public static Parts Build(GameObject root, UIManager.GameType type, RectF board, RectF actions) => new(
+    /// <param name="panel">The game's own kind of info panel, if it has one.</param>
+    public static Parts Build(GameObject root, UIManager.GameType type, RectF board, RectF actions, InfoPanel? panel = null) => new(
         Blocker(root, "ButtonBlocker", board, withCaption: true),
         Blocker(root, "ButtonBlocker2", actions, withCaption: false),
         Layer(root),
-        InfoPanelTemplate.Build(root, type).GameObject);
+        InfoPanelTemplate.Build(root, type, panel).GameObject);
 
     private static GameObject Layer(GameObject root)
     {

@@ -109,4 +109,65 @@ public abstract class CentreWheel : Component, IPowerSpinReveal
 
     protected GameObject? CentreChild(int index) =>
         centerWheel != null && centerWheel.Children.Count > index ? centerWheel.Children[index] : null;
+
+    // ---------------------------------------------------------------- what the two-wheel centres share
+
+    /// <summary>Pixels per design unit of a centre's positions (y up from the disc's middle), for the size the
+    /// wheel is drawn at.</summary>
+    public float positionUnit = 1f;
+
+    /// <summary>The spin starts: both centre pictures go, the clip plays at once and the multiplier is hidden,
+    /// opaque and still.</summary>
+    protected void StartCentreClip(string clip)
+    {
+        if (UIManager.Instance is { } ui) ui.FirstGame = false;
+        CentreChild(0)?.SetActive(false);
+        CentreChild(1)?.SetActive(false);
+        PlayCentre(clip);
+        if (powerSpinImg == null) return;
+        powerSpinImg.GameObject.KillTweens();
+        powerSpinImg.Color = Color.White;
+        powerSpinImg.GameObject.SetActive(false);
+    }
+
+    /// <summary>The clip plays at once and the second centre picture comes back.</summary>
+    protected void StopCentreClip(string clip)
+    {
+        PlayCentre(clip);
+        CentreChild(1)?.SetActive(true);
+    }
+
+    /// <summary>The centre's animator, enabled, cross-fades at once to the clip.</summary>
+    protected void PlayCentre(string clip)
+    {
+        var animator = CentreAnimator;
+        if (animator == null) return;
+        animator.Enabled = true;
+        animator.CrossFade(clip, 0f);
+    }
+
+    /// <summary>The multiplier picture of that many times; a multiplier without a picture is logged and leaves the
+    /// picture as it was.</summary>
+    protected void SetMultiplierSprite(int multiplier)
+    {
+        if (powerSpinImg == null) return;
+        if (multiplier < 1 || multiplier > powerValSprite.Length)
+        {
+            Log.Warning($"{GetType().Name}: no multiplier picture for {multiplier}; the picture is left as it was");
+            return;
+        }
+        powerSpinImg.Sprite = powerValSprite[multiplier - 1];
+    }
+
+    /// <summary>Where an object of the wheel stands, in design units (y up).</summary>
+    public Vector2 DesignPositionOf(GameObject go)
+    {
+        var local = go.LocalPivotPosition;
+        float unit = positionUnit > 0 ? positionUnit : 1f;
+        return new Vector2(local.X / unit, -local.Y / unit);
+    }
+
+    protected Vector2 ToLocal(Vector2 design) => new(design.X * positionUnit, -design.Y * positionUnit);
+
+    protected void SetDesignPosition(GameObject go, Vector2 design) => go.AnchoredPosition += ToLocal(design) - go.LocalPivotPosition;
 }

@@ -57,4 +57,22 @@ public static class CentreWheelClips
             .AddStep(PowerThree, AnimatedProperties.Active, [.. three])
             .AddEvent(PowerSeconds, nameof(InnerWheel.OnXAnimComplete));
     }
+
+    /// <summary>The two-wheel games' centre states beside the shared ones: the idle on entry and the power animation
+    /// are the shared clips under the game's names; the sparkle of the reveal and the flourish at the settling are
+    /// these.</summary>
+    public static void AddRevealStates(Animator animator, string entry, string power, string sparkle, string settle)
+    {
+        animator.AddState(entry, animator.States[IdleOnEntry]);
+        animator.AddState(power, animator.States[PowerAnimation]);
+        animator.AddState(sparkle, new AnimationClip(sparkle, 0.8f, loop: true)
+            .AddStep(Disc, AnimatedProperties.Active, new Keyframe<float>(0, 1))
+            .AddStep(Power, AnimatedProperties.Active, new Keyframe<float>(0, 0))
+            .AddVector2("Emblem", AnimatedProperties.Scale,
+                new(0f, Vector2.One), new(0.4f, new Vector2(1.12f)), new(0.8f, Vector2.One)));
+        animator.AddState(settle, new AnimationClip(settle, 1f)
+            .AddStep(Disc, AnimatedProperties.Active, new Keyframe<float>(0, 1))
+            .AddStep(Power, AnimatedProperties.Active, new Keyframe<float>(0, 0))
+            .AddFloat("Emblem", AnimatedProperties.Rotation, new Keyframe<float>(0, 0), new Keyframe<float>(1f, 360f)));
+    }
 }

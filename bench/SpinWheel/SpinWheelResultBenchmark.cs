@@ -1,0 +1,123 @@
+using Corvella;
+using Tavrin.Bench.Engine;
+using Tavrin.Bench.OrvantaResult;
+using Tavrin.Engine;
+using Tavrin.Engine.Raylib;
+using Tavrin.Protocol;
+
+namespace Tavrin.Bench.SpinWheel;
+
+/// <summary>
+/// Frames of the spin wheel table in a real window at 1280x720, without vsync or a frame cap, through one whole
+/// result sequence of a power spin with a large digit win: the wheel turning under the centre's power clip, the
+/// frame and the coin shower at 8 s, the strip sliding in, and the multiplier win dialog opening, standing and
+/// closing (18 seconds of real time). The game is the client's own, fed the server's responses directly.
+/// </summary>
+public sealed class SpinWheelResultBenchmark : ICustomBenchmark
+{
+    private const double SequenceSeconds = 18.0;
+
+    public string Name => "spin-wheel-result";
+
+    public string Description => "Spin wheel result sequence (wheel, centre clip, coins, dialog, strip) in a window (xvfb-run): target draw p99 < 8 ms";
+
+    public int Run(string[] args)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("spin-wheel-result needs a display: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench -- spin-wheel-result");
+            return 2;
+        }
+        var folder = Directory.CreateTempSubdirectory("tavrin-bench-").FullName;
+        var world = new World();
+        ClientApp.Configure(world, new ClientSettings(), new ClientServices(new SettingsStore(Path.Combine(folder, "settings.json")), new InMemoryCredentialStore()));
+        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "spin-wheel-result", VSync = false, TargetFps = 0, Audio = false });
+        try
+        {
+            var game = EnterTable(world, host);
+            host.RunFrames(120);
+
+            var draw = new FrameStatistics("draw");
+            var update = new FrameStatistics("update");
+            var frame = new FrameStatistics("frame");
+            var spin = new FrameStatistics("  draw 0-8 s (spin)");
+            var reveal = new FrameStatistics("  draw 8-11 s (frame, coins, strip)");
+            var dialog = new FrameStatistics("  draw 11-18 s (dialog)");
+            int coins = 0;
+            bool dialogSeen = false, stripSlid = false;
+            SendPowerSpinWin();
+            double t0 = world.Clock.UnscaledTime;
+            int frames = 0;
+            var ui = UIManager.Instance!;
+            var strip = game.gamePlayHis[0].GameObject.Parent!.Parent!;
+            while (world.Clock.UnscaledTime - t0 < SequenceSeconds)
+            {
+                OrvantaResultBenchmark.HideConnectionPanels(ui);
+                if (!host.RunFrame()) break;
+                frames++;
+                var f = host.LastFrame;
+                draw.Add(f.Draw);
+                update.Add(f.Update);
+                frame.Add(f.Frame);
+                double at = world.Clock.UnscaledTime - t0;
+                (at < 8 ? spin : at < 11 ? reveal : dialog).Add(f.Draw);
+                coins = Math.Max(coins, game.wheel?.GetComponent<WheelSTW>()?.coinPS?.ActiveCount ?? 0);
+                dialogSeen |= game.winDialog is { ActiveSelf: true };
+                stripSlid |= strip.IsTweening();
+            }
+
+            Console.WriteLine($"spin-wheel-result: one power-spin result sequence, {frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
+            Console.WriteLine($"  the sequence showed {coins} coins at most, {(dialogSeen ? "the" : "NO")} win dialog, {(stripSlid ? "the" : "NO")} strip slide");
+            Console.WriteLine(update);
+            Console.WriteLine(draw);
+            Console.WriteLine(spin);
+            Console.WriteLine(reveal);
+            Console.WriteLine(dialog);
+            Console.WriteLine(frame);
+            Console.WriteLine($"target draw p99 < 8 ms: {(draw.Percentile(99) < 8 ? "met" : "MISSED")}");
+            return 0;
+        }
+        finally
+        {
+            foreach (var root in world.Roots.ToArray()) root.Destroy();
+            host.RunFrame();
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    /// <summary>The main scene, the 60-second spin wheel room switched in, stakes on two digits and "init" with the
+    /// count at 0.</summary>
+    private static GameSpin EnterTable(World world, RaylibHost host)
+    {
+        world.Scenes.LoadScene(ClientApp.MainScene);
+        host.RunFrames(3);
+        var ui = UIManager.Instance ?? throw new InvalidOperationException("the main scene has no shell");
+        var dispatcher = GameController.Instance ?? throw new InvalidOperationException("the main scene has no dispatcher");
+        ui.RestLoginAndLobby(false, false);
+        ui.SwitchGame(UIManager.GameType.GameS2W);
+        for (int i = 0; i < 1000 && !dispatcher.IsListening; i++) world.Frame(1.0 / 60.0);
+        var results = new DataArray();
+        foreach (var past in new[] { "5", "0", "8", "2", "6", "3", "0", "9", "1", "7" })
+            results.AddDataObject(new DataObject().PutText("lucky_no", past).PutInt("bonus", 1));
+        dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 125400).PutInt("inPlay", 0)
+            .PutInt("spin_no", 4821).PutInt("sec", 0).PutDataArray("result", results).PutText("rules", "")
+            .PutInt("single_bet_limit", 5000).PutInt("double_bet_limit", 0).PutInt("triple_bet_limit", 0)
+            .PutBool("power_spin_mode", false).PutBool("started", true));
+        var game = ui.game?.GetComponent<GameSpin>() ?? throw new InvalidOperationException("the spin wheel table was not created");
+        foreach (var seat in new[] { "7", "7", "3" })
+        {
+            game.betChipsController?.SelectChip(5);
+            game.UpdateChipsOnSeat(seat, seat == "7" ? 1000 : 500, false);
+        }
+        return game;
+    }
+
+    private static void SendPowerSpinWin()
+    {
+        var recent = new DataArray().AddDataObject(new DataObject().PutText("lucky_no", "7").PutInt("bonus", 3));
+        GameController.Instance!.OnExtensionResponse("lucky", new DataObject().PutInt("psv", 3).PutBool("psa", true)
+            .PutText("ov", "7").PutInt("win", 27000).PutInt("single_bet_won", 27000).PutInt("double_bet_won", 0)
+            .PutInt("triple_bet_won", 0).PutInt("balance", 152400).PutInt("gid", 9001).PutDataArray("lucky_nos", recent));
+    }
+}
