@@ -56,14 +56,14 @@ public static class HorseBoardTemplate
         badge.AddComponent(new Image { RaycastTarget = false, Sprite = sprites.Get(HorseRaceSprites.Badge(horse)) });
         var number = Ui.Text(badge, "Number", Horse.ShownNumber(seat), 44f, TextAnchor.MiddleCenter, bold: true);
         number.GameObject.Stretch();
-        number.Color = horse == 8 ? Theme.TextOnGold : Theme.Text;
+        number.Color = Theme.Text;
 
         var corner = go.CreateChild("CornerBadge");
         corner.Place(8, 8, 34, 34);
         corner.AddComponent(new Image { RaycastTarget = false, Sprite = sprites.Get(HorseRaceSprites.Badge(horse)) });
         var cornerNumber = Ui.Text(corner, "Number", Horse.ShownNumber(seat), 18f, TextAnchor.MiddleCenter, bold: true);
         cornerNumber.GameObject.Stretch();
-        cornerNumber.Color = horse == 8 ? Theme.TextOnGold : Theme.Text;
+        cornerNumber.Color = Theme.Text;
 
         var stack = go.CreateChild("ChipContainer");
         stack.Place(ButtonWidth / 2 + 16, 172, 0, 0);

@@ -32,7 +32,7 @@ public static class HorseRaceSprites
     [
         Color.FromFloats(0.86f, 0.16f, 0.16f), Color.FromFloats(0.12f, 0.42f, 0.86f), Color.FromFloats(0.98f, 0.80f, 0.10f),
         Color.FromFloats(0.14f, 0.64f, 0.28f), Color.FromFloats(0.58f, 0.24f, 0.78f), Color.FromFloats(0.98f, 0.52f, 0.10f),
-        Color.FromFloats(0.10f, 0.74f, 0.78f), Color.FromFloats(0.92f, 0.36f, 0.62f), Color.FromFloats(0.95f, 0.95f, 0.95f),
+        Color.FromFloats(0.10f, 0.74f, 0.78f), Color.FromFloats(0.92f, 0.36f, 0.62f), Color.FromFloats(0.62f, 0.66f, 0.72f),
         Color.FromFloats(0.20f, 0.20f, 0.22f),
     ];
 

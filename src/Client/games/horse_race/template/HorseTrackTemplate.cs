@@ -81,7 +81,7 @@ public static class HorseTrackTemplate
         var body = go.CreateChild("Body").AddComponent(new Image { RaycastTarget = false, Sprite = sprites.Get(HorseRaceSprites.Reach(index)) });
         body.GameObject.Place(0, 0, HorseWidth, HorseHeight);
         var number = Ui.Text(go, "Number", "", 13f, TextAnchor.MiddleCenter, bold: true);
-        number.Color = index is 2 or 8 ? Theme.TextOnGold : Theme.Text;
+        number.Color = index == 2 ? Theme.TextOnGold : Theme.Text;
         number.GameObject.Place(HorseWidth * 0.40f, HorseHeight * 0.40f, HorseWidth * 0.20f, HorseHeight * 0.20f);
         var indicator = go.CreateChild("Indicator").AddComponent(new Image { RaycastTarget = false });
         indicator.GameObject.Place(-18, HorseHeight / 2 - 7, 14, 14);
