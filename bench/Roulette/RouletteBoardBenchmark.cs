@@ -32,7 +32,7 @@ public sealed class RouletteBoardBenchmark : ICustomBenchmark
     }
 
     /// <summary>The template, the game's set-up and its first frame, as the host makes the game.</summary>
-    private static GameR Build(World world)
+    internal static GameR Build(World world)
     {
         var canvas = world.Find("Canvas") ?? world.CreateObject("Canvas").Stretch();
         var game = RouletteTemplate.Build(canvas).GetComponent<GameR>()!;
@@ -42,7 +42,7 @@ public sealed class RouletteBoardBenchmark : ICustomBenchmark
     }
 
     /// <summary>A table with a stake on every cell and every area, open for bets; returns the number of stakes.</summary>
-    private static int BuildStaked(World world)
+    internal static int BuildStaked(World world)
     {
         var game = Build(world);
         game.loadingPanel?.SetActive(false);

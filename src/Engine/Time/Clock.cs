@@ -22,6 +22,13 @@ public sealed class Clock
     /// <summary>Scaled seconds of this frame, even inside a fixed step.</summary>
     public float FrameDeltaTime { get; private set; }
 
+    /// <summary>Scaled seconds of a frame, averaged over the last frames so that one long or short frame does not
+    /// jolt what moves by it (a scrolling reel); it follows a steady frame rate exactly.</summary>
+    public float SmoothDeltaTime { get; private set; }
+
+    /// <summary>How much of each new frame's time goes into <see cref="SmoothDeltaTime"/>.</summary>
+    public const float SmoothingWeight = 0.2f;
+
     /// <summary>Real seconds of this frame.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
@@ -56,6 +63,7 @@ public sealed class Clock
         UnscaledTime += real;
         FrameDeltaTime = real * timeScale;
         Time += FrameDeltaTime;
+        SmoothDeltaTime = FrameCount == 0 ? FrameDeltaTime : SmoothDeltaTime + (FrameDeltaTime - SmoothDeltaTime) * SmoothingWeight;
         fixedAccumulator += FrameDeltaTime;
         FrameCount++;
     }

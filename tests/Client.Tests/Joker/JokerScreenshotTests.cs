@@ -30,6 +30,8 @@ public sealed class JokerScreenshotTests
         chips.SelectChip(4);
         game.SendBetArrayRequest(2, false, 2, "Kings", null);
         game.SendBetRequest("01", null);
+        // The count is held while the ring shows 45 seconds: the window runs on real time, and a tick would redraw it.
+        window.World.Clock.TimeScale = 0f;
         game.UpdateTimer(45);
         window.Host.RunFrames(30);
         window.Shoot(path);
@@ -56,6 +58,7 @@ public sealed class JokerScreenshotTests
             Raylib.UnloadImage(image);
         }
 
+        window.World.Clock.TimeScale = 1f;
         game.OpenPanel(true);
         var panel = game.WheelPanel!;
         for (int i = 0; i < 100_000 && (panel.IsTweening() || panel.LocalPivotPosition.X != 0); i++) window.Host.RunFrame();

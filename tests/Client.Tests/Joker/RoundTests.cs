@@ -254,10 +254,12 @@ public sealed class RoundTests
         Assert.False(t.Game.Result!.ActiveSelf);
         t.RunToSecond(0);
         t.Host.Step();
+        t.RunSeconds(8.1);
         Assert.True(t.Game.Result.ActiveSelf);
-        Assert.Equal(t.Game.CardFace("13"), t.Game.Result.GetComponent<Image>()!.Sprite);
-        Assert.Equal(t.Game.CardFace("13"), t.Game.gamePlayHis[0].Sprite);
-        Assert.Equal(t.Game.CardFace("12"), t.Game.gamePlayHis[1].Sprite);
+        Assert.Equal(t.Game.CardValueI[1], t.Game.Result.Children[0].GetComponent<Image>()!.Sprite);
+        Assert.Equal(t.Game.CardSuiteI[3], t.Game.Result.Children[1].GetComponent<Image>()!.Sprite);
+        Assert.Equal(t.Game.CardSuiteI[3], t.Game.gamePlayHis[0].GameObject.Children[1].GetComponent<Image>()!.Sprite);
+        Assert.Equal(t.Game.CardSuiteI[2], t.Game.gamePlayHis[1].GameObject.Children[1].GetComponent<Image>()!.Sprite);
         Assert.Empty(t.Problems);
     }
 

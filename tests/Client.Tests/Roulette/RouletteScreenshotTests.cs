@@ -2,6 +2,7 @@ using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Tavrin.Window.Tests;
+using static Tavrin.Client.Tests.Roulette.ShotPixels;
 
 namespace Tavrin.Client.Tests.Roulette;
 
@@ -77,20 +78,4 @@ public sealed class RouletteScreenshotTests
 
     private static RectF Bounds(GameR game, string name) =>
         ((RouletteSpot?)game.CellNamed(name) ?? game.AreaNamed(name)!).chipV!.WorldBounds;
-
-    private static int Count(PngImage png, RectF r, Func<uint, bool> match)
-    {
-        int n = 0;
-        for (int y = (int)r.Y; y < (int)(r.Y + r.Height); y++)
-            for (int x = (int)r.X; x < (int)(r.X + r.Width); x++)
-                if (match(png[x, y])) n++;
-        return n;
-    }
-
-    private static bool Near(uint c, Color want) =>
-        Math.Abs(R(c) - want.R) < 24 && Math.Abs(G(c) - want.G) < 24 && Math.Abs(B(c) - want.B) < 24;
-
-    private static int R(uint c) => (int)(c >> 24) & 0xFF;
-    private static int G(uint c) => (int)(c >> 16) & 0xFF;
-    private static int B(uint c) => (int)(c >> 8) & 0xFF;
 }

@@ -64,6 +64,33 @@ internal sealed class RouletteTable(int seed = 5) : GameTable<GameR>(UIManager.G
     public int Played(Effects effect) =>
         AudioManager.Instance?.EffectClip(effect) is { } clip ? Host.SilentAudio?.History.Count(v => v.Clip == clip) ?? 0 : 0;
 
+    /// <summary>How many times the spoken number of that index has played.</summary>
+    public int Spoken(int index) =>
+        AudioManager.Instance?.numberClips[index] is { } clip ? Host.SilentAudio?.History.Count(v => v.Clip == clip) ?? 0 : 0;
+
+    /// <summary>"lucky" with the result as sent, the win (none at 0) with the balance after it, and the multiplier.</summary>
+    public void Lucky(string result, int win = 0, int balance = 0, int psv = 1)
+    {
+        var recent = new DataArray();
+        foreach (var r in new[] { result, "17", "18" }) recent.AddDataObject(new DataObject().PutText("lucky_no", r).PutInt("bonus", 1));
+        var lucky = new DataObject().PutText("ov", result).PutInt("psv", psv).PutBool("psa", psv > 1).PutInt("gid", 55)
+            .PutDataArray("lucky_nos", recent);
+        if (win > 0)
+            lucky.PutInt("win", win).PutInt("single_bet_won", win).PutInt("double_bet_won", 0).PutInt("triple_bet_won", 0)
+                .PutInt("balance", balance);
+        Respond("lucky", lucky);
+    }
+
+    /// <summary>Frames until the count is over and the result sequence has begun; the game clock's time then.</summary>
+    public double RunToResult()
+    {
+        Assert.True(Host.RunUntil(() => Logs.Entries.Any(e => e.Message.StartsWith("wheelSpinning", StringComparison.Ordinal)), 30),
+            "the result never started");
+        return World.Clock.Time;
+    }
+
+    public WheelR1 Wheel => Game.wheel!.GetComponent<WheelR1>()!;
+
     /// <summary>Runs the game's countdown forward by whole seconds of game time.</summary>
     public void Seconds(double seconds) => Host.Advance(seconds);
 }

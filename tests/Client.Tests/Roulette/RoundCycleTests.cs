@@ -142,6 +142,9 @@ public sealed class RoundCycleTests
         Assert.Equal(0, t.Game.gameTimeR);
         t.Host.Step();
         Assert.Equal("00", t.Game.Result.Value);
+        Assert.False(t.Game.Result.GameObject.ActiveSelf);
+        // The win, the strip and the balance come with the result sequence, by 10.5 s.
+        t.Seconds(11);
         Assert.Equal("360", t.Game.winText0!.Value);
         Assert.Equal("1360.00", t.Game.balanceTxt0!.Value);
         Assert.Equal("00", t.Game.gamePlayHis[0].Value);

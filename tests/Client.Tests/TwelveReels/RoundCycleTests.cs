@@ -42,7 +42,7 @@ public sealed class RoundCycleTests : IDisposable
         Assert.Equal("48LC21", t.Game.txtRoomID!.Value);
         Assert.Equal("2500", t.Game.Balance!.Value);
         Assert.Equal("2500", t.Ui.header!.GetComponent<Header>()!.balChipTxt!.Value);
-        Assert.Equal("10", t.Game.resultTxt!.Value);
+        Assert.Equal((10, 1), t.Game.slot!.Shown);
         Assert.Equal(["10", "3", "7"], t.Game.gamePlayHis.Take(3).Select(s => s.Children[2].GetComponent<Text>()!.Value));
         Assert.Equal(TwelveReelsLook.Red, t.Game.gamePlayHis[0].Children[2].GetComponent<Text>()!.Color);
         Assert.Same(t.Game.numberIconSprites[9], t.Game.gamePlayHis[0].Children[0].GetComponent<Image>()!.Sprite);
@@ -80,9 +80,10 @@ public sealed class RoundCycleTests : IDisposable
         t.Lucky("13");
         t.RunToZero();
         t.Host.Step();
-        Assert.Equal("", t.Game.resultTxt!.Value);
-        // Three past results of "init", and the result of "lucky" both in its list and as the number shown.
-        Assert.Equal(5, t.Problems.Count(p => p.Contains("is not a number from 1 to 12", StringComparison.Ordinal)));
+        Assert.Equal((12, 1), t.Game.slot!.Shown);   // the reels stay on the last good result
+        // Three past results of "init", the result of "lucky" in its list, and the reels refusing it.
+        Assert.Equal(4, t.Problems.Count(p => p.Contains("is not a number from 1 to 12", StringComparison.Ordinal)));
+        Assert.Equal(1, t.Problems.Count(p => p.Contains("\"13\" ×1 has no symbol on the reels", StringComparison.Ordinal)));
         Assert.Equal(5, t.Problems.Count);
         Assert.Equal("12", t.Game.gamePlayHis[0].Children[2].GetComponent<Text>()!.Value);
     }
@@ -207,9 +208,10 @@ public sealed class RoundCycleTests : IDisposable
         Assert.Empty(t.Book);
         Assert.Equal(new Dictionary<string, int> { ["9"] = 10 }, t.Game.previousBet.ToDictionary());
         Assert.True(t.Game.rebetBtn!.Interactable);
-        Assert.Equal("9  x3", t.Game.resultTxt!.Value);
+        Assert.True(t.Game.slot!.IsTurning);
+        Assert.Equal([8, 8, 3], t.Game.slot.real.Select(r => r.luckyNum));
         Assert.Equal("330", t.Game.winTxt!.Value);
-        Assert.True(t.Game.winTxt.GameObject.ActiveSelf);
+        Assert.False(t.Game.winTxt.GameObject.ActiveSelf);   // shown once the reels have stopped
 
         // The new round's countdown runs: the next tick lowers it.
         t.Host.RunUntil(() => t.Game.gameTime < 40, 2);
@@ -246,7 +248,8 @@ public sealed class RoundCycleTests : IDisposable
         t.Reset(30, spinNo: 4822);
         t.Host.Step();
 
-        Assert.Equal("4", t.Game.resultTxt!.Value);
+        Assert.True(t.Game.slot!.IsTurning);
+        Assert.Equal(3, t.Game.slot.real[0].luckyNum);
         Assert.Equal(GameState.COUNTDOWN, t.Game.gameState);
     }
 

@@ -56,12 +56,16 @@ public sealed class TwelveReelsEndToEndTests
         // The result at 0: "6" twice over; the seat "6" pays 11 times its stake, times 2.
         int onSix = book.Where(e => e.Item1 == "6").Sum(e => e.Item2);
         long balanceAfter = balanceBefore - staked + 2 * 11 * onSix;
-        Assert.True(harness.RunUntil(() => game.resultTxt!.Value == "6  x2", 10), "the result was not shown: " + game.resultTxt!.Value);
+        Assert.True(harness.RunUntil(() => game.slot!.IsTurning, 10), "the reels did not spin");
+        Assert.True(harness.RunUntil(() => game.slot!.Shown == (6, 2) && game.winTxt!.GameObject.ActiveSelf, 12),
+            "the reels did not stop on 6 ×2: " + game.slot!.Shown);
         Assert.Equal((2 * 11 * onSix).ToString(), game.winTxt!.Value);
         Assert.Equal(balanceAfter, harness.Server.GetBalance(Player));
         Assert.Equal(balanceAfter, s.Dispatcher.balance);
-        Assert.Equal(balanceAfter.ToString(), game.Balance!.Value);
         Assert.Equal("6", game.gamePlayHis[0].Children[2].GetComponent<Text>()!.Value);
+        Assert.True(game.gamePlayHis[0].Children[1].ActiveSelf);   // the ×2 badge
+        // The balance label catches up 8 real seconds after the reels were set on the result.
+        Assert.True(harness.RunUntil(() => game.Balance!.Value == balanceAfter.ToString(), 6), "the balance label stayed " + game.Balance!.Value);
 
         // The next round: "current_time" goes out, and REPEAT places the book again.
         Assert.True(harness.RunUntil(() => game.gameState == GameState.COUNTDOWN, 40), "no next draw");
@@ -80,6 +84,43 @@ public sealed class TwelveReelsEndToEndTests
         s.Click(game.exitBtn!.GameObject);
         Assert.True(harness.RunUntil(() => s.Ui.lobby is { ActiveSelf: true } && s.Ui.header!.ActiveSelf, 10), "the lobby did not come back");
         // The harness runs no web API, so the bulletin's fetch is the one warning it expects.
+        Assert.Empty(harness.LogSink.Entries.Where(e => e.Level >= LogLevel.Warning && !e.Message.StartsWith("Bulletin:", StringComparison.Ordinal))
+            .Select(e => e.Message));
+    }
+
+    /// <summary>With a short pause after the draw the next round opens while the reels still turn; a chip staked
+    /// in it before the result's settling (13 seconds after the count's end) stays on the board and in play.</summary>
+    [Fact]
+    public async Task A_chip_staked_in_the_next_round_before_the_settling_stays_on_the_board()
+    {
+        await using var harness = await ClientHarness.StartAsync(o =>
+        {
+            o.RoundSeconds = 30;
+            o.ResultSeconds = 3;
+        });
+        Assert.True(harness.Server.CreateAccount(Player, Password, 5000, ["STWM12"]));
+        var s = new TablePlayer(harness);
+        s.LogIn(Player, Password);
+        var game = s.Enter<GameLC12>("STWM12", g => g.gameState != GameState.INITIATED);
+        Assert.True(harness.RunUntil(() => game.gameState == GameState.COUNTDOWN && game.gameTime >= 10, 60), "no fresh draw");
+        harness.Server.ForceNextDraw("STWM12", "11", powerSpin: 3);
+
+        Assert.True(harness.RunUntil(() => game.gameTime <= 0, 40), "the count never reached 0");
+        Assert.True(harness.RunUntil(() => game.slot!.IsTurning, 2), "the reels did not spin");
+        double zero = harness.World.Clock.UnscaledTime;
+        Assert.True(harness.RunUntil(() => game.gameState == GameState.COUNTDOWN, 6), "the next round did not open");
+        TwelveTable.ClickChip(game, 10, target => s.Click(target));
+        s.Click(game.CellOf("4")!.GameObject);
+        double staked = harness.World.Clock.UnscaledTime - zero;
+        Assert.True(staked < 13, "the chip came after the settling: " + staked);
+        int balance = s.Dispatcher.balance;
+
+        Assert.True(harness.RunUntil(() => game.slot!.Shown == (11, 3), 12), "the reels did not stop on 11 ×3");
+        harness.Advance(14 - staked);
+        Assert.Equal(new Dictionary<string, int> { ["4"] = 10 }, game.seatBetDict.ToDictionary());
+        Assert.Equal("10", game.txtInPlay!.Value);
+        Assert.Equal(balance, s.Dispatcher.balance);
+        Assert.Equal("11", game.gamePlayHis[0].Children[2].GetComponent<Text>()!.Value);
         Assert.Empty(harness.LogSink.Entries.Where(e => e.Level >= LogLevel.Warning && !e.Message.StartsWith("Bulletin:", StringComparison.Ordinal))
             .Select(e => e.Message));
     }

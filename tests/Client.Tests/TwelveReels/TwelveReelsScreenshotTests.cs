@@ -68,7 +68,8 @@ public sealed class TwelveReelsScreenshotTests
                 Describe(board[CellX(1), CellY(1)]) + " -> " + Describe(locked[CellX(1), CellY(1)]));
             Assert.True(HasRed(locked, 40, 256, 370, 64), "the timer is not red at 5 seconds");
 
-            // The result at 0, shown as text until the reels come: "6" twice over, the win and the strip.
+            // The result at 0: "6" twice over. Mid-spin the reels scroll in their windows; at rest they show the
+            // icon of 6, a large 6 and "×2", and the strip has the new result in front with its badge.
             dispatcher.OnExtensionResponse("lucky", new DataObject()
                 .PutInt("psv", 2).PutBool("psa", true).PutText("ov", "6").PutInt("gid", 9001)
                 .PutInt("win", 1100).PutInt("single_bet_won", 1100).PutInt("double_bet_won", 0).PutInt("triple_bet_won", 0)
@@ -76,10 +77,31 @@ public sealed class TwelveReelsScreenshotTests
                     .AddDataObject(new DataObject().PutText("lucky_no", "6").PutInt("bonus", 2))
                     .AddDataObject(new DataObject().PutText("lucky_no", "7").PutInt("bonus", 1))));
             game.gameTime = 0;
-            for (int i = 0; i < 100_000 && game.resultTxt!.Value != "6  x2"; i++) host.RunFrame();
+            for (int i = 0; i < 100_000 && !game.slot!.IsTurning; i++) host.RunFrame();
+            double spinStart = world.Clock.Time;
+            for (int i = 0; i < 100_000 && world.Clock.Time - spinStart < 2; i++) host.RunFrame();
+            Assert.True(game.slot!.real.All(r => r.spin), "the reels are not spinning at 2 seconds");
+            var spinning = Shoot(window, Path.Combine(folder, "twelve-reels-spinning.png"));
+
+            for (int i = 0; i < 100_000 && !(game.slot.Shown == (6, 2) && game.winTxt!.GameObject.ActiveSelf); i++) host.RunFrame();
             host.RunFrames(10);
-            Shoot(window, Path.Combine(folder, "twelve-reels-result.png"));
+            var rest = Shoot(window, Path.Combine(folder, "twelve-reels-result.png"));
             Assert.Equal("1100", game.winTxt!.Value);
+
+            // At rest, the number reel's centre shows the red 6 and the icon reel the red disc of 6; mid-spin the
+            // windows differ from the rest (the strips were caught between symbols).
+            var (digitsX, digitsY) = WindowCentre(game, 1);
+            Assert.True(Any(rest, digitsX - 20, digitsY - 30, 40, 60, IsRed), "no red 6 on the number reel");
+            var (iconX, iconY) = WindowCentre(game, 0);
+            Assert.True(Any(rest, iconX - 30, iconY - 30, 60, 60, IsRed), "no red disc on the icon reel");
+            var (multX, multY) = WindowCentre(game, 2);
+            Assert.True(Any(rest, multX - 40, multY - 25, 80, 50, p => IsGoldDark(p)), "no ×2 on the multiplier reel");
+            Assert.True(Differs(spinning, rest, digitsX - 50, digitsY - 60, 100, 120), "the number reel looks the same mid-spin");
+            // Outside the windows nothing of the strips is drawn: just above the reel frame the column is unchanged.
+            Assert.False(Differs(spinning, rest, digitsX - 50, digitsY - 90, 100, 12), "a strip shows above its window");
+            // The strip's newest slot carries the ×2 badge (gold) over its icon.
+            var badge = game.gamePlayHis[0].Children[1].WorldBounds;
+            Assert.True(Any(rest, (int)badge.X + 2, (int)badge.Y + 2, (int)badge.Width - 4, (int)badge.Height - 4, IsGold), "no badge on the newest result");
         }
         finally
         {
@@ -104,6 +126,7 @@ public sealed class TwelveReelsScreenshotTests
     private static bool IsRed(uint p) => Rgb(p) is var (r, g, b) && r > 150 && g < 80 && b < 80;
     private static bool IsDark(uint p) => Rgb(p) is var (r, g, b) && r < 60 && g < 60 && b < 60;
     private static bool IsGold(uint p) => Rgb(p) is var (r, g, b) && r > 200 && g > 150 && b < 120;
+    private static bool IsGoldDark(uint p) => Rgb(p) is var (r, g, b) && r > 130 && g > 90 && b < 80 && r > b + 60;
     private static int Brightness(uint p) => Rgb(p) is var (r, g, b) ? (r + g + b) / 3 : 0;
     private static string Describe(uint p) => Rgb(p).ToString();
 
@@ -113,6 +136,21 @@ public sealed class TwelveReelsScreenshotTests
 
     private static bool HasRed(PngImage image, int x, int y, int w, int h) =>
         Any(image, x, y, w, h, p => Rgb(p) is var (r, g, b) && r > 200 && g < 60 && b < 60);
+
+    private static (int X, int Y) WindowCentre(GameLC12 game, int reel)
+    {
+        var bounds = game.slot!.real[reel].GameObject.Parent!.WorldBounds;
+        return ((int)bounds.Center.X, (int)bounds.Center.Y);
+    }
+
+    private static bool Differs(PngImage a, PngImage b, int x, int y, int w, int h)
+    {
+        int count = 0;
+        for (int j = y; j < y + h; j++)
+            for (int i = x; i < x + w; i++)
+                if (a[i, j] != b[i, j]) count++;
+        return count > w * h / 50;
+    }
 
     private static bool Any(PngImage image, int x, int y, int w, int h, Func<uint, bool> test)
     {

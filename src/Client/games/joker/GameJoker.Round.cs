@@ -58,6 +58,7 @@ public sealed partial class GameJoker
             else Log.Warning("Joker: a past result \"" + (entry?.luckyNo ?? "(none)") + "\" is no card; it is left out");
         }
         if (spinHistoryDict.TryGetValue(0, out var latest)) Log.Info(latest.luckyNo + " lucky");
+        StandOnNewest();
         ShowSpinHistory(false);
 
         if (gameTimeR < BetClosingSeconds + 1)
@@ -113,6 +114,7 @@ public sealed partial class GameJoker
     public void DisableUI()
     {
         gameState = GameState.STOP_BETTING;
+        EndEarlierResult();
         UpdateResult("");
         CancelTweens();
         UpdateMsg();
@@ -170,19 +172,6 @@ public sealed partial class GameJoker
         waitForGame = StartRoutine(WaitForGameOver(luckyNumber, winAmount, TWA ?? new TotalWinAmount(), hasWin));
     }
 
-    /// <summary>Waits while the count is above 0, then shows the drawn card and the strip.</summary>
-    public IEnumerator WaitForGameOver(string lucky, int winAmount, TotalWinAmount totalWin, bool hasWin)
-    {
-        while (gameTimeR > 0) yield return null;
-        totalBetWinChips = winAmount;
-        singleBetWinChips = 0;
-        UpdateResult(lucky);
-        ShowSpinHistory(true);
-        if (hasWin) UpdateWonChips(winAmount);
-        UpdateBalance(balance);
-        EnablePlayButton(ButtonType.INFO, true);
-    }
-
     /// <summary>"reset": the next round. REPEAT offers the round just closed when it had bets.</summary>
     public void UpdateResetResponse(ResetData rData, string spinID)
     {
@@ -195,6 +184,7 @@ public sealed partial class GameJoker
         if (!seatBetDict.IsEmpty) previousBet.CopyFrom(seatBetDict);
         if (!groupBetDict.IsEmpty) previousGroupBet.CopyFrom(groupBetDict);
         gameState = GameState.COUNTDOWN;
+        draws.Open();
         Log.Info(previousBet.Count + " pr bet gr " + previousGroupBet.Count);
         UpdateMsg();
         wheel?.GetComponent<WheelZR>()?.ShowPowerModeOnReset(bonusSpin, bonusValue);

@@ -201,17 +201,22 @@ public sealed partial class GameJoker
         foreach (var label in new[] { winTxt0, winTxt1 })
         {
             if (label == null) continue;
-            label.Value = 0.ToString("F", CultureInfo.CurrentCulture);
+            if (!enable) label.Value = 0.ToString("F", CultureInfo.CurrentCulture);
             label.GameObject.SetActive(enable);
         }
         winNameTxt0?.GameObject.SetActive(enable);
         winNameTxt1?.GameObject.SetActive(enable);
     }
 
-    /// <summary>The win texts black (false) or gold (true).</summary>
+    /// <summary>The win texts black (false) or green and shown (true).</summary>
     public void SwitchSpriteZentaro(bool won)
     {
-        var color = won ? Theme.GoldLight : Color.Black;
+        var color = won ? WonColor : Color.Black;
+        if (won)
+        {
+            winTxt0?.GameObject.SetActive(true);
+            winTxt1?.GameObject.SetActive(true);
+        }
         foreach (var label in new[] { winTxt0, winTxt1, winNameTxt0, winNameTxt1 })
             if (label != null) label.Color = color;
     }
@@ -255,33 +260,6 @@ public sealed partial class GameJoker
 
     // ---------------------------------------------------------------- result and strip
 
-    /// <summary>The drawn card's value and suit images; an empty text hides them.</summary>
-    public void UpdateResult(string lucky)
-    {
-        if (Result == null) return;
-        bool shown = JokerCards.IsCard(lucky);
-        Result.SetActive(shown);
-        if (shown && Result.GetComponent<Image>() is { } face) face.Sprite = CardFace(lucky);
-    }
-
-    /// <summary>The card picture of a seat key; none for a key that is no card.</summary>
-    public Sprite? CardFace(string key)
-    {
-        int i = JokerCards.IndexOf(key);
-        return i >= 0 && i < cardFaces.Length ? cardFaces[i] : null;
-    }
-
-    public void ShowSpinHistory(bool showAnim)
-    {
-        for (int i = 0; i < gamePlayHis.Length; i++)
-        {
-            var slot = gamePlayHis[i];
-            var face = spinHistoryDict.TryGetValue(i, out var entry) ? CardFace(entry.luckyNo) : null;
-            slot.Sprite = face;
-            slot.Enabled = face != null;
-        }
-    }
-
     /// <summary>"lucky"'s list, newest first; an entry that is no card, or beyond the strip, is left out.</summary>
     public void UpdateSpinHistory(List<SpinHistory> dt)
     {
@@ -293,15 +271,6 @@ public sealed partial class GameJoker
             else Log.Warning("Joker: a result \"" + (entry?.luckyNo ?? "(none)") + "\" is no card; it is left out");
         }
     }
-
-    public void ClearHistory()
-    {
-        spinHistoryDict.Clear();
-        ShowSpinHistory(false);
-        GameController.Instance?.gameHistoryList.Clear();
-    }
-
-    public void CloseWinDialog() => winDialog?.GetComponent<Windialog2X>()?.EnableDialog(false);
 
     // ---------------------------------------------------------------- the wheel panel
 

@@ -30,6 +30,7 @@ public sealed partial class GameR
 
     private void Join(int balance, int inplay, string roomID, int gameTime, List<SpinHistory> spinHistory)
     {
+        roundTie.Open();
         gameTimeR = gameTime;
         seatBetDict.Clear();
         groupBetDict.Clear();
@@ -82,6 +83,7 @@ public sealed partial class GameR
             tray.MoveYTo(TrayClosedY, 1f);
         }
         UpdateWonChips(0, true);
+        wheel?.GetComponent<WheelR1>()?.StopWheelSpin();
         infoPanel?.GetComponent<InfoPanel>()?.OnCloseInfoDialog();
         EnablePlayButton(ButtonType.CLEAR, false);
         EnablePlayButton(ButtonType.DOUBLE, false);
@@ -121,29 +123,10 @@ public sealed partial class GameR
         StartWheelRotation(luckyNumber, winAmount, TWA);
     }
 
-    /// <summary>The result at the end of the count: its number, the strip and the balance the server sent.</summary>
-    public void StartWheelRotation(string luckyNumber, int winAmount, TotalWinAmount TWA)
-    {
-        totalBetWinChips = winAmount;
-        if (GetWinImageTray is { } tray)
-        {
-            tray.KillTweens();
-            tray.MoveYTo(0f, 1f);
-        }
-        SetText(Result, luckyNumber);
-        SetText(winNumberI, luckyNumber);
-        if (Result != null) Result.Color = ColourOf(luckyNumber);
-        if (winNumberI != null) winNumberI.Color = ColourOf(luckyNumber);
-        ShowSpinHistory();
-        UpdateBalance(balance);
-        EnableWinLabel(true);
-        EnablePlayButton(ButtonType.INFO, true);
-        if (!previousBet.IsEmpty || !previousGroupBet.IsEmpty) EnablePlayButton(ButtonType.REPEAT, true);
-    }
-
     /// <summary>"reset": the books kept for REPEAT, the board cleared, and the next countdown.</summary>
     public void UpdateResetResponse(ResetData rData, string spinID)
     {
+        roundTie.Open();
         UpdateBalance(balance);
         if (UIManager.Instance is { FirstGame: true } ui) ui.FirstGame = false;
         inPlay = 0;

@@ -107,26 +107,14 @@ public sealed partial class GameR
     }
 
     /// <summary>The strip from the recent results, newest first; positions past the strip's labels are not shown.</summary>
-    public void ShowSpinHistory()
+    public void ShowSpinHistory(bool showAnim = false)
     {
         for (int i = 0; i < gamePlayHis.Length; i++)
         {
-            var label = gamePlayHis[i];
-            if (!spinHistoryDict.TryGetValue(i, out var entry))
-            {
-                label.Value = "";
-                continue;
-            }
-            label.Value = entry.luckyNo ?? "";
-            label.Color = ColourOf(entry.luckyNo);
+            if (spinHistoryDict.TryGetValue(i, out var entry)) UpdateGamePlayHistory(i, entry.luckyNo ?? "");
+            else gamePlayHis[i].Value = "";
         }
     }
-
-    /// <summary>The colour a result is printed in: red, the black numbers' light grey, the zeros' green.</summary>
-    public Color ColourOf(string? number) =>
-        Array.IndexOf(redButtonID, number) >= 0 ? Theme.RouletteRed
-        : Array.IndexOf(blackButtonID, number) >= 0 ? Theme.Text
-        : Theme.Success;
 
     public void SplitIndicatorTxtUpdate(string data) => SetText(splitIndicator, data);
 }

@@ -26,6 +26,8 @@ public sealed partial class GameR
         SetText(userNameTxt1, welcome);
         exitPopupPanel?.SetActive(false);
         winMarker?.SetActive(false);
+        winDialog?.SetActive(false);
+        wheel?.GetComponent<WheelR1>()?.ball?.GameObject.SetActive(false);
         SetText(version, "V " + AppInfo.Version);
         WireButtons();
         instructionPanel?.SetActive(false);

@@ -106,6 +106,18 @@ public sealed partial class GameR : Component, GameCentre, ITimedRound
     /// <summary>The strip of recent results, newest first.</summary>
     public Text[] gamePlayHis = [];
     public Image? powerspinImage;
+
+    /// <summary>The multiplier pictures, entry m − 1 for m times.</summary>
+    public Sprite[] powerSpinImages = [];
+
+    /// <summary>The object carrying <see cref="WheelR1"/>, the ball and the pockets.</summary>
+    public GameObject? wheel;
+
+    /// <summary>The win popup, carrying <see cref="WindialogR"/>.</summary>
+    public GameObject? winDialog;
+
+    /// <summary>Builds a wheel pocket's stake chip under the pocket: an image whose child 0 is the amount.</summary>
+    public Func<GameObject, GameObject>? wheelBetChipPrefab;
     public Text? splitIndicator;
 
     public Button? clearBtn;

@@ -266,7 +266,7 @@ public sealed partial class GameLC12
         while (gameTime > 0 && rounds.IsCurrent(round)) yield return null;
         UpdateWonChips(Decimal(winAmount));
         if (resetData is { hasData: true }) PopulateResetData();
-        StartWheelRotation(luckyNumber, winAmount, single, doubleW, triple);
+        PlayResult(round, luckyNumber, winAmount);
     }
 
     // ---------------------------------------------------------------- the next draw

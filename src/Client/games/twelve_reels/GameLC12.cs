@@ -84,9 +84,6 @@ public sealed partial class GameLC12 : Component, GameCentre, ITimedRound, INumb
     public Text? txtMsg;
     public Text? txtRoomID;
 
-    /// <summary>The result as text, until the reels show it.</summary>
-    public Text? resultTxt;
-
     /// <summary>The seats of the red and black sets.</summary>
     public string[] redButtonKeys = ["1", "2", "5", "6", "9", "10"];
     public string[] blackButtonKeys = ["3", "4", "7", "8", "11", "12"];
@@ -106,6 +103,9 @@ public sealed partial class GameLC12 : Component, GameCentre, ITimedRound, INumb
     /// <summary>The icon of each number, at index number − 1.</summary>
     public Sprite?[] numberIconSprites = [];
 
+    /// <summary>The icon of a strip entry that is no number of the board.</summary>
+    public Sprite? neutralIcon;
+
     /// <summary>The multiplier badges, at index multiplier − 1.</summary>
     public Sprite?[] powerValSprite = [];
 
@@ -113,8 +113,14 @@ public sealed partial class GameLC12 : Component, GameCentre, ITimedRound, INumb
     public Sprite? betSprite;
     public Sprite? winSprite;
 
-    /// <summary>Where the reels will turn; hidden at set-up.</summary>
+    /// <summary>The elimination panel over the reels; hidden at set-up, nothing starts it.</summary>
     public GameObject? wheelSpinpanel;
+
+    /// <summary>The three reels of the result.</summary>
+    public Slot? slot;
+
+    /// <summary>A popup of the game's rules in short; shown only when the template binds it.</summary>
+    public InstructionPanel_LC12? instructionPanel;
 
     /// <summary>The twelve seat cells, named "1" to "12".</summary>
     public Button[] betButtons = [];
@@ -175,7 +181,10 @@ public sealed partial class GameLC12 : Component, GameCentre, ITimedRound, INumb
         }
     }
 
-    private AudioManager_LC? Sounds => GetComponent<AudioManager_LC>();
+    /// <summary>The game's own sound player, beside it on the root; looked up at each use.</summary>
+    public AudioManager_LC? audioManager => GetComponent<AudioManager_LC>();
+
+    private AudioManager_LC? Sounds => audioManager;
 
     private const string GameLogName = "TwelveReels";
 

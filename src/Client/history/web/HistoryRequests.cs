@@ -12,6 +12,10 @@ public static class HistoryRequests
     public const string ResultsPage = "listTodayGames.php";
     public const string ReportPage = "playerGames.php";
 
+    /// <summary>The pages of the games' own history panels: the horse race's and the twelve-number game's.</summary>
+    public const string IndexHistoryPage = "gameHistory.php/index";
+    public const string PrinterResultPage = "printerGameResult.php/index";
+
     /// <summary>The clock of the results requests' "time", in UTC.</summary>
     public const string UtcTimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
 
@@ -44,6 +48,10 @@ public static class HistoryRequests
         WebAddress.Combine(baseUrl, ResultsPage)
         + new WebQuery().Add("username", user).Add("game", room).Add("fromDate", pickerDate).Add("toDate", pickerDate)
             .Add("time", UtcTime(utcNow)).Add("offset", Formats.Number(offset));
+
+    /// <summary>A game panel's history page: "username" and "gameName" only, no dates and no offset.</summary>
+    public static string GamePanelHistory(string baseUrl, string page, string user, string gameName) =>
+        WebAddress.Combine(baseUrl, page) + new WebQuery().Add("username", user).Add("gameName", gameName);
 
     /// <summary>The sales totals of a range: "username", "fromDate", "toDate".</summary>
     public static string SalesReport(string baseUrl, string user, string from, string to) =>

@@ -66,6 +66,17 @@ public static class StrictJson
         return true;
     }
 
+    /// <summary>A decimal: a JSON number written with a decimal point or an exponent (a whole number such as 90
+    /// is of another kind).</summary>
+    public static bool TryDecimal(JsonElement obj, string key, out double value, ref string failure)
+    {
+        if (!TryNumber(obj, key, out value, ref failure)) return false;
+        var raw = obj.GetProperty(key).GetRawText();
+        if (raw.AsSpan().IndexOfAny('.', 'e', 'E') >= 0) return true;
+        failure = "\"" + key + "\" is " + raw + ", not a decimal";
+        return false;
+    }
+
     public static bool TryArray(JsonElement obj, string key, out JsonElement value, ref string failure) =>
         TryMember(obj, key, JsonValueKind.Array, out value, ref failure);
 

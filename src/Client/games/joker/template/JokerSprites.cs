@@ -12,6 +12,7 @@ public static class JokerSprites
     public const string Glow = "zr.glow";
     public const string GroupPlate = "zr.group";
     public const string Outline = "zr.outline";
+    public const string WinGlow = JokerCardSprites.WinGlow;
 
     public static readonly Color PlateColor = Color.FromHex(0x173A63);
     public static readonly Color PlateStakedColor = Color.FromHex(0x6B2457);
@@ -21,6 +22,7 @@ public static class JokerSprites
 
     public static void Register(SpriteLibrary library)
     {
+        JokerCardSprites.Register(library);
         InfoPanelSprites.Register(library);
         if (library.Contains(Plate)) return;
         library.Register(Plate, (r, rect, tint, _) => r.FillRoundedRect(rect, Radius, PlateColor.Multiply(tint)));

@@ -27,7 +27,7 @@ public static class JokerTemplate
         game.cardFaces = JokerSprites.Faces(sprites);
         game.normalSprite = sprites.Get(JokerSprites.Plate);
         game.betSprite = sprites.Get(JokerSprites.PlateStaked);
-        game.winSprite = sprites.Get(JokerSprites.PlateStaked);
+        game.winSprite = sprites.Get(JokerSprites.WinGlow);
         game.betGlowSprite = sprites.Get(JokerSprites.Glow);
         game.chipVPrefab = JokerCellTemplates.Marker(sprites);
 
@@ -71,11 +71,7 @@ public static class JokerTemplate
         game.ButtonBlocker.GameObject.SetActive(false);
         game.ButtonBlocker2.GameObject.SetActive(false);
 
-        var dialog = root.CreateChild("WinDialog");
-        dialog.Center(420, 220);
-        dialog.AddComponent(new Image { Color = Theme.Field, CornerRadius = 16 });
-        dialog.AddComponent<Windialog2X>();
-        game.winDialogPrefab = dialog;
+        game.winDialogPrefab = JokerPowerDialog.Build(root);
 
         game.exitPopupPanel = root.CreateChild("ExitPopup");
         game.exitPopupPanel.Center(360, 160);

@@ -8,7 +8,7 @@ using Tavrin.Engine;
 /// </summary>
 public static class JokerWheelAreaTemplate
 {
-    public const float MirrorScale = 0.6f;
+    public const float MirrorScale = JokerWheelTemplate.MirrorScale;
     public static readonly Vector2 MirrorCard = new(108, 128);
     public static readonly Vector2 MirrorSuit = new(110, 70);
     public static readonly Vector2 MirrorValue = new(96, 128);
@@ -37,13 +37,6 @@ public static class JokerWheelAreaTemplate
         rest.Color = Theme.Gold.WithAlpha(0.3f);
         rest.GameObject.Center(w - 40, 60, 0, 10);
 
-        var result = area.CreateChild("Result");
-        result.Place(w - 64, 30, 50, 70);
-        result.AddComponent(new Image { RaycastTarget = false });
-        result.CreateChild("Value").Stretch();
-        result.CreateChild("Suit").Stretch();
-        game.Result = result;
-
         // The panel rests at local x 0 when in and at -3000 when out.
         var slot = area.CreateChild("WheelSlot");
         slot.Stretch(0, 34, 0, 0);
@@ -53,28 +46,14 @@ public static class JokerWheelAreaTemplate
         game.WheelPanel = panel;
         BuildMirror(panel, game, sprites);
 
-        var wheel = panel.CreateChild("wheel");
-        // The wheel's own widgets are drawn by the result sequence; here it holds its spinners and the coin shower.
-        wheel.Place(w - 92, 6, 80, 80);
-        wheel.CreateChild("outerWheel").Stretch();
-        wheel.CreateChild("midWheel").Stretch(12, 12, 12, 12);
-        var coins = wheel.CreateChild("CoinShower");
-        coins.Stretch();
-        coins.SetActive(false);
-        wheel.AddComponent(new WheelZR { coinPS = coins });
-        game.wheel = wheel;
-
-        var highlight = panel.CreateChild("highlight");
-        highlight.Stretch();
-        highlight.AddComponent(new Image { Sprite = sprites.Get(JokerSprites.Glow), RaycastTarget = false });
-        game.highlight = highlight;
+        JokerWheelTemplate.Build(panel, game, sprites);
     }
 
     /// <summary>The mirrored board: the suit groups over the card columns, the value groups beside the rows.</summary>
     private static void BuildMirror(GameObject panel, GameJoker game, SpriteLibrary sprites)
     {
         var grid = panel.CreateChild("Mirror");
-        grid.Place(12, 8, 1, 1);
+        grid.Place(JokerWheelTemplate.MirrorX, JokerWheelTemplate.MirrorY, 1, 1);
         grid.LocalScale = new Vector2(MirrorScale);
         float cardsX = MirrorValue.X + MirrorGap, cardsY = MirrorSuit.Y + MirrorGap;
         game.rowWheelPanel = grid.CreateChild("Suits");
@@ -113,7 +92,7 @@ public static class JokerWheelAreaTemplate
         {
             var box = strip.CreateChild("Result" + k);
             box.Place(left + k * (cell + gap), 24, cell, 44);
-            slots[k] = box.AddComponent(new Image { RaycastTarget = false, Enabled = false });
+            slots[k] = JokerStripSlot.Build(box);
         }
         game.gamePlayHis = slots;
     }

@@ -27,6 +27,9 @@ public abstract class RouletteSpot : Component
     /// <summary>The wheel pocket's marker named seat + "WP", when the wheel has one.</summary>
     public GameObject? wheelPlaceHolder;
 
+    /// <summary>The wheel pocket that shows this number's stake too (areas have none).</summary>
+    private WheelMarker? PocketMarker => wheelPlaceHolder is { IsDestroyed: false } p ? p.GetComponent<WheelMarker>() : null;
+
     /// <summary>True on a number cell, false on an area.</summary>
     protected abstract bool IsNumberCell { get; }
 
@@ -88,6 +91,7 @@ public abstract class RouletteSpot : Component
         }
         game?.ShowStakeButtons();
         ShowAmount(marker, chip);
+        PocketMarker?.ShowStake(chip);
     }
 
     /// <summary>Drops the last increment and shows <paramref name="chip"/>; the spot leaves its book when nothing is left.</summary>
@@ -117,6 +121,7 @@ public abstract class RouletteSpot : Component
             if (AmountOf(marker) is { } amount) amount.Value = "";
             marker.SetActive(false);
         }
+        PocketMarker?.ShowStake(0);
         if (game != null && game.seatBetDict.IsEmpty && game.groupBetDict.IsEmpty) game.removeMode = false;
         betHistory.Clear();
         lastBet = 0;

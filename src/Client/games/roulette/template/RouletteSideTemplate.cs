@@ -10,6 +10,8 @@ public static class RouletteSideTemplate
     public const float X = 16f;
     public const float Width = 352f;
 
+    public const float WinMarkerSize = 74f;
+
     public static void Build(GameObject root, GameR game)
     {
         float top = RouletteTemplate.Top + 12;
@@ -33,9 +35,14 @@ public static class RouletteSideTemplate
         Caption(tray, "LAST RESULT", 0, 6, Width, 20);
         game.winNumberI = Ui.Text(tray, "WinNumber", "", Theme.TitleSize + 14, TextAnchor.MiddleCenter, bold: true);
         game.winNumberI.GameObject.Place(0, 28, Width, 70);
+        // A ring that moves onto the drawn pocket of the wheel (its size in the wheel's units).
         game.winMarker = tray.CreateChild("WinMarker");
-        game.winMarker.Place(Width / 2 - 40, 100, 80, 6);
-        game.winMarker.AddComponent(new Image { Color = Theme.Gold, CornerRadius = 3, RaycastTarget = false });
+        game.winMarker.Center(WinMarkerSize, WinMarkerSize);
+        game.winMarker.AddComponent(new Image
+        {
+            Color = Color.White.WithAlpha(0f), CornerRadius = WinMarkerSize / 2f, BorderColor = Theme.GoldLight, BorderThickness = 9f,
+            RaycastTarget = false,
+        });
         game.winText0 = Figure(tray, "Win", 0, 108, Width, 36, Theme.Gold);
 
         game.userNameTxt0 = Ui.Text(root, "UserName", "", Theme.LabelSize - 2, TextAnchor.MiddleLeft);
@@ -63,11 +70,14 @@ public static class RouletteSideTemplate
         game.splitIndicator.GameObject.Place(RouletteBoardTemplate.X + RouletteBoardLayout.Width - 300, RouletteBoardTemplate.Y - 26, 300, 22);
     }
 
-    /// <summary>The panel the wheel will sit in; it starts out of sight and transparent.</summary>
+    /// <summary>The wheel panel's height: it covers the whole column, down to the bar.</summary>
+    public const float WheelPanelHeight = 552f;
+
+    /// <summary>The panel with the wheel, the result and the figures; it starts out of sight and transparent.</summary>
     private static void BuildWheelPanel(GameObject root, GameR game, float top)
     {
         var holder = root.CreateChild("WheelArea");
-        holder.Place(X, top, Width, 400);
+        holder.Place(X, top, Width, WheelPanelHeight);
         var panel = holder.CreateChild("WheelPanel");
         panel.Stretch();
         panel.AddComponent(new Image
@@ -75,22 +85,22 @@ public static class RouletteSideTemplate
             Color = Theme.Panel.WithAlpha(1f), CornerRadius = Theme.PanelCornerRadius, BorderColor = Theme.Gold,
             BorderThickness = Theme.BorderThickness,
         });
-        var group = panel.AddComponent(new CanvasGroup { Alpha = 0f });
-        Caption(panel, "THE DRAW", 0, 14, Width, 24);
-        game.Result = Ui.Text(panel, "Result", "", 96f, TextAnchor.MiddleCenter, bold: true);
-        game.Result.GameObject.Place(0, 60, Width, 150);
-        Caption(panel, "SECONDS", 0, 214, Width / 2, 40);
-        game.TimerTxt1 = Figure(panel, "Seconds", Width / 2, 214, Width / 2 - 20, 40, Theme.Text);
-        Caption(panel, "BALANCE", 0, 254, Width / 2, 40);
-        game.balanceTxt1 = Figure(panel, "Balance", Width / 2, 254, Width / 2 - 20, 40, Theme.GoldLight);
-        Caption(panel, "IN PLAY", 0, 294, Width / 2, 40);
-        game.txtInPlay1 = Figure(panel, "InPlay", Width / 2, 294, Width / 2 - 20, 40, Theme.Text);
-        Caption(panel, "WIN", 0, 334, Width / 2, 40);
-        game.winText1 = Figure(panel, "Win", Width / 2, 334, Width / 2 - 20, 40, Theme.Gold);
-        game.userNameTxt1 = Figure(panel, "UserName", 0, 370, Width, 24, Theme.TextSoft);
+        panel.AddComponent(new CanvasGroup { Alpha = 0f });
+        RouletteWheelTemplate.Build(panel, game, root.World.GetService<SpriteLibrary>());
+        game.Result = Ui.Text(panel, "Result", "", 60f, TextAnchor.MiddleCenter, bold: true);
+        game.Result.GameObject.Place(0, 350, Width, 70);
+        Caption(panel, "SECONDS", 0, 422, Width / 2, 18);
+        game.TimerTxt1 = Figure(panel, "Seconds", 0, 440, Width / 2, 28, Theme.Text);
+        Caption(panel, "BALANCE", Width / 2, 422, Width / 2, 18);
+        game.balanceTxt1 = Figure(panel, "Balance", Width / 2, 440, Width / 2, 28, Theme.GoldLight);
+        Caption(panel, "IN PLAY", 0, 472, Width / 2, 18);
+        game.txtInPlay1 = Figure(panel, "InPlay", 0, 490, Width / 2, 28, Theme.Text);
+        Caption(panel, "WIN", Width / 2, 472, Width / 2, 18);
+        game.winText1 = Figure(panel, "Win", Width / 2, 490, Width / 2, 28, Theme.Gold);
+        game.userNameTxt1 = Figure(panel, "UserName", 0, 524, Width, 22, Theme.TextSoft);
         game.userNameTxt1.FontSize = Theme.SmallSize;
+        RouletteWheelTemplate.BuildWinDialog(panel, game);
         panel.AnchoredPosition = new System.Numerics.Vector2(GameR.WheelPanelHiddenX, 0);
-        _ = group;
         game.wheelPanel = panel;
     }
 

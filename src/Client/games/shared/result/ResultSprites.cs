@@ -40,6 +40,16 @@ public static class ResultSprites
         }
     }
 
+    /// <summary>The badge of any multiplier of 1 or more, drawn the first time it is asked for beyond the usual ones.</summary>
+    public static Sprite MultiplierSprite(SpriteLibrary library, int times)
+    {
+        Register(library);
+        times = Math.Max(1, times);
+        string name = Multiplier(times);
+        if (!library.Contains(name)) library.Register(name, (r, rect, tint, _) => DrawMultiplier(r, rect, tint, times));
+        return library.Get(name);
+    }
+
     /// <summary>The multiplier badges in order, entry m − 1 for m times, as the widgets' sprite arrays hold them.</summary>
     public static Sprite[] MultiplierSprites(SpriteLibrary library)
     {

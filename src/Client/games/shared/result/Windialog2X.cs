@@ -18,6 +18,9 @@ public sealed class Windialog2X : Component
     /// <summary>Entry m − 1 is the picture of m times.</summary>
     public Sprite[] powerSpinImages = [];
 
+    /// <summary>Draws the badge of a multiplier beyond <see cref="powerSpinImages"/>; none: such a badge is left out.</summary>
+    public Func<int, Sprite>? badgeBeyond;
+
     /// <summary>Fills the dialog for a total win and its multiplier; below 2 it keeps what it showed before.</summary>
     public void SetWinData(string winChips, int powerSpin)
     {
@@ -31,6 +34,12 @@ public sealed class Windialog2X : Component
         if (winAmout != null) winAmout.Value = (total / powerSpin).ToString(CultureInfo.InvariantCulture);
         if (totalWinAmout != null) totalWinAmout.Value = winChips;
         if (powerSpinImage == null) return;
+        if (powerSpin > powerSpinImages.Length && badgeBeyond != null)
+        {
+            powerSpinImage.Sprite = badgeBeyond(powerSpin);
+            powerSpinImage.GameObject.SetActive(true);
+            return;
+        }
         if (powerSpin > powerSpinImages.Length)
         {
             Log.Warning($"Windialog2X: no picture for the multiplier {powerSpin}; the picture is left out");

@@ -41,7 +41,7 @@ public static class ResultWheelTemplate
         {
             InnerFraction = innermost,
             OuterFraction = 1f,
-            WindowAngle = options.Labels.Length == 0 ? 36f : 360 / options.Labels.Length,
+            WindowAngle = options.PointerAngle ?? (options.Labels.Length == 0 ? 36f : 360 / options.Labels.Length),
         });
 
         float centreDiameter = size * options.CentreFraction;
@@ -64,8 +64,9 @@ public static class ResultWheelTemplate
         return new ResultWheelBody(root, spinners, centre, animator, powerImage, result, options);
     }
 
-    private static SpinWheelnew BuildRing(GameObject root, float size, string[] labels, RingOptions ring)
+    private static SpinWheelnew BuildRing(GameObject root, float size, string[] wheelLabels, RingOptions ring)
     {
+        var labels = ring.Labels ?? wheelLabels;
         var go = root.CreateChild(ring.Name);
         go.Center(size, size);
         go.AddComponent(new SlotRing
@@ -75,6 +76,7 @@ public static class ResultWheelTemplate
             OuterFraction = ring.OuterFraction,
             SegmentColors = ring.Colors,
             FontSize = ring.FontSize,
+            LabelColors = ring.LabelColors,
         });
         return go.AddComponent(new SpinWheelnew
         {

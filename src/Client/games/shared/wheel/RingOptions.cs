@@ -9,4 +9,11 @@ public sealed record RingOptions(
     int Turns,
     bool Clockwise,
     Color[] Colors,
-    float FontSize);
+    float FontSize)
+{
+    /// <summary>The ring's own slot labels where its slot count differs from the wheel's; null: the wheel's.</summary>
+    public string[]? Labels { get; init; }
+
+    /// <summary>Each slot's label colour (a suit's red or black); null: one colour for all.</summary>
+    public Color[]? LabelColors { get; init; }
+}

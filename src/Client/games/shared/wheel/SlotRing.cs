@@ -35,6 +35,9 @@ public sealed class SlotRing : Graphic
 
     public Color LabelColor { get; set; } = Theme.Text;
 
+    /// <summary>Each slot's own label colour, in slot order; a slot beyond it takes <see cref="LabelColor"/>.</summary>
+    public Color[]? LabelColors { get; set; }
+
     public Color RimColor { get; set; } = Theme.Gold;
 
     public float FontSize { get; set; } = Theme.LabelSize;
@@ -89,7 +92,8 @@ public sealed class SlotRing : Graphic
                 var at = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * labelRadius;
                 var size = r.MeasureText(labels[i], FontSize, true);
                 r.SetTransform(Matrix3x2.CreateScale(scaleX, scaleY) * Matrix3x2.CreateTranslation(Vector2.Transform(at, frame)));
-                r.DrawText(labels[i], -size / 2f, FontSize, true, colour);
+                var ink = LabelColors is { } own && i < own.Length ? own[i].Multiply(tint) : colour;
+                r.DrawText(labels[i], -size / 2f, FontSize, true, ink);
             }
         }
         finally

@@ -23,6 +23,9 @@ public static class TwelveReelsBoardTemplate
         var sprites = root.World.GetService<SpriteLibrary>();
         var board = root.CreateChild("Board");
         board.Stretch();
+        // The board stands still between stakes while the reels turn beside it: drawn once into a picture, and
+        // again only where a stake changed.
+        board.AddComponent<RetainedLayer>();
         game.betButtonContainer = board.CreateChild("Cells");
         game.betButtonContainer.Stretch();
 

@@ -25,7 +25,13 @@ public static class TwelveReelsSprites
 
     public static string Badge(int multiplier) => "lc12.badge." + multiplier.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The icon of a strip entry that is no number of the board.</summary>
+    public const string NeutralIcon = "lc12.number.none";
+
     private static readonly HashSet<int> RedNumbers = [1, 2, 5, 6, 9, 10];
+
+    /// <summary>The numbers of the red set, as the table paints them.</summary>
+    public static bool IsRed(int number) => RedNumbers.Contains(number);
 
     public static void Register(SpriteLibrary library)
     {
@@ -40,6 +46,7 @@ public static class TwelveReelsSprites
             int number = n;
             library.Register(NumberIcon(n), (r, rect, tint, _) => DrawNumber(r, rect, tint, number));
         }
+        library.Register(NeutralIcon, DrawNeutral);
         for (int m = 1; m <= HighestMultiplier; m++)
         {
             int multiplier = m;
@@ -73,6 +80,13 @@ public static class TwelveReelsSprites
         float size = radius * 0.95f;
         var measured = r.MeasureText(text, size, true);
         r.DrawText(text, rect.Center - measured / 2f, size, true, Color.White.Multiply(tint));
+    }
+
+    private static void DrawNeutral(IRenderer r, RectF rect, Color tint, SpriteFill fill)
+    {
+        float radius = MathF.Min(rect.Width, rect.Height) / 2f;
+        r.FillCircle(rect.Center, radius, Theme.TextMuted.Multiply(tint));
+        r.FillCircle(rect.Center, radius * 0.86f, Theme.Field.Multiply(tint));
     }
 
     private static void DrawBadge(IRenderer r, RectF rect, Color tint, int multiplier)

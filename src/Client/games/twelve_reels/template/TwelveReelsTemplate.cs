@@ -4,7 +4,7 @@ namespace LC1;
 
 /// <summary>
 /// The twelve-number game's template. The game covers the whole screen, the header's place included (it has its own
-/// exit): a top bar with the exit, the round label, the balance and the clock; on the left the result window, the
+/// exit): a top bar with the exit, the round label, the balance and the clock; on the left the reels, the
 /// timer, the status line, the strip of recent results and the win label; on the right the board
 /// (<see cref="TwelveReelsBoardTemplate"/>); the blockers, the win dialog and the shared info panel over it all.
 /// It sets every scene field of <see cref="GameLC12"/> and its sound player.
@@ -16,6 +16,8 @@ public static class TwelveReelsTemplate
     public const float BarHeight = 64f;
 
     public const int StripSlots = 10;
+
+    public const string InstructionText = "Pick a chip, stake on the numbers, rows, colours or parity; the reels show the number and its multiplier.";
 
     public static GameObject Build(GameObject parent)
     {
@@ -30,6 +32,7 @@ public static class TwelveReelsTemplate
 
         game.betSprite = sprites.Get(TwelveReelsSprites.Cell);
         game.winSprite = sprites.Get(TwelveReelsSprites.WinCell);
+        game.neutralIcon = sprites.Get(TwelveReelsSprites.NeutralIcon);
         game.numberIconSprites = [.. Enumerable.Range(1, 12).Select(n => sprites.Get(TwelveReelsSprites.NumberIcon(n)))];
         game.powerValSprite = [.. Enumerable.Range(1, TwelveReelsSprites.HighestMultiplier).Select(m => sprites.Get(TwelveReelsSprites.Badge(m)))];
 
@@ -66,6 +69,8 @@ public static class TwelveReelsTemplate
         bar.BorderThickness = Theme.BorderThickness;
         bar.GameObject.Place(0, 0, 1280, BarHeight);
         var b = bar.GameObject;
+        // The bar changes once a second (the clock) while the reels turn every frame: kept as a picture.
+        b.AddComponent<RetainedLayer>();
 
         var exit = Ui.Button(b, "ExitButton", "EXIT");
         exit.GameObject.Place(16, 12, 100, 40);
@@ -97,17 +102,14 @@ public static class TwelveReelsTemplate
         var column = Ui.Panel(root, "ResultColumn").GameObject;
         column.Place(20, BarHeight + 16, 410, 720 - BarHeight - 32);
 
-        var window = Ui.Image(column, "ReelWindow", Theme.Field, Theme.PanelCornerRadius);
-        window.BorderColor = Theme.Gold;
-        window.BorderThickness = 2f;
-        window.GameObject.Place(20, 16, 370, 150);
-        Caption(window.GameObject, "ResultCaption", "RESULT", 0, 8, 370, TextAnchor.MiddleCenter);
-        game.resultTxt = Ui.Text(window.GameObject, "Result", "", 72f, TextAnchor.MiddleCenter, bold: true);
-        game.resultTxt.GameObject.Place(0, 34, 370, 104);
+        game.slot = TwelveReelsReelTemplate.Build(column, game, 20, 16, 370, 150);
 
-        // The reels' elimination panel: hidden until the reels come.
+        // The elimination panel over the reels: nothing starts it, so it stays hidden.
         var eliminate = Ui.Image(column, "WheelSpinPanel", Theme.Backdrop);
         eliminate.GameObject.Place(20, 16, 370, 150);
+        var panel = eliminate.GameObject.AddComponent<SpinPanelLC>();
+        panel.anim2X = Ui.Text(eliminate.GameObject, "Anim2X", "2X", Theme.TitleSize, TextAnchor.MiddleCenter, bold: true).GameObject;
+        panel.anim2X.SetActive(false);   // the panel itself is never shown, so its own start does not run
         game.wheelSpinpanel = eliminate.GameObject;
 
         game.txtTimer = Ui.Text(column, "Timer", "00:00", 52f, TextAnchor.MiddleCenter, bold: true);
@@ -119,9 +121,13 @@ public static class TwelveReelsTemplate
         game.txtMsg.GameObject.Place(0, 244, 410, 40);
 
         Caption(column, "StripCaption", "LAST RESULTS", 20, 292, 370);
+        // The strip changes once a round: kept as a picture while the reels turn.
+        var strip = column.CreateChild("Strip");
+        strip.Stretch();
+        strip.AddComponent<RetainedLayer>();
         var slots = new GameObject[StripSlots];
         for (int i = 0; i < StripSlots; i++)
-            slots[i] = StripSlot(column, i, 20 + (i % 5) * 74, 316 + (i / 5) * 86);
+            slots[i] = StripSlot(strip, i, 20 + (i % 5) * 74, 316 + (i / 5) * 86);
         game.gamePlayHis = slots;
 
         Caption(column, "WinCaption", "WIN", 20, 500, 170);
@@ -162,6 +168,17 @@ public static class TwelveReelsTemplate
         win.winTxt.GameObject.Place(0, 60, 360, 70);
         dialog.GameObject.SetActive(false);
         game.winDialog = win;
+
+        var popup = Ui.Image(root, "InstructionPanel", Theme.Panel, Theme.PanelCornerRadius);
+        popup.BorderColor = Theme.Gold;
+        popup.BorderThickness = 2f;
+        popup.GameObject.Center(520, 120);
+        var instruction = popup.GameObject.AddComponent<InstructionPanel_LC12>();
+        instruction.BG = popup;
+        instruction.Txt = Ui.Text(popup.GameObject, "Text", InstructionText, Theme.LabelSize, TextAnchor.MiddleCenter, bold: true);
+        instruction.Txt.GameObject.Stretch(16, 8, 16, 8);
+        popup.GameObject.SetActive(false);
+        game.instructionPanel = instruction;
 
         game.infoPanel = InfoPanelTemplate.Build(root, UIManager.GameType.STW12);
     }

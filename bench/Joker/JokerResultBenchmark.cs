@@ -1,0 +1,197 @@
+using System.Diagnostics;
+using Corvella;
+using Tavrin.Bench.Engine;
+using Tavrin.Bench.OrvantaResult;
+using Tavrin.Engine;
+using Tavrin.Engine.Raylib;
+using Tavrin.Protocol;
+
+namespace Tavrin.Bench.Joker;
+
+/// <summary>
+/// Frames of the Joker table with its wheel panel in, through one whole result of a power win on a staked card: the
+/// value and suit wheels spinning under the power clip, the card with its frame, the mirror cell's glow and the coin
+/// shower, and the power dialog opening, standing and closing (19 seconds). Headless (update, and the tree walk into
+/// a recording renderer, on a fixed 60 Hz step) and, with a display, in a real window at 1280x720 without vsync or a
+/// frame cap (update, draw: walk, Raylib calls and present). The game is the client's own, fed the server's
+/// responses directly.
+/// </summary>
+public sealed class JokerResultBenchmark : ICustomBenchmark
+{
+    private const double SequenceSeconds = 19.0;
+    private const double StepSeconds = 1.0 / 60.0;
+
+    public string Name => "joker-result";
+
+    public string Description =>
+        "Joker result (two wheels, card glow, coins, power dialog), headless and in a window (xvfb-run): target draw p99 < 8 ms";
+
+    public int Run(string[] args)
+    {
+        Headless();
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("no display: the window's frames are left out (xvfb-run -a -s \"-screen 0 1280x720x24\")");
+            return 0;
+        }
+        return Windowed() ? 0 : 1;
+    }
+
+    private static void Headless()
+    {
+        var (world, folder) = NewWorld();
+        try
+        {
+            var game = EnterTable(world, () => world.Frame(StepSeconds));
+            var renderer = new RecordingRenderer();
+            var tree = new TreeRenderer();
+            for (int i = 0; i < 120; i++) world.Frame(StepSeconds);
+
+            var update = new FrameStatistics("update");
+            var walk = new FrameStatistics(" walk");
+            var watch = new Stopwatch();
+            SendPowerWin();
+            int frames = (int)(SequenceSeconds / StepSeconds);
+            for (int i = 0; i < frames; i++)
+            {
+                watch.Restart();
+                world.Frame(StepSeconds);
+                update.Add(watch.Elapsed.TotalSeconds);
+                renderer.Clear();
+                watch.Restart();
+                tree.Draw(world, renderer);
+                walk.Add(watch.Elapsed.TotalSeconds);
+            }
+            Console.WriteLine($"joker-result headless: {frames} frames of {SequenceSeconds:F0} s, {tree.GraphicsDrawn} graphics drawn in the last; " +
+                $"the dialog {(game.winDialog is { ActiveSelf: false } ? "closed" : "STILL OPEN")} at the end");
+            Console.WriteLine(update);
+            Console.WriteLine(walk);
+        }
+        finally
+        {
+            Dispose(world, folder, null);
+        }
+    }
+
+    private static bool Windowed()
+    {
+        var (world, folder) = NewWorld();
+        var host = new RaylibHost(world, new RaylibHostOptions { Title = "joker-result", VSync = false, TargetFps = 0, Audio = false });
+        try
+        {
+            var game = EnterTable(world, () => host.RunFrame());
+            host.RunFrames(120);
+            var update = new FrameStatistics("update");
+            var draw = new FrameStatistics("draw");
+            var walk = new FrameStatistics(" walk");
+            var present = new FrameStatistics(" present");
+            var frame = new FrameStatistics("frame");
+            var phases = new[] { new Phase("spin", 0, 8), new Phase("card, glow, coins", 8, 11), new Phase("dialog", 11, SequenceSeconds) };
+            int coins = 0;
+            bool dialogSeen = false;
+            SendPowerWin();
+            double t0 = world.Clock.UnscaledTime;
+            var ui = UIManager.Instance!;
+            while (world.Clock.UnscaledTime - t0 < SequenceSeconds)
+            {
+                OrvantaResultBenchmark.HideConnectionPanels(ui);
+                if (!host.RunFrame()) break;
+                var f = host.LastFrame;
+                update.Add(f.Update);
+                draw.Add(f.Draw);
+                walk.Add(f.Walk);
+                present.Add(f.Present);
+                frame.Add(f.Frame);
+                foreach (var p in phases) p.Add(world.Clock.UnscaledTime - t0, f.Draw);
+                coins = Math.Max(coins, game.wheel?.GetComponent<WheelZR>()?.coinPS?.ActiveCount ?? 0);
+                dialogSeen |= game.winDialog is { ActiveSelf: true };
+            }
+            Console.WriteLine($"joker-result window: {draw.Count} frames in {SequenceSeconds:F0} s at 1280x720, no vsync; " +
+                $"{coins} coins at most, {(dialogSeen ? "the" : "NO")} power dialog");
+            Console.WriteLine(update);
+            Console.WriteLine(draw);
+            Console.WriteLine(walk);
+            Console.WriteLine(present);
+            Console.WriteLine(frame);
+            foreach (var p in phases) Console.WriteLine(p.Statistics);
+            bool met = draw.Percentile(99) < 8;
+            Console.WriteLine($"target draw p99 < 8 ms: {(met ? "met" : "MISSED")}");
+            return met;
+        }
+        finally
+        {
+            Dispose(world, folder, host);
+        }
+    }
+
+    private static (World World, string Folder) NewWorld()
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrin-bench-").FullName;
+        var world = new World();
+        var store = new SettingsStore(Path.Combine(folder, "settings.json"));
+        ClientApp.Configure(world, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
+        return (world, folder);
+    }
+
+    private static void Dispose(World world, string folder, RaylibHost? host)
+    {
+        foreach (var root in world.Roots.ToArray()) root.Destroy();
+        if (host != null)
+        {
+            host.RunFrame();
+            host.Dispose();
+        }
+        else
+        {
+            world.Frame(StepSeconds);
+        }
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>The main scene, the Joker table switched in, its "init" with the count at 0 (the wheel panel in) and
+    /// a stake on each of three cards.</summary>
+    private static GameJoker EnterTable(World world, Action frame)
+    {
+        world.Scenes.LoadScene(ClientApp.MainScene);
+        for (int i = 0; i < 3; i++) frame();
+        var ui = UIManager.Instance ?? throw new InvalidOperationException("the main scene has no shell");
+        var dispatcher = GameController.Instance ?? throw new InvalidOperationException("the main scene has no dispatcher");
+        ui.RestLoginAndLobby(false, false);
+        ui.SwitchGame(UIManager.GameType.GameZR);
+        for (int i = 0; i < 1000 && !dispatcher.IsListening; i++) world.Frame(StepSeconds);
+        var game = ui.game?.GetComponent<GameJoker>() ?? throw new InvalidOperationException("the Joker table was not created");
+        var results = new DataArray();
+        foreach (var past in new[] { "12", "00", "23", "01", "11", "20", "03", "22", "10", "02" })
+            results.AddDataObject(new DataObject().PutText("lucky_no", past).PutInt("bonus", past == "11" ? 2 : 1));
+        dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 125400).PutInt("inPlay", 0)
+            .PutInt("spin_no", 4821).PutInt("sec", 7).PutDataArray("result", results).PutText("rules", "")
+            .PutInt("single_bet_limit", 0).PutInt("double_bet_limit", 10000).PutInt("triple_bet_limit", 0)
+            .PutBool("power_spin_mode", false).PutBool("started", true));
+        game.betChipsController?.SelectChip(2);
+        foreach (var card in new[] { "21", "02", "13" }) game.SendBetRequest(card, null);
+        game.gameTimeR = 1;
+        game.OpenPanel(true);
+        game.gameTimeR = 0;
+        OrvantaResultBenchmark.HideConnectionPanels(ui);
+        return game;
+    }
+
+    private static void SendPowerWin()
+    {
+        var recent = new DataArray().AddDataObject(new DataObject().PutText("lucky_no", "21").PutInt("bonus", 3));
+        GameController.Instance!.OnExtensionResponse("lucky", new DataObject().PutInt("psv", 3).PutBool("psa", true)
+            .PutText("ov", "21").PutInt("win", 3300).PutInt("double_bet_won", 3300).PutInt("balance", 128640).PutInt("gid", 9001)
+            .PutDataArray("lucky_nos", recent));
+    }
+
+    private sealed class Phase(string name, double from, double to)
+    {
+        public FrameStatistics Statistics { get; } = new("  " + name);
+
+        public void Add(double at, double seconds)
+        {
+            if (at >= from && at < to) Statistics.Add(seconds);
+        }
+    }
+}
