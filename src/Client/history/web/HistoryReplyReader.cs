@@ -6,12 +6,10 @@ using System.Text.Json;
 /// "playedChips", "winChips", "gameId", "luckyNo", "startChips", "endChips", "bets" and "groupBets". Seat bets go to
 /// the singles, doubles or triples by the seat's length (other lengths are dropped) and each of those lists is put
 /// in seat order. Anything missing or of another kind, or a kept seat that is not a whole number, stops the reading.
-/// The "/index" form (<c>indexForm</c>) also carries the draw's multiplier, "bonusSpinVal", after "gameId", which goes
-/// into <see cref="History.Bal"/>, and its prizes may be decimals.
 /// </summary>
 public static class HistoryReplyReader
 {
-    public static HistoryReply Read(string body, UIManager.GameType type, bool indexForm = false)
+    public static HistoryReply Read(string body, UIManager.GameType type)
     {
         using var document = StrictJson.ParseObject(body, out var failure);
         if (document == null) return HistoryReply.Unreadable(failure);
@@ -24,7 +22,7 @@ public static class HistoryReplyReader
         int index = 0;
         foreach (var element in data.EnumerateArray())
         {
-            if (!TryRound(element, type, indexForm, out var record, ref failure))
+            if (!TryRound(element, type, out var record, ref failure))
                 return HistoryReply.Unreadable("round " + index + ": " + failure);
             records.Add(record);
             index++;
@@ -32,14 +30,12 @@ public static class HistoryReplyReader
         return HistoryReply.Read(totalCount, records);
     }
 
-    private static bool TryRound(JsonElement e, UIManager.GameType type, bool indexForm, out History record, ref string failure)
+    private static bool TryRound(JsonElement e, UIManager.GameType type, out History record, ref string failure)
     {
         record = null!;
-        int bonus = 0;
         if (!StrictJson.TryInt(e, "playedChips", out int played, ref failure)
             || !StrictJson.TryInt(e, "winChips", out int won, ref failure)
             || !StrictJson.TryInt(e, "gameId", out int gameId, ref failure)
-            || (indexForm && !StrictJson.TryInt(e, "bonusSpinVal", out bonus, ref failure))
             || !StrictJson.TryText(e, "luckyNo", out var lucky, ref failure)
             || !StrictJson.TryInt(e, "startChips", out int start, ref failure)
             || !StrictJson.TryInt(e, "endChips", out int end, ref failure)
@@ -48,14 +44,13 @@ public static class HistoryReplyReader
             return false;
 
         bool andarBahar = type == UIManager.GameType.AB1;
-        bool decimalPrizes = andarBahar || indexForm;
         List<Bets> singles = [], doubles = [], triples = [];
         foreach (var bet in bets.EnumerateArray())
         {
             double prize = 0;
             if (!StrictJson.TryText(bet, "seatNo", out var seat, ref failure)
                 || !StrictJson.TryInt(bet, "chips", out int chips, ref failure)
-                || !(decimalPrizes ? StrictJson.TryNumber(bet, "prize", out prize, ref failure) : TryWholePrize(bet, out prize, ref failure)))
+                || !(andarBahar ? StrictJson.TryNumber(bet, "prize", out prize, ref failure) : TryWholePrize(bet, out prize, ref failure)))
                 return false;
             var list = andarBahar
                 ? (AndarBaharSeats.IsSingle(seat) ? singles : seat.Length switch { 2 => doubles, 3 => triples, _ => null })
@@ -72,11 +67,10 @@ public static class HistoryReplyReader
         var groups = new List<GroupBets>();
         foreach (var bet in groupBets.EnumerateArray())
         {
-            double prize = 0;
             if (!StrictJson.TryText(bet, "group", out var group, ref failure)
                 || !StrictJson.TryText(bet, "seatNo", out var seat, ref failure)
                 || !StrictJson.TryInt(bet, "chips", out int chips, ref failure)
-                || !(indexForm ? StrictJson.TryNumber(bet, "prize", out prize, ref failure) : TryWholePrize(bet, out prize, ref failure)))
+                || !StrictJson.TryInt(bet, "prize", out int prize, ref failure))
                 return false;
             groups.Add(new GroupBets(group, seat, chips, prize));
         }
@@ -88,7 +82,7 @@ public static class HistoryReplyReader
             SeatOrder.Sort(doubles);
             SeatOrder.Sort(triples);
         }
-        record = new History(HistoryGameTags.TaggedId(gameId, type), won, played, indexForm ? bonus : unchecked(played - won), lucky,
+        record = new History(HistoryGameTags.TaggedId(gameId, type), won, played, unchecked(played - won), lucky,
             singles, doubles, triples, groups, start, end);
         return true;
     }

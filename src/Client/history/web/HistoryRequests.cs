@@ -8,7 +8,6 @@ using Tavrin.Engine;
 public static class HistoryRequests
 {
     public const string HistoryPage = "gameHistory.php";
-    public const string HistoryIndexPage = "gameHistory.php/index";
     public const string ResultsPage = "listTodayGames.php";
     public const string ReportPage = "playerGames.php";
 
@@ -30,10 +29,6 @@ public static class HistoryRequests
         query.Add("offset", "0");
         return WebAddress.Combine(baseUrl, HistoryPage) + query;
     }
-
-    /// <summary>The player's rounds in the "/index" form: "username" and "gameName" only; no dates, no offset.</summary>
-    public static string IndexHistoryPage(string baseUrl, string user, string gameName) =>
-        WebAddress.Combine(baseUrl, HistoryIndexPage) + new WebQuery().Add("username", user).Add("gameName", gameName);
 
     /// <summary>A further page of the history: "username", "gameName" and "offset"; no dates.</summary>
     public static string FurtherHistoryPage(string baseUrl, string user, string room, int offset) =>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Corvella;
@@ -24,7 +23,6 @@ public sealed class InfoPanel_RK : Component
     }
 
     public const string FailedText = "The history could not be loaded. Open the tab again to retry.";
-    public const int PageSize = 200;
     public const float RowSpacing = 10f;
 
     public Button? closeBtn, historyBtn, resultBtn, rulesBtn, reportBtn;
@@ -43,23 +41,16 @@ public sealed class InfoPanel_RK : Component
 
     public GameRusko? gameS => GameObject.GetComponentInParent<GameRusko>();
 
-    private HttpFetch? fetch;
     private Coroutine? loading;
+    private GamePanelTabs? tabs;
+
+    private GamePanelTabs Tabs => tabs ??= new GamePanelTabs([historyBtn, resultBtn, rulesBtn, reportBtn],
+        [historyPanel, resultPanel, rulesPanel, reportPanel], enableBtnBg, disableBtnBg);
 
     protected override void Awake()
     {
-        Listen(historyBtn, OnHistoryClicked);
-        Listen(resultBtn, OnResultClicked);
-        Listen(rulesBtn, OnRuleClicked);
-        Listen(reportBtn, OnReportClicked);
+        Tabs.Wire(OnHistoryClicked, OnResultClicked, OnRuleClicked, OnReportClicked);
         closeBtn?.OnClick.AddListener(() => EnablePanel(false));
-    }
-
-    private static void Listen(Button? button, Action handler)
-    {
-        if (button == null) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(handler);
     }
 
     /// <summary>Shows or hides the panel, and puts it on the rules tab either way.</summary>
@@ -87,18 +78,7 @@ public sealed class InfoPanel_RK : Component
         EnablePanel(state, true);
     }
 
-    public void EnablePanel(PanelState panelState, bool enable)
-    {
-        var tabs = new[] { historyPanel, resultPanel, rulesPanel, reportPanel };
-        var buttons = new[] { historyBtn, resultBtn, rulesBtn, reportBtn };
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            tabs[i]?.SetActive(false);
-            if (buttons[i]?.GetComponent<Image>() is { } image) image.Sprite = disableBtnBg;
-        }
-        tabs[(int)panelState]?.SetActive(enable);
-        if (buttons[(int)panelState]?.GetComponent<Image>() is { } chosen) chosen.Sprite = enableBtnBg;
-    }
+    public void EnablePanel(PanelState panelState, bool enable) => Tabs.Select((int)panelState, enable);
 
     public void OnHistoryClicked()
     {
@@ -107,46 +87,44 @@ public sealed class InfoPanel_RK : Component
         SetLoadingLine(InfoPanel.LoadingText);
         historyloadingpanel?.SetActive(true);
         GameObject.SetActive(true);
+        // A newer load replaces one still on its way, so a late reply never overwrites the one asked for last.
         if (loading != null) StopRoutine(loading);
-        fetch?.Cancel();
-        loading = StartRoutine(LoadData());
+        loading = StartRoutine(GamePanelFetch.Load(World, HistoryAddress(), PanelName, Read, _ => SetLoadingLine(FailedText)));
     }
+
+    private const string PanelName = "HorseRace info panel";
 
     /// <summary>The address of the history request.</summary>
-    public string HistoryAddress() =>
-        HistoryRequests.IndexHistoryPage(GameController.baseURL, GameController.Instance?.userName ?? "", gameS?.gameID ?? "");
-
-    private IEnumerator LoadData()
-    {
-        var request = fetch = HttpFetcher.Of(World).Get(HistoryAddress());
-        yield return new WaitUntil(() => request.IsDone);
-        if (request != fetch) yield break;
-        fetch = null;
-        loading = null;
-        if (!request.Succeeded)
-        {
-            Log.Warning("HorseRace info panel: the history could not be fetched (" + request.Error + ")");
-            SetLoadingLine(FailedText);
-            yield break;
-        }
-        Read(request.Text);
-    }
+    public string HistoryAddress() => HistoryRequests.GamePanelHistory(GameController.baseURL, HistoryRequests.IndexHistoryPage,
+        GameController.Instance?.userName ?? "", gameS?.gameID ?? "");
 
     /// <summary>A reply's rounds into the shared history list, and the rows rebuilt from it.</summary>
     public void Read(string body)
     {
+        loading = null;
         var list = GameController.Instance?.gameHistoryList;
         list?.Clear();
-        var reply = HistoryReplyReader.Read(body, UIManager.GameType.RK1, indexForm: true);
+        var reply = GamePanelReplyReader.Read(body, withPoints: true, prizeNeedsPoint: false);
         if (!reply.Ok)
         {
-            Log.Warning("HorseRace info panel: the history reply could not be read: " + reply.Failure);
+            Log.Warning(PanelName + ": the history reply could not be read: " + reply.Failure);
             SetLoadingLine(FailedText);
             return;
         }
-        totalPages = reply.TotalCount > 0 ? (reply.TotalCount + PageSize - 1) / PageSize : 0;
-        list?.AddRange(reply.Records);
-        PrepareGameHistory(list ?? reply.Records);
+        totalPages = reply.TotalPages;
+        var records = reply.Rounds.Select(Record).ToList();
+        list?.AddRange(records);
+        PrepareGameHistory(list ?? records);
+    }
+
+    /// <summary>A round as the shared history list holds it: the tagged id, the bets by the seat's length (others
+    /// dropped), each list in seat text order, and the draw's multiplier as its "Bal".</summary>
+    private static History Record(GamePanelRound round)
+    {
+        List<Bets> Seats(int length) =>
+            [.. round.Bets.Where(b => b.seatNo.Length == length).OrderBy(b => b.seatNo, StringComparer.Ordinal)];
+        return new History(HistoryGameTags.TaggedId(round.GameId, UIManager.GameType.RK1), round.WinChips, round.PlayedChips,
+            round.BonusSpinVal, round.LuckyNo, Seats(1), Seats(2), Seats(3), round.GroupBets, round.StartChips, round.EndChips);
     }
 
     /// <summary>The rows of the list, and the three totals.</summary>
