@@ -5,7 +5,7 @@ namespace Tavrin.TableServer.Games;
 public static class GameRulesCatalog
 {
     public static IReadOnlyList<string> RoomCodes { get; } =
-        ["OVM1", "PXM1", "ABM1", "ZR2", "RTM1", "STWM1", "STWM2", "STWM12"];
+        ["OVM1", "PXM1", "ABM1", "ZR2", "RTM1", "STWM1", "STWM2", "STWM12", "RKM1"];
 
     public static IGameRules For(string roomCode)
     {
@@ -16,6 +16,7 @@ public static class GameRulesCatalog
         if (roomCode == JokerRules.Room) return new JokerRules();
         if (roomCode == RouletteRules.Room) return new RouletteRules();
         if (roomCode == TwelveNumberRules.Room) return new TwelveNumberRules();
+        if (roomCode == HorseRaceRules.Room) return new HorseRaceRules();
         if (SpinWheelRules.ForRoom(roomCode) is { } spinWheel) return spinWheel;
         return new ThreeDigitRules();
     }

@@ -13,7 +13,7 @@ namespace Tavrin.TableServer.Web;
 /// {"totalCount", "data": [{"playedChips", "winChips", "gameId", "luckyNo", "startChips", "endChips", "bets",
 /// "groupBets"}]}. Its "/index" form and "printerGameResult.php/index" answer the same rounds for the panels that
 /// also read the draw's multiplier ("bonusSpinVal") and take every prize as a decimal.
-/// Without dates the range is today. Every bet row goes to "bets": the tables record group bets as seat keys.
+/// An empty "gameName" in the "/index" form names the horse race room. Without dates the range is today. Every bet row goes to "bets": the tables record group bets as seat keys.
 /// </summary>
 internal sealed class HistoryEndpoints(HistoryQueries queries, TimeProvider time, HistoryWebControls controls) : IWebApiEndpoints
 {
@@ -37,7 +37,7 @@ internal sealed class HistoryEndpoints(HistoryQueries queries, TimeProvider time
             return;
         var query = context.Request.Query;
         if (!HistoryQueryArgs.TryText(query, "username", out var user, out var reason)
-            || !HistoryQueryArgs.TryText(query, "gameName", out var room, out reason)
+            || !TryRoom(query, page, out var room, out reason)
             || !HistoryQueryArgs.TryDays(query, time, out var first, out var last, out reason)
             || !HistoryQueryArgs.TryOffset(query, out var offset, out reason))
         {
@@ -57,6 +57,19 @@ internal sealed class HistoryEndpoints(HistoryQueries queries, TimeProvider time
             return;
         }
         await HistoryWebAnswer.OkAsync(context, w => Write(w, rounds, indexForm)).ConfigureAwait(false);
+    }
+
+    /// <summary>The room of "gameName". The horse race's panel sends the empty name its game was given, which the
+    /// "/index" form takes for the horse race room.</summary>
+    private static bool TryRoom(IQueryCollection query, string page, out string room, out string reason)
+    {
+        if (page == IndexPage && query.TryGetValue("gameName", out var raw) && raw.Count == 1 && raw[0] is "")
+        {
+            room = Games.HorseRaceRules.Room;
+            reason = "";
+            return true;
+        }
+        return HistoryQueryArgs.TryText(query, "gameName", out room, out reason);
     }
 
     private static void Write(Utf8JsonWriter w, HistoryPage<HistoryRound> rounds, bool indexForm)

@@ -46,7 +46,7 @@ public sealed class SFSConnectTests : IAsyncLifetime
         var (name, balance, rooms) = Assert.Single(events.LobbyData);
         Assert.Equal(ClientHarness.DemoUser, name);
         Assert.Equal("100000", balance);
-        Assert.Equal(["ABM1", "OVM1", "PXM1", "RTM1", "STWM1", "STWM12", "STWM2", "ZR2"], rooms.Split(',').Order(StringComparer.Ordinal));
+        Assert.Equal(["ABM1", "OVM1", "PXM1", "RKM1", "RTM1", "STWM1", "STWM12", "STWM2", "ZR2"], rooms.Split(',').Order(StringComparer.Ordinal));
         Assert.Equal(["onConnection", "onLoginSuccess", "onUDPInitSuccess", "onLobbyDataRecieved"], events.Calls);
         Assert.True(SFSConnect.IsConnected);
         Assert.NotEqual("", session.GetLastJoinedRoomName());

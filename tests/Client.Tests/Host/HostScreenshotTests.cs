@@ -23,7 +23,7 @@ public sealed class HostScreenshotTests
             window.Advance(0.05);
             var ui = UIManager.Instance!;
             var dispatcher = GameController.Instance!;
-            dispatcher.assginedGames.AddRange(["OVM1", "PXM1", "ABM1", "ZR2", "RTM1", "STWM1", "STWM2", "STWM12"]);
+            dispatcher.assginedGames.AddRange(["OVM1", "PXM1", "ABM1", "ZR2", "RTM1", "STWM1", "STWM2", "STWM12", "RKM1"]);
             dispatcher.userName = "mira";
             ui.UpdateUserName("mira");
             ui.UpdateGameBalance(125400);
@@ -32,9 +32,9 @@ public sealed class HostScreenshotTests
             window.RunUntil(() => !lobby.tabs[0].Children.Any(t => t.IsTweening()), "the tiles grown in");
             var png = window.Shoot("lobby.png");
 
-            // Each of the eight tiles is drawn where it stands: its picture and texts, and its gold play button.
+            // Each of the nine tiles is drawn where it stands: its picture and texts, and its gold play button.
             var tiles = lobby.tabs[0].Children.Where(t => t.ActiveInHierarchy).ToList();
-            Assert.Equal(8, tiles.Count);
+            Assert.Equal(9, tiles.Count);
             foreach (var tile in tiles)
             {
                 var bounds = tile.WorldBounds;

@@ -127,7 +127,7 @@ public sealed class LobbyTests : IDisposable
     {
         JoinLobby([.. GameCatalog.Rooms.Select(r => r.RoomCode).Where(c => !c.StartsWith("TQ", StringComparison.Ordinal))]);
         var tiles = w.Lobby.tabs[0].Children.Where(t => t.ActiveSelf).ToList();
-        Assert.Equal(8, tiles.Count);
+        Assert.Equal(9, tiles.Count);
 
         float barTop = w.World.DesignSize.Y - Corvella.BulletinTemplate.Height;
         foreach (var tile in tiles)

@@ -28,8 +28,9 @@ public sealed class LoginTests : IAsyncLifetime
         Assert.Equal(DataKind.Short, login.KindOf("pi"));
         Assert.Equal(DataKind.Short, login.KindOf("rs"));
         var rooms = login.GetDataArray("rl");
-        Assert.Equal(9, rooms.Count);
+        Assert.Equal(10, rooms.Count);
         Assert.Contains(Enumerable.Range(0, rooms.Count), i => RoomInfo.FromDataArray(rooms.GetDataArray(i)) is { Name: "STWM12", IsGame: true });
+        Assert.Contains(Enumerable.Range(0, rooms.Count), i => RoomInfo.FromDataArray(rooms.GetDataArray(i)) is { Name: "RKM1", IsGame: true });
 
         Assert.Equal(SystemAction.JoinRoom, lobby.Action);
         var lobbyRoom = RoomInfo.FromDataArray(lobby.Params.GetDataArray("r"));

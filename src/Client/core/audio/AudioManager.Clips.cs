@@ -37,6 +37,7 @@ public sealed partial class AudioManager
     public AudioClip? buttonRusko;
     public AudioClip? countDownRusko;
     public AudioClip? winRusko;
+    public AudioClip? gallopRusko;
 
     /// <summary>Gives every clip field its generated sound; the scene calls it, as there are no sound files.</summary>
     public void UseGeneratedClips()
@@ -76,6 +77,7 @@ public sealed partial class AudioManager
         buttonRusko = C(nameof(buttonRusko));
         countDownRusko = C(nameof(countDownRusko));
         winRusko = C(nameof(winRusko));
+        gallopRusko = C(nameof(gallopRusko));
         numberClips = GeneratedClips.NumberClips;
     }
 }

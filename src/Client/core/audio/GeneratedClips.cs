@@ -59,6 +59,7 @@ public static class GeneratedClips
         Add(Buzz("buttonRusko", 800f, 0.05f));
         Add(Beep("countDownRusko", 1000f, 0.15f));
         Add(Arpeggio("winRusko", 440f, 554.37f, 659.25f, 880f));
+        Add(Gallop("gallopRusko"));
         return clips;
     }
 
@@ -104,6 +105,23 @@ public static class GeneratedClips
         var tone = ToneGenerator.Square(name, hz, 1f, 0.15f);
         var noise = ToneGenerator.Noise(name, 1f, noiseLevel, seed: (int)hz);
         return Mix(name, tone, noise);
+    }
+
+    /// <summary>A seamless one-second loop of hoof beats: two strides of three thuds, the third the strongest.</summary>
+    private static AudioClip Gallop(string name)
+    {
+        var thud = ToneGenerator.Envelope(ToneGenerator.Sine(name, 70f, 0.09f, 0.8f), 0.003f, 0.03f, 0.3f, 0.05f);
+        var noise = ToneGenerator.Noise(name, 1f, 0.04f, seed: 7);
+        var samples = (float[])noise.Samples.Clone();
+        float[] beats = [0f, 0.11f, 0.22f, 0.5f, 0.61f, 0.72f];
+        for (int b = 0; b < beats.Length; b++)
+        {
+            int start = (int)(beats[b] * noise.SampleRate);
+            float gain = b % 3 == 2 ? 1f : 0.65f;
+            for (int i = 0; i < thud.Samples.Length && start + i < samples.Length; i++)
+                samples[start + i] = Math.Clamp(samples[start + i] + gain * thud.Samples[i], -1f, 1f);
+        }
+        return new AudioClip(name, samples, noise.SampleRate);
     }
 
     private static AudioClip Mix(string name, AudioClip a, AudioClip b)

@@ -13,6 +13,7 @@ public static class GameCatalog
         new("STWM1", "Spin Wheel", "60-second rounds"),
         new("STWM2", "Spin Wheel 90", "90-second rounds"),
         new("STWM12", "Twelve Reels", "Twelve numbers, three reels"),
+        new("RKM1", "Horse Race", "Ten horses, one winner"),
     ];
 
     // Rooms added at run time (a test's own room), after the catalog's.

@@ -21,6 +21,7 @@ public static class GameEmblems
         library.Register(SpriteName("STWM1"), (r, rect, tint, _) => SpinWheel(r, rect, tint, "60"));
         library.Register(SpriteName("STWM2"), (r, rect, tint, _) => SpinWheel(r, rect, tint, "90"));
         library.Register(SpriteName("STWM12"), DrawReels);
+        library.Register(SpriteName("RKM1"), DrawHorseRace);
         // A room without a picture of its own (one added at run time) shows the plain wheel rather than failing.
         foreach (var entry in GameCatalog.Rooms)
             if (!library.Contains(SpriteName(entry.RoomCode)))
@@ -138,6 +139,35 @@ public static class GameEmblems
             r.StrokeRect(reel, 1.5f, T(Theme.Gold, tint));
             var colour = i == 2 ? TablePalette.RouletteRed : Theme.Background;
             Label(r, faces[i], new Vector2(reel.X + w / 2f, reel.Y + h / 2f), h * 0.38f, T(colour, tint));
+        }
+    }
+
+    /// <summary>Three lanes of turf with a numbered badge racing in each and the chequered finish post.</summary>
+    private static void DrawHorseRace(IRenderer r, RectF rect, Color tint, SpriteFill fill)
+    {
+        var c = Centre(rect);
+        float w = MathF.Min(rect.Width * 0.86f, rect.Height * 2.2f), h = rect.Height * 0.84f;
+        var turf = new RectF(c.X - w / 2f, c.Y - h / 2f, w, h);
+        r.FillRoundedRect(turf, 10f, T(Color.FromHex(0x2E7A36), tint));
+        float lane = h / 3f;
+        for (int i = 1; i < 3; i++)
+            r.FillRect(new RectF(turf.X + 6, turf.Y + i * lane - 1, w - 12, 2), T(Color.White.WithAlpha(0.7f), tint));
+        float post = turf.Right - w * 0.14f;
+        for (float y = turf.Y + 4; y < turf.Bottom - 4; y += 8f)
+        {
+            r.FillRect(new RectF(post, y, 4, 4), T(Color.White, tint));
+            r.FillRect(new RectF(post + 4, y + 4, 4, 4), T(Color.White, tint));
+        }
+        float[] lead = [0.62f, 0.78f, 0.48f];
+        Color[] silks = [Color.FromHex(0xDB2929), Color.FromHex(0x1F6BDB), Color.FromHex(0xF9CC1A)];
+        for (int i = 0; i < 3; i++)
+        {
+            var at = new Vector2(turf.X + w * lead[i], turf.Y + lane * (i + 0.5f));
+            float radius = lane * 0.36f;
+            r.FillCircle(at, radius, T(Theme.Gold, tint));
+            r.FillCircle(at, radius * 0.82f, T(silks[i], tint));
+            Label(r, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), at, radius * 1.1f, T(i == 2 ? Theme.TextOnGold : Color.White, tint));
+            r.FillRect(new RectF(at.X - radius - w * 0.12f, at.Y - 1.5f, w * 0.1f, 3f), T(Color.White.WithAlpha(0.5f), tint));
         }
     }
 

@@ -7,10 +7,11 @@ using Tavrin.Engine;
 public static class LobbyTemplate
 {
     public const float HeaderHeight = 72f;
-    public const float TileWidth = 264f;
+    // Five to a row, so that the nine rooms of a full account stand in two rows.
+    public const float TileWidth = 228f;
     public const float TileHeight = 218f;
     public const float TileGap = 20f;
-    public const int Columns = 4;
+    public const int Columns = 5;
 
     /// <summary>Where the page's two rows sit below the panel's centre: under the subtitle, and whole above the
     /// bulletin bar along the bottom of the screen, whose height the rows leave free.</summary>

@@ -26,6 +26,7 @@ public static class HostSceneParts
         ui.gameS2W = SpinWheelTemplate.For("STWM1");
         ui.gameS2W2 = SpinWheelTemplate.For("STWM2");
         ui.gameLC12 = LC1.TwelveReelsTemplate.Build;
+        ui.gameRK = RK1.HorseRaceTemplate.Build;
 
         var exits = canvas.AddComponent<GameManager>();
         var lobby = LobbyTemplate.Build(canvas);

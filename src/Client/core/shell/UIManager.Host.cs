@@ -4,7 +4,7 @@ using GameUtil;
 using Tavrin.Engine;
 
 /// <summary>
-/// The host of the current game: it creates the joined room's game from one of eight templates, binds the game's
+/// The host of the current game: it creates the joined room's game from one of nine templates, binds the game's
 /// <see cref="GameCentre"/> and forwards every call of the response dispatcher to it.
 /// </summary>
 public sealed partial class UIManager
@@ -13,7 +13,7 @@ public sealed partial class UIManager
     public const float SwitchLoaderSeconds = 2f;
     public const float SpawnDelaySeconds = 1f;
 
-    // The eight game templates: each builds a fresh game under the parent it is given and returns its root.
+    // The nine game templates: each builds a fresh game under the parent it is given and returns its root.
     public Func<GameObject, GameObject>? game90;
     public Func<GameObject, GameObject>? gameS2W;
     public Func<GameObject, GameObject>? gameS2W2;
@@ -22,6 +22,7 @@ public sealed partial class UIManager
     public Func<GameObject, GameObject>? gameAB1;
     public Func<GameObject, GameObject>? gameR;
     public Func<GameObject, GameObject>? gameLC12;
+    public Func<GameObject, GameObject>? gameRK;
 
     /// <summary>Where the games are created: first among the canvas's children, so every shell panel draws over it.</summary>
     public GameObject? gameContainer;

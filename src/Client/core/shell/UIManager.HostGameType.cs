@@ -12,5 +12,6 @@ public sealed partial class UIManager
         GameS2W2 = 6,
         AB1 = 7,
         STW12 = 8,
+        RK1 = 9,
     }
 }

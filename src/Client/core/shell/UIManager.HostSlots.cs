@@ -59,6 +59,8 @@ public sealed partial class UIManager
             (go, section, chip, button) => go.GetComponent<GameAB>()?.RandBet(section, chip, button), HeaderLook.KeepChildren),
         new(GameType.STW12, "STWM12", ui => ui.gameLC12, go => go.GetComponent<LC1.GameLC12>(), a => a.wheelSpinClipOV,
             null, go => go.GetComponent<LC1.GameLC12>()?.infoPanel?.GameObject, null, null, null, HeaderLook.Covered),
+        new(GameType.RK1, "RKM1", ui => ui.gameRK, go => go.GetComponent<RK1.GameRusko>(), a => a.gallopRusko,
+            null, go => go.GetComponent<RK1.GameRusko>()?.infoPanel?.GameObject, null, null, null, HeaderLook.Covered),
     ];
 
     /// <summary>A slot whose template holds the placeholder game until the real game lands.</summary>

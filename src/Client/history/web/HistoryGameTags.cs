@@ -13,6 +13,7 @@ public static class HistoryGameTags
         UIManager.GameType.GameZR => "ZR",
         UIManager.GameType.PELLMARK => "PX",
         UIManager.GameType.AB1 => "AB",
+        UIManager.GameType.RK1 => "RK",
         _ => "",
     };
 
