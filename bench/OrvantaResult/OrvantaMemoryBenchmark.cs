@@ -1,5 +1,5 @@
-using Tavrin.Bench.Engine;
 using Corvella;
+using Tavrin.Bench.Engine;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.TableServer;
@@ -31,8 +31,12 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             double runtime = ResidentMiB();
             var server = TableServerHost.StartAsync(new TableServerOptions
             {
-                Port = 0, WebPort = 0, SecureWebPort = -1, DatabasePath = Path.Combine(folder, "table.db"),
-                DemoUser = "demo", DemoPassword = "demo1234",
+                Port = 0,
+                WebPort = 0,
+                SecureWebPort = -1,
+                DatabasePath = Path.Combine(folder, "table.db"),
+                DemoUser = "demo",
+                DemoPassword = "demo1234",
             }).GetAwaiter().GetResult();
             double withServer = ResidentMiB();
 

@@ -42,7 +42,10 @@ internal sealed record DemoScene(Text Title, Button Button, GameObject Chip, Vec
         var timerFill = timer.CreateChild("Fill").Stretch();
         timerFill.AddComponent(new Image
         {
-            Color = Theme.Gold, CornerRadius = 8, FillMethod = ImageFillMethod.Horizontal, FillAmount = 0.62f,
+            Color = Theme.Gold,
+            CornerRadius = 8,
+            FillMethod = ImageFillMethod.Horizontal,
+            FillAmount = 0.62f,
         });
 
         var chip = felt.CreateChild("Chip").Place(40, 460, 80, 80);

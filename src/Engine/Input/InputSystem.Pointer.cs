@@ -105,7 +105,10 @@ public sealed partial class InputSystem
         var hit = Raycast(PointerPosition);
         UiRaycaster.FindHandler<IScrollHandler>(hit?.GameObject)?.OnScroll(new PointerEventData
         {
-            Position = PointerPosition, PressPosition = PointerPosition, Wheel = notches, Target = hit,
+            Position = PointerPosition,
+            PressPosition = PointerPosition,
+            Wheel = notches,
+            Target = hit,
         });
     }
 
@@ -147,7 +150,11 @@ public sealed partial class InputSystem
 
     private static PointerEventData Data(Press press, Vector2 position, Vector2 delta) => new()
     {
-        Button = press.Button, Position = position, PressPosition = press.Position, Delta = delta, Target = press.Hit,
+        Button = press.Button,
+        Position = position,
+        PressPosition = press.Position,
+        Delta = delta,
+        Target = press.Hit,
     };
 
     private sealed class Press(PointerButton button, Vector2 position, Graphic? hit, IPointerDownHandler? down,

@@ -54,18 +54,34 @@ public sealed class RecordingRenderer(ITextMeasurer? measurer = null) : IRendere
         calls.Add(Call(DrawCallKind.FillGradient) with { Rect = rect, Color = Faded(from), Color2 = Faded(to) });
 
     public void FillCircle(Vector2 center, float radius, Color color) =>
-        calls.Add(Call(DrawCallKind.FillCircle) with { Position = center, Radius = radius, Color = Faded(color),
-            Rect = new RectF(center.X - radius, center.Y - radius, radius * 2, radius * 2) });
+        calls.Add(Call(DrawCallKind.FillCircle) with
+        {
+            Position = center,
+            Radius = radius,
+            Color = Faded(color),
+            Rect = new RectF(center.X - radius, center.Y - radius, radius * 2, radius * 2)
+        });
 
     public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) =>
-        calls.Add(Call(DrawCallKind.StrokeCircle) with { Position = center, Radius = radius, Thickness = thickness, Color = Faded(color),
-            Rect = new RectF(center.X - radius, center.Y - radius, radius * 2, radius * 2) });
+        calls.Add(Call(DrawCallKind.StrokeCircle) with
+        {
+            Position = center,
+            Radius = radius,
+            Thickness = thickness,
+            Color = Faded(color),
+            Rect = new RectF(center.X - radius, center.Y - radius, radius * 2, radius * 2)
+        });
 
     public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) =>
         calls.Add(Call(DrawCallKind.FillRing) with
         {
-            Position = center, InnerRadius = innerRadius, Radius = outerRadius, StartAngle = startAngle, EndAngle = endAngle,
-            Color = Faded(color), Rect = new RectF(center.X - outerRadius, center.Y - outerRadius, outerRadius * 2, outerRadius * 2),
+            Position = center,
+            InnerRadius = innerRadius,
+            Radius = outerRadius,
+            StartAngle = startAngle,
+            EndAngle = endAngle,
+            Color = Faded(color),
+            Rect = new RectF(center.X - outerRadius, center.Y - outerRadius, outerRadius * 2, outerRadius * 2),
         });
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
@@ -82,7 +98,11 @@ public sealed class RecordingRenderer(ITextMeasurer? measurer = null) : IRendere
         var size = TextMeasurer.Measure(text, fontSize, bold);
         calls.Add(Call(DrawCallKind.Text) with
         {
-            Text = text, Position = position, FontSize = fontSize, Bold = bold, Color = Faded(color),
+            Text = text,
+            Position = position,
+            FontSize = fontSize,
+            Bold = bold,
+            Color = Faded(color),
             Rect = new RectF(position.X, position.Y, size.X, size.Y),
         });
     }

@@ -64,7 +64,10 @@ public static class Ui
         box.SizeDelta = new Vector2(24, 24);
         var boxImage = box.AddComponent(new Image
         {
-            Color = Theme.Field, CornerRadius = 5, BorderColor = Theme.FieldBorder, BorderThickness = Theme.BorderThickness,
+            Color = Theme.Field,
+            CornerRadius = 5,
+            BorderColor = Theme.FieldBorder,
+            BorderThickness = Theme.BorderThickness,
         });
         var check = box.CreateChild("Check");
         check.Stretch(5, 5, 5, 5);
@@ -84,7 +87,10 @@ public static class Ui
         var go = parent.CreateChild(name);
         var track = go.AddComponent(new Image
         {
-            Color = Theme.Track, CornerRadius = 6, BorderColor = Theme.FieldBorder, BorderThickness = 1,
+            Color = Theme.Track,
+            CornerRadius = 6,
+            BorderColor = Theme.FieldBorder,
+            BorderThickness = 1,
         });
         var fill = go.CreateChild("Fill");
         fill.AddComponent(new Image { Color = Theme.Gold, CornerRadius = 6 });

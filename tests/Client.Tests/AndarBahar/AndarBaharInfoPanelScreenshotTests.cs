@@ -72,7 +72,7 @@ public sealed class AndarBaharInfoPanelScreenshotTests
             }
             finally
             {
-                
+
             }
         }
         finally

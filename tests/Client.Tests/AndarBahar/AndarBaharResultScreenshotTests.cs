@@ -68,7 +68,7 @@ public sealed class AndarBaharResultScreenshotTests
         }
         finally
         {
-            
+
         }
         Assert.Equal(["4", "7", "47", "2"], game.historyCells[0]!.Children.Take(4).Select(c => c.GetComponent<Text>()!.Value).ToArray());
     }

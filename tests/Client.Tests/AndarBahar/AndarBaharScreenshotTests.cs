@@ -1,7 +1,7 @@
 using Corvella;
+using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
-using Tavrin.Client.Tests.Host;
 
 namespace Tavrin.Client.Tests.AndarBahar;
 

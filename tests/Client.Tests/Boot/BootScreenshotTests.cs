@@ -1,11 +1,11 @@
 using Corvella;
 using Microsoft.Extensions.Time.Testing;
 using Tavrin.Client.Tests.Host;
+using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.TableServer;
 using Tavrin.TableServer.Web;
-using Tavrin.Client.Tests.Support;
 
 namespace Tavrin.Client.Tests.Boot;
 

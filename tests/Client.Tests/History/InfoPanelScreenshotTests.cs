@@ -1,10 +1,10 @@
 using Corvella;
-using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.HistoryAndReports.Support;
+using Tavrin.Client.Tests.Host;
+using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.TableServer;
-using Tavrin.Client.Tests.Support;
 
 namespace Tavrin.Client.Tests.HistoryAndReports;
 

@@ -1,11 +1,11 @@
 using Corvella;
 using GameUtil;
 using RK1;
+using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
-using Tavrin.Protocol;
-using Tavrin.Client.Tests.Host;
 using Tavrin.Engine.Raylib;
+using Tavrin.Protocol;
 using Tavrin.Testing;
 
 namespace Tavrin.Client.Tests.HorseRace;

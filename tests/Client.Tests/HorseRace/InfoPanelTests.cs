@@ -1,8 +1,8 @@
-using Tavrin.Testing;
 using Corvella;
 using GameUtil;
 using RK1;
 using Tavrin.Engine;
+using Tavrin.Testing;
 
 namespace Tavrin.Client.Tests.HorseRace;
 

@@ -17,11 +17,14 @@ internal abstract class GameCentreStub : Component, GameCentre
     public virtual void UpdateGameTimer(int i, bool h) { }
     public virtual void GameHistoryItemClicked(string a) { }
     public virtual void UpdateInitResponse(int balance, int inplay, string roomID, int gameTime, string rules, int singleBetLimit,
-        int doubleBetLimit, int tripleBetLimit, bool powerSpinMode, int powerSpinValue, List<SpinHistory> spinHistory, bool gameStarted) { }
+        int doubleBetLimit, int tripleBetLimit, bool powerSpinMode, int powerSpinValue, List<SpinHistory> spinHistory, bool gameStarted)
+    { }
     public virtual void UpdateReconnectResponse(int balance, int inplay, string roomID, int gameTime, string rules, int singleBetLimit,
-        int doubleBetLimit, int tripleBetLimit, bool powerSpinMode, int powerSpinValue, List<SpinHistory> spinHistory, bool gameStarted) { }
+        int doubleBetLimit, int tripleBetLimit, bool powerSpinMode, int powerSpinValue, List<SpinHistory> spinHistory, bool gameStarted)
+    { }
     public virtual void UpdateLuckyResponse(string luckyNumber, bool hasWin, int winAmount, TotalWinAmount TWA,
-        List<SpinHistory> spinHistory, int bal, string gID, bool powerSpinM, int powerSpinV) { }
+        List<SpinHistory> spinHistory, int bal, string gID, bool powerSpinM, int powerSpinV)
+    { }
     public virtual void UpdateCheckNetworkResponse(string cmd, DataObject obj) { }
     public virtual void UpdateBettingResponse(DataObject dt, int bal, int betInplay) { }
     public virtual void UpdateDoubleResponse(int bal, int betInplay, DataArray objArray) { }

@@ -1,8 +1,8 @@
 using Corvella;
+using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.Protocol;
-using Tavrin.Client.Tests.Support;
 
 namespace Tavrin.Client.Tests.Host;
 

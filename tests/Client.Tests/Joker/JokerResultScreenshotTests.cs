@@ -1,9 +1,9 @@
-using Tavrin.Testing;
 using Corvella;
 using Tavrin.Client.Tests.Host;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Tavrin.Protocol;
+using Tavrin.Testing;
 using Color = Tavrin.Engine.Color;
 
 namespace Tavrin.Client.Tests.Joker;

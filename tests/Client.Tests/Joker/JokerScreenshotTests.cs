@@ -53,7 +53,7 @@ public sealed class JokerScreenshotTests
         }
         finally
         {
-            
+
         }
 
         window.World.Clock.TimeScale = 1f;
@@ -71,7 +71,7 @@ public sealed class JokerScreenshotTests
         }
         finally
         {
-            
+
         }
     }
 

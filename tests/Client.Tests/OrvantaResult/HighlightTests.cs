@@ -30,7 +30,12 @@ public sealed class HighlightTests
         Ui.Text(inner, "Digit", "7");
         var highlight = root.AddComponent(new Highlight
         {
-            HighlightG = group, HighLightBG = bg, frame = frame, frameImage = resting, midHighlight = mid, innerHighlight = inner,
+            HighlightG = group,
+            HighLightBG = bg,
+            frame = frame,
+            frameImage = resting,
+            midHighlight = mid,
+            innerHighlight = inner,
         });
         s.Host.Step();
         return new Overlay(highlight, animator, image, resting, mid, inner, sparkle);

@@ -1,9 +1,9 @@
 using Corvella;
 using Tavrin.Client.Tests.Host;
+using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.Protocol;
-using Tavrin.Client.Tests.Support;
 
 namespace Tavrin.Client.Tests.OrvantaResult;
 

@@ -1,6 +1,6 @@
 using Corvella;
-using Tavrin.Client.Tests.Support;
 using GameUtil;
+using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Tavrin.Protocol;
 

@@ -1,7 +1,7 @@
-using Tavrin.Testing;
 using Corvella;
 using GameUtil;
 using Tavrin.Engine;
+using Tavrin.Testing;
 
 namespace Tavrin.Client.Tests.Roulette;
 

@@ -46,7 +46,7 @@ public sealed class SpinWheelScreenshotTests
         }
         finally
         {
-            
+
         }
 
         // Mid-spin: the count at 0 and a power round drawn.
@@ -89,7 +89,7 @@ public sealed class SpinWheelScreenshotTests
         }
         finally
         {
-            
+
         }
 
         // The multiplier dialog, opened as the sequence does at 11 seconds.
@@ -111,7 +111,7 @@ public sealed class SpinWheelScreenshotTests
         }
         finally
         {
-            
+
         }
     }
 
@@ -136,11 +136,11 @@ public sealed class SpinWheelScreenshotTests
     {
         int best = int.MaxValue;
         for (int dy = -6; dy <= 6; dy += 2)
-        for (int dx = -6; dx <= 6; dx += 2)
-        {
-            var pixel = ScreenProbe.ColorAt(image, (int)at.X + dx, (int)at.Y + dy);
-            best = Math.Min(best, Math.Abs(pixel.R - expected.R) + Math.Abs(pixel.G - expected.G) + Math.Abs(pixel.B - expected.B));
-        }
+            for (int dx = -6; dx <= 6; dx += 2)
+            {
+                var pixel = ScreenProbe.ColorAt(image, (int)at.X + dx, (int)at.Y + dy);
+                best = Math.Min(best, Math.Abs(pixel.R - expected.R) + Math.Abs(pixel.G - expected.G) + Math.Abs(pixel.B - expected.B));
+            }
         Assert.True(best < tolerance, $"{what} near ({at.X}, {at.Y}) is not {expected.R},{expected.G},{expected.B} (closest {best})");
     }
 }

@@ -1,10 +1,10 @@
-using Tavrin.Testing;
 using GameUtil;
 using LC1;
 using Tavrin.Client.Tests.HistoryAndReports.Support;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 using Tavrin.TableServer.Web;
+using Tavrin.Testing;
 
 namespace Tavrin.Client.Tests.TwelveReels;
 

@@ -1,7 +1,7 @@
-using Tavrin.Testing;
 using GameUtil;
 using LC1;
 using Tavrin.Engine;
+using Tavrin.Testing;
 
 namespace Tavrin.Client.Tests.TwelveReels;
 

@@ -61,7 +61,8 @@ public class EventThreadTests
                 calls.Pump(h.Client);
                 Thread.Sleep(1);
             }
-        }) { IsBackground = true, Name = "main loop" };
+        })
+        { IsBackground = true, Name = "main loop" };
 
         calls.Call(() => { h.Client.Connect("127.0.0.1", h.Server.Port); return true; });
         await h.Server.AcceptAsync();

@@ -7,8 +7,16 @@ public class RoomAndUserArrayTests
     {
         var room = new RoomInfo
         {
-            Id = 7, Name = "OVM1", GroupId = "games", IsGame = true, IsHidden = true, IsPasswordProtected = true,
-            UserCount = 3, MaxUsers = 100, SpectatorCount = 1, MaxSpectators = 5,
+            Id = 7,
+            Name = "OVM1",
+            GroupId = "games",
+            IsGame = true,
+            IsHidden = true,
+            IsPasswordProtected = true,
+            UserCount = 3,
+            MaxUsers = 100,
+            SpectatorCount = 1,
+            MaxSpectators = 5,
             Variables = [new RoomVariable("draw", VariableType.Int, 12, isPrivate: true, isPersistent: true)],
         };
 
@@ -83,7 +91,10 @@ public class RoomAndUserArrayTests
     {
         var user = new UserInfo
         {
-            Id = 42, Name = "ravi", PrivilegeId = 1, PlayerId = -1,
+            Id = 42,
+            Name = "ravi",
+            PrivilegeId = 1,
+            PlayerId = -1,
             Variables = [UserVariable.OfString("balance", "1500"), UserVariable.OfBool("vip", true)],
         };
 

@@ -81,7 +81,11 @@ public static class LobbyTemplate
         badge.Place((TileWidth - 112) / 2f, 180, 112, 28);
         badge.AddComponent(new Image
         {
-            Color = Theme.Gold, CornerRadius = 14, BorderColor = Theme.GoldLight, BorderThickness = 1, RaycastTarget = false,
+            Color = Theme.Gold,
+            CornerRadius = 14,
+            BorderColor = Theme.GoldLight,
+            BorderThickness = 1,
+            RaycastTarget = false,
         });
         var play = Ui.Text(badge, "Label", "PLAY", Theme.SmallSize, TextAnchor.MiddleCenter, bold: true);
         play.Color = Theme.TextOnGold;

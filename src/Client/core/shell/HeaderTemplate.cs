@@ -49,7 +49,10 @@ public static class HeaderTemplate
         purse.Place(740, 16, 260, 40);
         purse.AddComponent(new Image
         {
-            Color = Theme.Field, CornerRadius = 20, BorderColor = Theme.GoldDark, BorderThickness = Theme.BorderThickness,
+            Color = Theme.Field,
+            CornerRadius = 20,
+            BorderColor = Theme.GoldDark,
+            BorderThickness = Theme.BorderThickness,
             RaycastTarget = false,
         });
         header.balance = purse;

@@ -43,7 +43,11 @@ public static class PlaceholderGameTemplate
 
         var ring = b.CreateChild("TimerRing").AddComponent(new Image
         {
-            Color = Theme.Field, BorderColor = Theme.Gold, BorderThickness = 3f, CornerRadius = 70f, RaycastTarget = false,
+            Color = Theme.Field,
+            BorderColor = Theme.Gold,
+            BorderThickness = 3f,
+            CornerRadius = 70f,
+            RaycastTarget = false,
         });
         ring.GameObject.Place(420, 120, 140, 140);
         game.timerTxt = Ui.Text(ring.GameObject, "Seconds", "--", 56f, TextAnchor.MiddleCenter, bold: true);

@@ -71,7 +71,10 @@ public static class CalendarTemplate
         field.Stretch();
         var fieldFace = field.AddComponent(new Image
         {
-            Color = Theme.Field, CornerRadius = Theme.ControlCornerRadius, BorderColor = Theme.FieldBorder, BorderThickness = Theme.BorderThickness,
+            Color = Theme.Field,
+            CornerRadius = Theme.ControlCornerRadius,
+            BorderColor = Theme.FieldBorder,
+            BorderThickness = Theme.BorderThickness,
         });
         var value = Ui.Text(field, "Value", "", Theme.LabelSize, TextAnchor.MiddleLeft);
         value.GameObject.Stretch(14, 0, 44, 0);
@@ -105,7 +108,10 @@ public static class CalendarTemplate
         cell.SizeDelta = new Vector2(46, 44);
         var face = cell.AddComponent(new Image
         {
-            Color = Theme.Button, CornerRadius = 6, BorderColor = Theme.ButtonBorder, BorderThickness = 1f,
+            Color = Theme.Button,
+            CornerRadius = 6,
+            BorderColor = Theme.ButtonBorder,
+            BorderThickness = 1f,
         });
         var label = Ui.Text(cell, "Text", "", Theme.LabelSize - 2, TextAnchor.MiddleCenter);
         label.GameObject.Stretch();

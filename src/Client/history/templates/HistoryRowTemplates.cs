@@ -41,7 +41,11 @@ public static class HistoryRowTemplates
         picked.Stretch();
         picked.AddComponent(new Image
         {
-            Color = Theme.Gold.WithAlpha(0.12f), BorderColor = Theme.Gold, BorderThickness = 1.5f, CornerRadius = 6, RaycastTarget = false,
+            Color = Theme.Gold.WithAlpha(0.12f),
+            BorderColor = Theme.Gold,
+            BorderThickness = 1.5f,
+            CornerRadius = 6,
+            RaycastTarget = false,
         });
         picked.SetActive(false);
         Cells(row, columns, width);

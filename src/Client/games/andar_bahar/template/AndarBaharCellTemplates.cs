@@ -32,7 +32,10 @@ public static class AndarBaharCellTemplates
         label.Stretch(0, 2, 0, 0);
         var text = label.AddComponent(new Text
         {
-            FontSize = 18f, Bold = true, Color = outline ? ButtonAB.DigitColor : Color.Black, Alignment = TextAnchor.MiddleCenter,
+            FontSize = 18f,
+            Bold = true,
+            Color = outline ? ButtonAB.DigitColor : Color.Black,
+            Alignment = TextAnchor.MiddleCenter,
             RaycastTarget = false,
         });
         text.Outline.Set(Color.White.WithAlpha(0.6f), 1f);
@@ -42,7 +45,11 @@ public static class AndarBaharCellTemplates
         amount.Stretch(0, size.Y * 0.5f, 0, 1);
         amount.AddComponent(new Text
         {
-            FontSize = 15f, Bold = true, Color = Theme.GoldLight, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false,
+            FontSize = 15f,
+            Bold = true,
+            Color = Theme.GoldLight,
+            Alignment = TextAnchor.MiddleCenter,
+            RaycastTarget = false,
         });
 
         var win = cell.CreateChild("Win");

@@ -46,7 +46,10 @@ public static class AndarBaharTemplate
         var texts = WinDialogTemplate.BuildAmountTexts(layer, "WinDialog", ["ANDAR", "BAHAR", "PAIR"]);
         texts.Root.AddComponent(new WinDialogAB
         {
-            winTxt = texts.Total, winAndarTxt = texts.Kinds[0], winBaharTxt = texts.Kinds[1], winDoubleTxt = texts.Kinds[2],
+            winTxt = texts.Total,
+            winAndarTxt = texts.Kinds[0],
+            winBaharTxt = texts.Kinds[1],
+            winDoubleTxt = texts.Kinds[2],
         });
         texts.Root.SetActive(false);
         return texts.Root;

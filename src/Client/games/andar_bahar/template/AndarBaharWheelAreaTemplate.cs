@@ -70,7 +70,8 @@ public static class AndarBaharWheelAreaTemplate
         [
             new RingOptions("midWheel", 0.7f, 1f, 1.1f, 3, true, [AndarBaharSprites.AndarStaked, TablePalette.RouletteBlack], 26f * type),
             new RingOptions("innerWheel", 0.43f, 0.685f, 0.95f, 4, false, [AndarBaharSprites.BaharStaked, Theme.Felt], 22f * type),
-        ]) { CentreFraction = 0.4f };
+        ])
+        { CentreFraction = 0.4f };
     }
 
     /// <summary>The last ten results, newest first: each cell shows the andar digit (child 0), the bahar digit
@@ -93,8 +94,11 @@ public static class AndarBaharWheelAreaTemplate
             box.Place(left + k * (cell + gap), 16, cell, height);
             box.AddComponent(new Image
             {
-                Color = k == 0 ? Theme.GoldDark.WithAlpha(0.55f) : Theme.Field, CornerRadius = 5,
-                BorderColor = k == 0 ? Theme.Gold : Theme.FieldBorder, BorderThickness = 1f, RaycastTarget = false,
+                Color = k == 0 ? Theme.GoldDark.WithAlpha(0.55f) : Theme.Field,
+                CornerRadius = 5,
+                BorderColor = k == 0 ? Theme.Gold : Theme.FieldBorder,
+                BorderThickness = 1f,
+                RaycastTarget = false,
             });
             Label(box, "Andar", 2, 1, cell / 2f - 2, 12, 10f, AndarColor, TextAnchor.MiddleCenter);
             Label(box, "Bahar", cell / 2f, 1, cell / 2f - 2, 12, 10f, BaharColor, TextAnchor.MiddleCenter);

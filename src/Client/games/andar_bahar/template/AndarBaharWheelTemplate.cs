@@ -52,7 +52,10 @@ public static class AndarBaharWheelTemplate
         frame.Center(width, bottom - top + 10f, mid.AnchoredPosition.X, (top + bottom) / 2f);
         frame.AddComponent(new Image
         {
-            Color = Theme.GoldDark.WithAlpha(0.35f), CornerRadius = 10, BorderColor = Theme.GoldLight, BorderThickness = 3f,
+            Color = Theme.GoldDark.WithAlpha(0.35f),
+            CornerRadius = 10,
+            BorderColor = Theme.GoldLight,
+            BorderThickness = 3f,
             RaycastTarget = false,
         });
         var glint = frame.AddComponent(new Animator());

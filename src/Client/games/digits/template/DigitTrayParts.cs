@@ -45,7 +45,10 @@ public static class DigitTrayParts
         glow.Stretch(-2, -2, -2, -2);
         glow.AddComponent(new Image
         {
-            Color = Color.Transparent, BorderColor = Theme.Gold, BorderThickness = 2f, CornerRadius = Theme.PanelCornerRadius + 2,
+            Color = Color.Transparent,
+            BorderColor = Theme.Gold,
+            BorderThickness = 2f,
+            CornerRadius = Theme.PanelCornerRadius + 2,
             RaycastTarget = false,
         });
         glow.SetActive(false);
@@ -81,7 +84,10 @@ public static class DigitTrayParts
         var win = Label(labels, "Win", 108, Theme.Gold);
         var totals = labels.AddComponent(new buttonTray
         {
-            playHightlight = play.Glow, winHightlight = win.Glow, PlayTxt = play.Text, winTxt = win.Text,
+            playHightlight = play.Glow,
+            winHightlight = win.Glow,
+            PlayTxt = play.Text,
+            winTxt = win.Text,
         });
         totals.UpdatePlay("0");
         totals.UpdateWin("0");
@@ -140,7 +146,10 @@ public static class DigitTrayParts
         go.Place(x, y, GroupButtonSize, GroupButtonSize);
         go.AddComponent(new Image
         {
-            Color = Theme.Button, CornerRadius = GroupButtonSize / 2f, BorderColor = Theme.Gold.WithAlpha(0.7f), BorderThickness = 1f,
+            Color = Theme.Button,
+            CornerRadius = GroupButtonSize / 2f,
+            BorderColor = Theme.Gold.WithAlpha(0.7f),
+            BorderThickness = 1f,
         });
         go.AddComponent(new Button { TransitionSeconds = 0.06f });
         setUp(go, row);

@@ -58,12 +58,17 @@ public static class DigitWheelAreaTemplate
                 box.Place(left + k * (cell + gap), 26 + digit * (boxHeight + rowGap), cell, boxHeight);
                 box.AddComponent(new Image
                 {
-                    Color = k == 0 ? Theme.GoldDark.WithAlpha(0.55f) : Theme.Field, CornerRadius = 5,
-                    BorderColor = k == 0 ? Theme.Gold : Theme.FieldBorder, BorderThickness = 1f, RaycastTarget = false,
+                    Color = k == 0 ? Theme.GoldDark.WithAlpha(0.55f) : Theme.Field,
+                    CornerRadius = 5,
+                    BorderColor = k == 0 ? Theme.Gold : Theme.FieldBorder,
+                    BorderThickness = 1f,
+                    RaycastTarget = false,
                 });
                 texts[digit * StripResults + k] = box.AddComponent(new Text
                 {
-                    FontSize = Theme.LabelSize - 2, Bold = true, Alignment = TextAnchor.MiddleCenter,
+                    FontSize = Theme.LabelSize - 2,
+                    Bold = true,
+                    Alignment = TextAnchor.MiddleCenter,
                     Color = k == 0 ? Theme.GoldLight : Theme.Text,
                 });
             }

@@ -1,5 +1,5 @@
-using GameUtil;
 using System.Globalization;
+using GameUtil;
 using Tavrin.Engine;
 
 namespace RK1;

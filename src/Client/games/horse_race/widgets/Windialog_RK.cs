@@ -1,6 +1,6 @@
-using GameUtil;
 using System.Globalization;
 using System.Numerics;
+using GameUtil;
 using Tavrin.Engine;
 
 namespace RK1;

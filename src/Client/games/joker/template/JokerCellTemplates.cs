@@ -58,7 +58,11 @@ public static class JokerCellTemplates
         glyph.Place(size.X * 0.06f, 0, size.X * 0.5f, size.Y * 0.7f);
         glyph.AddComponent(new Text
         {
-            Value = symbol, FontSize = size.Y * 0.42f, Bold = true, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false,
+            Value = symbol,
+            FontSize = size.Y * 0.42f,
+            Bold = true,
+            Alignment = TextAnchor.MiddleCenter,
+            RaycastTarget = false,
             Color = red ? TablePalette.RouletteRed : Color.White,
         });
         // A suit's marker sits on the right, so its caption keeps to the left; a value's marker sits mid-height, so its
@@ -69,8 +73,12 @@ public static class JokerCellTemplates
         else label.Place(0, size.Y * 0.8f, size.X, size.Y * 0.18f);
         label.AddComponent(new Text
         {
-            Value = caption, FontSize = wide ? MathF.Min(17f, size.Y * 0.16f) : MathF.Min(20f, size.Y * 0.1f), Bold = true,
-            Alignment = TextAnchor.MiddleCenter, Color = Theme.GoldLight, RaycastTarget = false,
+            Value = caption,
+            FontSize = wide ? MathF.Min(17f, size.Y * 0.16f) : MathF.Min(20f, size.Y * 0.1f),
+            Bold = true,
+            Alignment = TextAnchor.MiddleCenter,
+            Color = Theme.GoldLight,
+            RaycastTarget = false,
         });
         return cell;
     }

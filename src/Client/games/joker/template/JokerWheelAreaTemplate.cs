@@ -110,7 +110,11 @@ public static class JokerWheelAreaTemplate
         ring.Stretch();
         game.timerBg = ring.AddComponent(new Image
         {
-            Sprite = sprites.Get(BuiltInSprites.Ring), Color = Theme.Gold, FillMethod = ImageFillMethod.Radial, FillAmount = 0f, RaycastTarget = false,
+            Sprite = sprites.Get(BuiltInSprites.Ring),
+            Color = Theme.Gold,
+            FillMethod = ImageFillMethod.Radial,
+            FillAmount = 0f,
+            RaycastTarget = false,
         });
         game.txtTimer = Ui.Text(track, "Time", "--", 30f, TextAnchor.MiddleCenter, bold: true);
         game.txtTimer.Color = Color.White;

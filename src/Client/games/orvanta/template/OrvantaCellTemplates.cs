@@ -36,7 +36,10 @@ public static class OrvantaCellTemplates
         number.Stretch();
         var label = number.AddComponent(new Text
         {
-            FontSize = numberSize, Bold = true, Color = Color.Black, Alignment = TextAnchor.MiddleCenter,
+            FontSize = numberSize,
+            Bold = true,
+            Color = Color.Black,
+            Alignment = TextAnchor.MiddleCenter,
         });
         label.Outline.Set(Color.White.WithAlpha(0.5f), 1f);
         if (showsName) number.AddComponent<valueTxtUpdate>();

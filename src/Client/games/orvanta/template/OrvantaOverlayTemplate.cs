@@ -34,7 +34,10 @@ public static class OrvantaOverlayTemplate
             badge.Center(300, 52, 0, -30);
             badge.AddComponent(new Image
             {
-                Color = Theme.Panel, CornerRadius = 26, BorderColor = Theme.Gold, BorderThickness = Theme.BorderThickness,
+                Color = Theme.Panel,
+                CornerRadius = 26,
+                BorderColor = Theme.Gold,
+                BorderThickness = Theme.BorderThickness,
                 RaycastTarget = false,
             });
             var caption = Ui.Text(badge, "Caption", BettingClosedText, Theme.HeadingSize, TextAnchor.MiddleCenter, bold: true);

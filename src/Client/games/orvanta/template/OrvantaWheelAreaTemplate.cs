@@ -44,7 +44,11 @@ public static class OrvantaWheelAreaTemplate
         ring.Place(10, 6, 68, 68);
         ring.AddComponent(new Image
         {
-            Color = Theme.Field, BorderColor = Theme.Gold, BorderThickness = 3f, CornerRadius = 34f, RaycastTarget = false,
+            Color = Theme.Field,
+            BorderColor = Theme.Gold,
+            BorderThickness = 3f,
+            CornerRadius = 34f,
+            RaycastTarget = false,
         });
         game.txtTimer = Ui.Text(ring, "Seconds", "--", 32f, TextAnchor.MiddleCenter, bold: true);
         game.txtTimer.Color = Game.TimerRunningColor;

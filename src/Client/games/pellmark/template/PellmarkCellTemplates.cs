@@ -37,7 +37,10 @@ public static class PellmarkCellTemplates
         label.AddComponent(new Image { Sprite = sprites.Get(TableSprites.Stake), RaycastTarget = false, Enabled = false });
         var text = label.AddComponent(new Text
         {
-            FontSize = numberSize, Bold = true, Color = Color.Black, Alignment = TextAnchor.MiddleCenter,
+            FontSize = numberSize,
+            Bold = true,
+            Color = Color.Black,
+            Alignment = TextAnchor.MiddleCenter,
         });
         text.Outline.Set(Color.White.WithAlpha(0.5f), 1f);
         // A pair's number shows its key ("05") once the cell is up.
@@ -48,7 +51,11 @@ public static class PellmarkCellTemplates
         name.Stretch();
         name.AddComponent(new Text
         {
-            FontSize = numberSize, Bold = true, Color = Color.White, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false,
+            FontSize = numberSize,
+            Bold = true,
+            Color = Color.White,
+            Alignment = TextAnchor.MiddleCenter,
+            RaycastTarget = false,
         });
         return cell;
     }

@@ -55,8 +55,11 @@ public static class PellmarkWheelAreaTemplate
         bar.Stretch(1, 1, 1, 1);
         game.timerBg = bar.AddComponent(new Image
         {
-            Color = GamePXPrint.TimerBarRunningColor, CornerRadius = 4, RaycastTarget = false,
-            FillMethod = ImageFillMethod.Horizontal, FillAmount = 0f,
+            Color = GamePXPrint.TimerBarRunningColor,
+            CornerRadius = 4,
+            RaycastTarget = false,
+            FillMethod = ImageFillMethod.Horizontal,
+            FillAmount = 0f,
         });
 
         game.txtMsg = Ui.Text(panel, "Status", "", Theme.HeadingSize - 4, TextAnchor.MiddleCenter, bold: true);

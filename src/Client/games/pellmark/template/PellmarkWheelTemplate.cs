@@ -20,7 +20,8 @@ public static class PellmarkWheelTemplate
         [
             new RingOptions("midWheel", 0.7f, 1f, 1.1f, 3, true, [TablePalette.RouletteRed, TablePalette.RouletteBlack], 26f * type),
             new RingOptions("innerWheel", 0.43f, 0.685f, 0.95f, 4, false, [TablePalette.ChipColor(10), Theme.Felt], 22f * type),
-        ]) { CentreFraction = 0.4f };
+        ])
+        { CentreFraction = 0.4f };
     }
 
     public static PellmarkWheelParts BuildInto(GameObject root, float size)

@@ -7,7 +7,9 @@ public sealed class BetChipR : RackChip
 {
     private static readonly ChipRackOptions Roulette = new()
     {
-        SelectedScale = PressedScale, Ring = ChipRing.MovedOnly, ScaleBeforeSound = true,
+        SelectedScale = PressedScale,
+        Ring = ChipRing.MovedOnly,
+        ScaleBeforeSound = true,
     };
 
     /// <summary>The game of the host's current game object, looked up at each use.</summary>

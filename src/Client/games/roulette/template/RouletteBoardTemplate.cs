@@ -50,7 +50,9 @@ public static class RouletteBoardTemplate
             diamond.AddComponent(new Image
             {
                 Color = area.Kind == ButtonConnecter.GroupBetType.RED ? TablePalette.RouletteRed : TablePalette.RouletteBlack,
-                BorderColor = Line, BorderThickness = 1f, RaycastTarget = false,
+                BorderColor = Line,
+                BorderThickness = 1f,
+                RaycastTarget = false,
             });
             return;
         }

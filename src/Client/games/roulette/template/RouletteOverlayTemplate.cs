@@ -17,7 +17,11 @@ public static class RouletteOverlayTemplate
         badge.Center(300, 52);
         badge.AddComponent(new Image
         {
-            Color = Theme.Panel, CornerRadius = 26, BorderColor = Theme.Gold, BorderThickness = Theme.BorderThickness, RaycastTarget = false,
+            Color = Theme.Panel,
+            CornerRadius = 26,
+            BorderColor = Theme.Gold,
+            BorderThickness = Theme.BorderThickness,
+            RaycastTarget = false,
         });
         var caption = Ui.Text(badge, "Caption", BettingClosedText, Theme.HeadingSize, TextAnchor.MiddleCenter, bold: true);
         caption.Color = Theme.GoldLight;

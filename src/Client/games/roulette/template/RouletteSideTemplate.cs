@@ -40,7 +40,10 @@ public static class RouletteSideTemplate
         game.winMarker.Center(WinMarkerSize, WinMarkerSize);
         game.winMarker.AddComponent(new Image
         {
-            Color = Color.White.WithAlpha(0f), CornerRadius = WinMarkerSize / 2f, BorderColor = Theme.GoldLight, BorderThickness = 9f,
+            Color = Color.White.WithAlpha(0f),
+            CornerRadius = WinMarkerSize / 2f,
+            BorderColor = Theme.GoldLight,
+            BorderThickness = 9f,
             RaycastTarget = false,
         });
         game.winText0 = Figure(tray, "Win", 0, 108, Width, 36, Theme.Gold);
@@ -82,7 +85,9 @@ public static class RouletteSideTemplate
         panel.Stretch();
         panel.AddComponent(new Image
         {
-            Color = Theme.Panel.WithAlpha(1f), CornerRadius = Theme.PanelCornerRadius, BorderColor = Theme.Gold,
+            Color = Theme.Panel.WithAlpha(1f),
+            CornerRadius = Theme.PanelCornerRadius,
+            BorderColor = Theme.Gold,
             BorderThickness = Theme.BorderThickness,
         });
         panel.AddComponent(new CanvasGroup { Alpha = 0f });

@@ -54,7 +54,11 @@ public static class RouletteWheelTemplate
         badge.Place(Centre.X - BadgeSize / 2f, Centre.Y - BadgeSize / 2f, BadgeSize, BadgeSize);
         wheel.resultImg = badge.AddComponent(new Image
         {
-            Color = TablePalette.RouletteGreen, CornerRadius = BadgeSize / 2f, BorderColor = Theme.GoldLight, BorderThickness = 3f, RaycastTarget = false,
+            Color = TablePalette.RouletteGreen,
+            CornerRadius = BadgeSize / 2f,
+            BorderColor = Theme.GoldLight,
+            BorderThickness = 3f,
+            RaycastTarget = false,
         });
         var badgeText = Ui.Text(badge, "Number", "", Theme.TitleSize, TextAnchor.MiddleCenter, bold: true);
         badgeText.GameObject.Stretch();

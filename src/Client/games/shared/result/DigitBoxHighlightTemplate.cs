@@ -30,7 +30,10 @@ public static class DigitBoxHighlightTemplate
             box.Center(width - 6, band - 4, at.X, at.Y);
             box.AddComponent(new Image
             {
-                Color = Theme.GoldDark.WithAlpha(0.85f), CornerRadius = 8, BorderColor = Theme.GoldLight, BorderThickness = 2f,
+                Color = Theme.GoldDark.WithAlpha(0.85f),
+                CornerRadius = 8,
+                BorderColor = Theme.GoldLight,
+                BorderThickness = 2f,
                 RaycastTarget = false,
             });
             var text = Ui.Text(box, "Digit", "", ring.FontSize * 1.3f, TextAnchor.MiddleCenter, bold: true);

@@ -37,8 +37,11 @@ public static class HighlightColumn
         background.Place(column.X, column.Y, column.Width, column.Height);
         background.AddComponent(new Image
         {
-            Color = Theme.Background.WithAlpha(look.BackgroundAlpha), CornerRadius = 12, BorderColor = Theme.GoldDark,
-            BorderThickness = Theme.BorderThickness, RaycastTarget = false,
+            Color = Theme.Background.WithAlpha(look.BackgroundAlpha),
+            CornerRadius = 12,
+            BorderColor = Theme.GoldDark,
+            BorderThickness = Theme.BorderThickness,
+            RaycastTarget = false,
         });
         return new Parts(root, column, background);
     }

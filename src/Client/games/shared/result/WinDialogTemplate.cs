@@ -124,8 +124,11 @@ public static class WinDialogTemplate
         inner.Stretch(8, 8, 8, 8);
         inner.AddComponent(new Image
         {
-            Color = Color.Transparent, CornerRadius = Theme.PanelCornerRadius - 4, BorderColor = Theme.GoldDark,
-            BorderThickness = 1.5f, RaycastTarget = false,
+            Color = Color.Transparent,
+            CornerRadius = Theme.PanelCornerRadius - 4,
+            BorderColor = Theme.GoldDark,
+            BorderThickness = 1.5f,
+            RaycastTarget = false,
         });
 
         var heading = Ui.Text(panel.GameObject, "Title", title, Theme.TitleSize, TextAnchor.MiddleCenter, bold: true);

@@ -9,7 +9,9 @@ public static class TablePanel
         panel.Place(x, y, w, h);
         panel.AddComponent(new Image
         {
-            Color = Theme.Panel.WithAlpha(0.82f), CornerRadius = Theme.PanelCornerRadius, BorderColor = Theme.PanelBorder,
+            Color = Theme.Panel.WithAlpha(0.82f),
+            CornerRadius = Theme.PanelCornerRadius,
+            BorderColor = Theme.PanelBorder,
             BorderThickness = Theme.BorderThickness,
         });
         return panel;

@@ -102,7 +102,11 @@ public static class SpinWheelBoardTemplate
         fill.Stretch(2, 2, 2, 2);
         game.LoadingBatrBg = fill.AddComponent(new Image
         {
-            Color = Theme.Gold, CornerRadius = 10, FillMethod = ImageFillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false,
+            Color = Theme.Gold,
+            CornerRadius = 10,
+            FillMethod = ImageFillMethod.Horizontal,
+            FillAmount = 0f,
+            RaycastTarget = false,
         });
     }
 }

@@ -21,7 +21,11 @@ public static class SpinWheelCellTemplate
         digit.Stretch(0, 4, 0, 40);
         var text = digit.AddComponent(new Text
         {
-            FontSize = 44f, Bold = true, Color = Color.White, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false,
+            FontSize = 44f,
+            Bold = true,
+            Color = Color.White,
+            Alignment = TextAnchor.MiddleCenter,
+            RaycastTarget = false,
         });
         text.Outline.Set(Theme.GoldDark, 2f);
         text.Outline.Enabled = false;

@@ -50,7 +50,11 @@ public static class SpinWheelTemplate
             SpinWheelBoardTemplate.StatusHeight);
         var background = popup.AddComponent(new Image
         {
-            Color = Theme.Background.WithAlpha(0.92f), CornerRadius = 14, BorderColor = Theme.Gold, BorderThickness = 2f, RaycastTarget = false,
+            Color = Theme.Background.WithAlpha(0.92f),
+            CornerRadius = 14,
+            BorderColor = Theme.Gold,
+            BorderThickness = 2f,
+            RaycastTarget = false,
         });
         game.txtMsg = Ui.Text(popup, "Msg", "", Theme.HeadingSize - 4, TextAnchor.MiddleCenter, bold: true);
         game.txtMsg.Color = Theme.GoldLight;

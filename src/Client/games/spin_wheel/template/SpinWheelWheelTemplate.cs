@@ -31,7 +31,8 @@ public static class SpinWheelWheelTemplate
         new(size, ResultWheelOptions.Digits(10),
         [
             new RingOptions("innerWheel", 0.4f, 0.97f, 0.9f, 5, true, DigitColors, 34f * size / 400f),
-        ]) { CentreFraction = 0.4f };
+        ])
+        { CentreFraction = 0.4f };
 
     public static void Build(GameObject root, GameSpin game)
     {
@@ -80,7 +81,11 @@ public static class SpinWheelWheelTemplate
         frame.Place(column.X - 6, column.Y - 6, column.Width + 12, column.Height + 12);
         var image = frame.AddComponent(new Image
         {
-            Color = Color.White, CornerRadius = 16, BorderColor = Theme.GoldLight, BorderThickness = 4f, RaycastTarget = false,
+            Color = Color.White,
+            CornerRadius = 16,
+            BorderColor = Theme.GoldLight,
+            BorderThickness = 4f,
+            RaycastTarget = false,
         });
         image.Color = Color.Transparent;
         var animator = frame.AddComponent(new Animator());
