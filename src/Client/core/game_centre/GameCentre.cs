@@ -6,8 +6,8 @@ namespace GameUtil;
 /// What every game implements and the client core calls, one operation per server response or host event.
 /// The host keeps the current game and calls it only through this interface. Responses arrive on the main
 /// thread, one at a time. <see cref="ClearGame"/> and <see cref="StopGame"/> may come in either order, twice in
-/// a row, or before "init": both must be safe in every state. Operations without a caller in the client may do
-/// nothing.
+/// a row, or before "init": both must be safe in every state. Operations without a caller in the client do
+/// nothing unless a game says otherwise.
 /// </summary>
 public interface GameCentre
 {
@@ -44,45 +44,45 @@ public interface GameCentre
     void UpdateLuckyResponse(string luckyNumber, bool hasWin, int winAmount, TotalWinAmount TWA,
         List<SpinHistory> spinHistory, int bal, string gID, bool powerSpinM, int powerSpinV);
 
-    void UpdateCheckNetworkResponse(string cmd, DataObject obj);
+    void UpdateCheckNetworkResponse(string cmd, DataObject obj) { }
 
-    void UpdateBettingResponse(DataObject dt, int bal, int betInplay);
+    void UpdateBettingResponse(DataObject dt, int bal, int betInplay) { }
 
-    void UpdateDoubleResponse(int bal, int betInplay, DataArray objArray);
+    void UpdateDoubleResponse(int bal, int betInplay, DataArray objArray) { }
 
-    void UpdateClearResponse(int bal, int betInplay);
+    void UpdateClearResponse(int bal, int betInplay) { }
 
-    void UpdateStopResponse(string cmd, DataObject obj);
+    void UpdateStopResponse(string cmd, DataObject obj) { }
 
     void UpdateBonusResponse(bool powerMode, int powerValue);
 
     void UpdateResetResponse(ResetData rData, string spinID);
 
-    void UpdateHistoryResponse(string cmd, DataObject obj);
+    void UpdateHistoryResponse(string cmd, DataObject obj) { }
 
-    void UpdateBetSavedResponse(History ticketData, int balance, string ticketID, string nextSpinHis);
+    void UpdateBetSavedResponse(History ticketData, int balance, string ticketID, string nextSpinHis) { }
 
-    void UpdateClaimTicketResponse(string ticketID, int bal);
+    void UpdateClaimTicketResponse(string ticketID, int bal) { }
 
-    void UpdateAutoClaimResponse(bool autoC);
+    void UpdateAutoClaimResponse(bool autoC) { }
 
-    void UpdateClaimTodayTicketResponse(int bal);
+    void UpdateClaimTodayTicketResponse(int bal) { }
 
-    void UpdateNotClaimedResponse(string cmd, DataObject obj);
+    void UpdateNotClaimedResponse(string cmd, DataObject obj) { }
 
-    void UpdateDeleteResponse(string tid, int balance);
+    void UpdateDeleteResponse(string tid, int balance) { }
 
-    void UpdateRebetResponse(DataArray seatsChipsArr, int bal, int betInplay);
+    void UpdateRebetResponse(DataArray seatsChipsArr, int bal, int betInplay) { }
 
-    void UpdateClrSbResponse(int bal, string seatNo, int lastBet, int betInplay);
+    void UpdateClrSbResponse(int bal, string seatNo, int lastBet, int betInplay) { }
 
-    void UpdateBetArrResponse(DataArray bets, int betInplay, int bal);
+    void UpdateBetArrResponse(DataArray bets, int betInplay, int bal) { }
 
-    void UpdateClrMbResponse(DataArray undobets, int bal, int betInplay);
+    void UpdateClrMbResponse(DataArray undobets, int bal, int betInplay) { }
 
-    void UpdateRandomBetResponse(DataArray betsArray, int bal, int betInplay);
+    void UpdateRandomBetResponse(DataArray betsArray, int bal, int betInplay) { }
 
-    void UpdatePaySlipResponse(string cmd, DataObject obj);
+    void UpdatePaySlipResponse(string cmd, DataObject obj) { }
 
     void UpdateBetResponse(int bal, int betInplay);
 
