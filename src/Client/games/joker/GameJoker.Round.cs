@@ -84,17 +84,8 @@ public sealed partial class GameJoker
 
     private int StripLength => gamePlayHis.Length;
 
-    private void RestartCountdown()
-    {
-        if (counterCoroutine != null) StopRoutine(counterCoroutine);
-        counterCoroutine = null;
-        if (IsDestroyed || !GameObject.ActiveInHierarchy)
-        {
-            Log.Warning("Joker: the game is not shown; its countdown does not run");
-            return;
-        }
-        counterCoroutine = StartRoutine(StartCountdown());
-    }
+    private void RestartCountdown() =>
+        counterCoroutine = RoundSteps.Restart(this, counterCoroutine, StartCountdown, "Joker");
 
     /// <summary>One tick a second in scaled time until the count reaches 0 or the game stops.</summary>
     public IEnumerator StartCountdown() => RoundSteps.Countdown(this);
@@ -218,26 +209,10 @@ public sealed partial class GameJoker
     }
 
     /// <summary>"adjust_points": the operator deducted points.</summary>
-    public void UpdateAdjustPointResponse(int aPoint)
-    {
-        BetRules.Deduct(this, aPoint, () =>
-        {
-            UIManager.Instance?.ShowAlertDialog(BetRules.InsufficientForAdjustText);
-            SendClearRequest();
-        });
-        UpdateBalance(balance);
-        Log.Info("Joker: points deducted " + Decimal(aPoint));
-        UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been deducted from your balance.");
-    }
+    public void UpdateAdjustPointResponse(int aPoint) => RoundSteps.AnswerDeduction(this, aPoint);
 
     /// <summary>"transfer_points": the operator credited points.</summary>
-    public void UpdateTransferPointResponse(int aPoint)
-    {
-        balance += aPoint;
-        UpdateBalance(balance);
-        Log.Info("Joker: points added " + Decimal(aPoint));
-        UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been added to your balance.");
-    }
+    public void UpdateTransferPointResponse(int aPoint) => RoundSteps.AnswerCredit(this, aPoint);
 
     public void UpdateBonusResponse(bool powerMode, int powerValue)
     {
@@ -270,6 +245,4 @@ public sealed partial class GameJoker
     }
 
     public void SpinComplete() => gameState = GameState.SHOWING_RESULT;
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
