@@ -79,19 +79,7 @@ public abstract partial class DigitGameBase
         if (spinHistoryDict.TryGetValue(0, out var latest)) SetWheelsAt(latest.luckyNo);
         ShowSpinHistory(false);
 
-        if (gameTimeR <= BetClosingSeconds)
-        {
-            gameState = GameState.STOP_BETTING;
-            DisableUI();
-        }
-        else
-        {
-            gameState = GameState.COUNTDOWN;
-        }
-        inPlay = 0;
-        UpdateRoomID(roomID);
-        UpdateTimer(gameTimeR);
-        UpdateInPlayChips(inplay);
+        RoundSteps.Seat(this, roomID, inplay);
         UpdateMsg();
         UpdatePowerModeBeforeSpin(bonusSpin, bonusValue);
         this.balance = balance;

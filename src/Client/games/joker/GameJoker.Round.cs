@@ -61,19 +61,7 @@ public sealed partial class GameJoker
         StandOnNewest();
         ShowSpinHistory(false);
 
-        if (gameTimeR < BetClosingSeconds + 1)
-        {
-            gameState = GameState.STOP_BETTING;
-            DisableUI();
-        }
-        else
-        {
-            gameState = GameState.COUNTDOWN;
-        }
-        inPlay = 0;
-        UpdateRoomID(roomID);
-        UpdateTimer(gameTimeR);
-        UpdateInPlayChips(inplay);
+        RoundSteps.Seat(this, roomID, inplay);
         UpdateMsg();
         wheel?.GetComponent<WheelZR>()?.ShowPowerModeBeforeSpin(bonusSpin, bonusValue);
         GameJoker.balance = balance;

@@ -42,19 +42,7 @@ public sealed partial class GameR
             if (entry != null) spinHistoryDict[spinHistoryDict.Count] = entry;
         ShowSpinHistory();
 
-        if (gameTime <= BetClosingSeconds)
-        {
-            gameState = GameState.STOP_BETTING;
-            DisableUI();
-        }
-        else
-        {
-            gameState = GameState.COUNTDOWN;
-        }
-        inPlay = 0;
-        UpdateRoomID(roomID);
-        UpdateTimer(gameTime);
-        UpdateInPlayChips(inplay);
+        RoundSteps.Seat(this, roomID, inplay);
         UpdateMsg();
         this.balance = balance;
         UpdateBalance(balance);

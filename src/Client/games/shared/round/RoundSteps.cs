@@ -49,6 +49,28 @@ public static class RoundSteps
         if (game.gameTimeR <= 0) game.ChangeState(GameState.STOP_COUNTDOWN);
     }
 
+    /// <summary>
+    /// What a join ("init", "reconnect") does once the seconds left are stored: a count already at the closing
+    /// second or fewer closes betting at once (and sends the book), a longer one opens the count; nothing is in play
+    /// locally, and the draw number, the count and the server's points in play are shown.
+    /// </summary>
+    public static void Seat(ITimedRound game, string roomID, int inplay)
+    {
+        if (game.gameTimeR <= game.ClosingSecond)
+        {
+            game.ChangeState(GameState.STOP_BETTING);
+            game.DisableUI();
+        }
+        else
+        {
+            game.ChangeState(GameState.COUNTDOWN);
+        }
+        game.InPlay = 0;
+        game.UpdateRoomID(roomID);
+        game.UpdateTimer(game.gameTimeR);
+        game.UpdateInPlayChips(inplay);
+    }
+
     /// <summary>"bet": accepted when something is in play; otherwise refused, which clears a board still open.</summary>
     public static void AnswerBet(ITimedRound game, int betInplay)
     {
