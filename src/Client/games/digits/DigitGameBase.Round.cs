@@ -198,11 +198,7 @@ public abstract partial class DigitGameBase
     }
 
     /// <summary>Ends the game's activity; the countdown runs out by itself and sends nothing more.</summary>
-    public void StopGame()
-    {
-        AudioManager.Instance?.Mute(true);
-        gameState = GameState.STOP_COUNTDOWN;
-    }
+    public void StopGame() => RoundSteps.Stop(this);
 
     public void ClearGame()
     {

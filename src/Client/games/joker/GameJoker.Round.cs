@@ -183,11 +183,7 @@ public sealed partial class GameJoker
         }
     }
 
-    public void StopGame()
-    {
-        AudioManager.Instance?.Mute(true);
-        gameState = GameState.STOP_COUNTDOWN;
-    }
+    public void StopGame() => RoundSteps.Stop(this);
 
     public void ClearGame()
     {

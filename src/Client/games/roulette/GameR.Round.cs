@@ -145,11 +145,7 @@ public sealed partial class GameR
     public void UpdateStopBettingResponse() { }
 
     /// <summary>The game's activity ends; the countdown runs out and sends nothing more.</summary>
-    public void StopGame()
-    {
-        AudioManager.Instance?.Mute(true);
-        gameState = GameState.STOP_COUNTDOWN;
-    }
+    public void StopGame() => RoundSteps.Stop(this);
 
     public void ClearGame()
     {

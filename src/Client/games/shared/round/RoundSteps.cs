@@ -71,6 +71,14 @@ public static class RoundSteps
         game.UpdateInPlayChips(inplay);
     }
 
+    /// <summary>Ends the game's activity: the shared sound muted and the count stopped, so that the countdown runs
+    /// out after its next tick and sends nothing more.</summary>
+    public static void Stop(ITimedRound game)
+    {
+        AudioManager.Instance?.Mute(true);
+        game.ChangeState(GameState.STOP_COUNTDOWN);
+    }
+
     /// <summary>"bet": accepted when something is in play; otherwise refused, which clears a board still open.</summary>
     public static void AnswerBet(ITimedRound game, int betInplay)
     {
