@@ -105,10 +105,7 @@ public abstract partial class DigitGameBase
     /// <summary>The countdown: one tick a second in scaled time, until the count reaches 0 or the game stops.</summary>
     public IEnumerator StartCountdown() => RoundSteps.Countdown(this);
 
-    public void UpdateGameTimer(int i, bool h)
-    {
-        lock (lock_) gameTimeR = Math.Max(0, gameTimeR - i);
-    }
+    public void UpdateGameTimer(int i, bool h) => RoundSteps.LowerCount(this, lock_, i);
 
     /// <summary>The round's one request: every entry of the book in book order, an empty array when it is empty.</summary>
     public void SendAllBetRequest() =>

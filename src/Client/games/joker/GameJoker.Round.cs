@@ -84,10 +84,7 @@ public sealed partial class GameJoker
         if (secondsLeft == PanelInSeconds) OpenPanel(true);
     }
 
-    public void UpdateGameTimer(int i, bool h)
-    {
-        lock (lock_) gameTimeR = Math.Max(0, gameTimeR - i);
-    }
+    public void UpdateGameTimer(int i, bool h) => RoundSteps.LowerCount(this, lock_, i);
 
     /// <summary>Closes betting: the result images off, the board blocked, the buttons off, the book sent.</summary>
     public void DisableUI()

@@ -55,10 +55,7 @@ public sealed partial class GameR
     /// <summary>One tick a second in scaled time, until the count reaches 0 or the game stops.</summary>
     public IEnumerator StartCountdown() => RoundSteps.Countdown(this);
 
-    public void UpdateGameTimer(int i, bool h)
-    {
-        lock (lock_) gameTimeR = Math.Max(0, gameTimeR - i);
-    }
+    public void UpdateGameTimer(int i, bool h) => RoundSteps.LowerCount(this, lock_, i);
 
     /// <summary>Closes betting: the blocker over the board, the buttons off, and both books sent.</summary>
     public void DisableUI()

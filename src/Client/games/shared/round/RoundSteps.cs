@@ -35,6 +35,12 @@ public static class RoundSteps
         return game.StartRoutine(countdown());
     }
 
+    /// <summary>The count lowered by <paramref name="seconds"/>, never below 0, under the game's lock.</summary>
+    public static void LowerCount(ITimedRound game, object gate, int seconds)
+    {
+        lock (gate) game.gameTimeR = Math.Max(0, game.gameTimeR - seconds);
+    }
+
     public static void Tick(ITimedRound game)
     {
         game.UpdateGameTimer(1, false);
