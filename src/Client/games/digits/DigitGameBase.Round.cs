@@ -79,19 +79,7 @@ public abstract partial class DigitGameBase
         if (spinHistoryDict.TryGetValue(0, out var latest)) SetWheelsAt(latest.luckyNo);
         ShowSpinHistory(false);
 
-        if (gameTimeR <= BetClosingSeconds)
-        {
-            gameState = GameState.STOP_BETTING;
-            DisableUI();
-        }
-        else
-        {
-            gameState = GameState.COUNTDOWN;
-        }
-        inPlay = 0;
-        UpdateRoomID(roomID);
-        UpdateTimer(gameTimeR);
-        UpdateInPlayChips(inplay);
+        RoundSteps.Seat(this, roomID, inplay);
         UpdateMsg();
         UpdatePowerModeBeforeSpin(bonusSpin, bonusValue);
         this.balance = balance;
@@ -117,10 +105,7 @@ public abstract partial class DigitGameBase
     /// <summary>The countdown: one tick a second in scaled time, until the count reaches 0 or the game stops.</summary>
     public IEnumerator StartCountdown() => RoundSteps.Countdown(this);
 
-    public void UpdateGameTimer(int i, bool h)
-    {
-        lock (lock_) gameTimeR = Math.Max(0, gameTimeR - i);
-    }
+    public void UpdateGameTimer(int i, bool h) => RoundSteps.LowerCount(this, lock_, i);
 
     /// <summary>The round's one request: every entry of the book in book order, an empty array when it is empty.</summary>
     public void SendAllBetRequest() =>
@@ -210,11 +195,7 @@ public abstract partial class DigitGameBase
     }
 
     /// <summary>Ends the game's activity; the countdown runs out by itself and sends nothing more.</summary>
-    public void StopGame()
-    {
-        AudioManager.Instance?.Mute(true);
-        gameState = GameState.STOP_COUNTDOWN;
-    }
+    public void StopGame() => RoundSteps.Stop(this);
 
     public void ClearGame()
     {

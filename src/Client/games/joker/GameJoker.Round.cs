@@ -61,19 +61,7 @@ public sealed partial class GameJoker
         StandOnNewest();
         ShowSpinHistory(false);
 
-        if (gameTimeR < BetClosingSeconds + 1)
-        {
-            gameState = GameState.STOP_BETTING;
-            DisableUI();
-        }
-        else
-        {
-            gameState = GameState.COUNTDOWN;
-        }
-        inPlay = 0;
-        UpdateRoomID(roomID);
-        UpdateTimer(gameTimeR);
-        UpdateInPlayChips(inplay);
+        RoundSteps.Seat(this, roomID, inplay);
         UpdateMsg();
         wheel?.GetComponent<WheelZR>()?.ShowPowerModeBeforeSpin(bonusSpin, bonusValue);
         GameJoker.balance = balance;
@@ -84,17 +72,8 @@ public sealed partial class GameJoker
 
     private int StripLength => gamePlayHis.Length;
 
-    private void RestartCountdown()
-    {
-        if (counterCoroutine != null) StopRoutine(counterCoroutine);
-        counterCoroutine = null;
-        if (IsDestroyed || !GameObject.ActiveInHierarchy)
-        {
-            Log.Warning("Joker: the game is not shown; its countdown does not run");
-            return;
-        }
-        counterCoroutine = StartRoutine(StartCountdown());
-    }
+    private void RestartCountdown() =>
+        counterCoroutine = RoundSteps.Restart(this, counterCoroutine, StartCountdown, "Joker");
 
     /// <summary>One tick a second in scaled time until the count reaches 0 or the game stops.</summary>
     public IEnumerator StartCountdown() => RoundSteps.Countdown(this);
@@ -105,10 +84,7 @@ public sealed partial class GameJoker
         if (secondsLeft == PanelInSeconds) OpenPanel(true);
     }
 
-    public void UpdateGameTimer(int i, bool h)
-    {
-        lock (lock_) gameTimeR = Math.Max(0, gameTimeR - i);
-    }
+    public void UpdateGameTimer(int i, bool h) => RoundSteps.LowerCount(this, lock_, i);
 
     /// <summary>Closes betting: the result images off, the board blocked, the buttons off, the book sent.</summary>
     public void DisableUI()
@@ -204,11 +180,7 @@ public sealed partial class GameJoker
         }
     }
 
-    public void StopGame()
-    {
-        AudioManager.Instance?.Mute(true);
-        gameState = GameState.STOP_COUNTDOWN;
-    }
+    public void StopGame() => RoundSteps.Stop(this);
 
     public void ClearGame()
     {
@@ -218,26 +190,10 @@ public sealed partial class GameJoker
     }
 
     /// <summary>"adjust_points": the operator deducted points.</summary>
-    public void UpdateAdjustPointResponse(int aPoint)
-    {
-        BetRules.Deduct(this, aPoint, () =>
-        {
-            UIManager.Instance?.ShowAlertDialog(BetRules.InsufficientForAdjustText);
-            SendClearRequest();
-        });
-        UpdateBalance(balance);
-        Log.Info("Joker: points deducted " + Decimal(aPoint));
-        UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been deducted from your balance.");
-    }
+    public void UpdateAdjustPointResponse(int aPoint) => RoundSteps.AnswerDeduction(this, aPoint);
 
     /// <summary>"transfer_points": the operator credited points.</summary>
-    public void UpdateTransferPointResponse(int aPoint)
-    {
-        balance += aPoint;
-        UpdateBalance(balance);
-        Log.Info("Joker: points added " + Decimal(aPoint));
-        UpdateStatusMsg("Rs." + Decimal(aPoint) + " has been added to your balance.");
-    }
+    public void UpdateTransferPointResponse(int aPoint) => RoundSteps.AnswerCredit(this, aPoint);
 
     public void UpdateBonusResponse(bool powerMode, int powerValue)
     {
@@ -270,6 +226,4 @@ public sealed partial class GameJoker
     }
 
     public void SpinComplete() => gameState = GameState.SHOWING_RESULT;
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -42,19 +42,7 @@ public sealed partial class GameR
             if (entry != null) spinHistoryDict[spinHistoryDict.Count] = entry;
         ShowSpinHistory();
 
-        if (gameTime <= BetClosingSeconds)
-        {
-            gameState = GameState.STOP_BETTING;
-            DisableUI();
-        }
-        else
-        {
-            gameState = GameState.COUNTDOWN;
-        }
-        inPlay = 0;
-        UpdateRoomID(roomID);
-        UpdateTimer(gameTime);
-        UpdateInPlayChips(inplay);
+        RoundSteps.Seat(this, roomID, inplay);
         UpdateMsg();
         this.balance = balance;
         UpdateBalance(balance);
@@ -67,10 +55,7 @@ public sealed partial class GameR
     /// <summary>One tick a second in scaled time, until the count reaches 0 or the game stops.</summary>
     public IEnumerator StartCountdown() => RoundSteps.Countdown(this);
 
-    public void UpdateGameTimer(int i, bool h)
-    {
-        lock (lock_) gameTimeR = Math.Max(0, gameTimeR - i);
-    }
+    public void UpdateGameTimer(int i, bool h) => RoundSteps.LowerCount(this, lock_, i);
 
     /// <summary>Closes betting: the blocker over the board, the buttons off, and both books sent.</summary>
     public void DisableUI()
@@ -157,11 +142,7 @@ public sealed partial class GameR
     public void UpdateStopBettingResponse() { }
 
     /// <summary>The game's activity ends; the countdown runs out and sends nothing more.</summary>
-    public void StopGame()
-    {
-        AudioManager.Instance?.Mute(true);
-        gameState = GameState.STOP_COUNTDOWN;
-    }
+    public void StopGame() => RoundSteps.Stop(this);
 
     public void ClearGame()
     {

@@ -112,10 +112,7 @@ public sealed partial class GameLC12
     private void RestartCountdown() =>
         countdown = RoundSteps.Restart(this, countdown, StartCountdown, GameLogName);
 
-    public void UpdateGameTimer(int seconds, bool hide)
-    {
-        lock (lock_) gameTime = Math.Max(0, gameTime - seconds);
-    }
+    public void UpdateGameTimer(int seconds, bool hide) => RoundSteps.LowerCount(this, lock_, seconds);
 
     public int gameTimeR
     {

@@ -23,6 +23,12 @@ public interface ITimedRound : IBetBoard
 
     void UpdateTimer(int sec);
 
+    /// <summary>The draw number's label.</summary>
+    void UpdateRoomID(string roomid);
+
+    /// <summary>The in-play label.</summary>
+    void UpdateInPlayChips(int inp);
+
     /// <summary>The call of the tick at <see cref="LastChanceSecond"/>: by default the shared sound and "Last Chance".</summary>
     void CallLastChance()
     {

@@ -35,6 +35,12 @@ public static class RoundSteps
         return game.StartRoutine(countdown());
     }
 
+    /// <summary>The count lowered by <paramref name="seconds"/>, never below 0, under the game's lock.</summary>
+    public static void LowerCount(ITimedRound game, object gate, int seconds)
+    {
+        lock (gate) game.gameTimeR = Math.Max(0, game.gameTimeR - seconds);
+    }
+
     public static void Tick(ITimedRound game)
     {
         game.UpdateGameTimer(1, false);
@@ -47,6 +53,36 @@ public static class RoundSteps
             game.ChangeState(GameState.STOP_BETTING);
         }
         if (game.gameTimeR <= 0) game.ChangeState(GameState.STOP_COUNTDOWN);
+    }
+
+    /// <summary>
+    /// What a join ("init", "reconnect") does once the seconds left are stored: a count already at the closing
+    /// second or fewer closes betting at once (and sends the book), a longer one opens the count; nothing is in play
+    /// locally, and the draw number, the count and the server's points in play are shown.
+    /// </summary>
+    public static void Seat(ITimedRound game, string roomID, int inplay)
+    {
+        if (game.gameTimeR <= game.ClosingSecond)
+        {
+            game.ChangeState(GameState.STOP_BETTING);
+            game.DisableUI();
+        }
+        else
+        {
+            game.ChangeState(GameState.COUNTDOWN);
+        }
+        game.InPlay = 0;
+        game.UpdateRoomID(roomID);
+        game.UpdateTimer(game.gameTimeR);
+        game.UpdateInPlayChips(inplay);
+    }
+
+    /// <summary>Ends the game's activity: the shared sound muted and the count stopped, so that the countdown runs
+    /// out after its next tick and sends nothing more.</summary>
+    public static void Stop(ITimedRound game)
+    {
+        AudioManager.Instance?.Mute(true);
+        game.ChangeState(GameState.STOP_COUNTDOWN);
     }
 
     /// <summary>"bet": accepted when something is in play; otherwise refused, which clears a board still open.</summary>
