@@ -40,46 +40,28 @@ public sealed class AndarBaharResultBenchmark : ICustomBenchmark
             var game = EnterTable(world, host);
             host.RunFrames(120);
 
-            var phases = new[] { new Phase("spin", 0, 7.6), new Phase("reveal", 7.6, 10.6), new Phase("dialog", 10.6, SequenceSeconds) };
-            var update = new FrameStatistics("update");
-            var draw = new FrameStatistics("draw");
-            var frame = new FrameStatistics("frame");
-            int gcBefore = GC.CollectionCount(0);
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var measured = new ResultFrames(SequenceSeconds,
+                new ResultPhase("spin", 0, 7.6), new ResultPhase("reveal", 7.6, 10.6), new ResultPhase("dialog", 10.6, SequenceSeconds));
             int coinsSeen = 0, confettiSeen = 0;
             bool dialogSeen = false;
-
-            SendPowerSpinWin();
-            double t0 = world.Clock.UnscaledTime;
-            int frames = 0;
             var ui = UIManager.Instance!;
             var wheel = game.wheel?.GetComponent<WheelAB>();
             var confetti = wheel?.winConfed?.Children.FirstOrDefault()?.GetComponent<ParticleBurst>();
-            while (world.Clock.UnscaledTime - t0 < SequenceSeconds)
+            measured.Run(host, world, SendPowerSpinWin, () => OrvantaResultBenchmark.HideConnectionPanels(ui), () =>
             {
-                OrvantaResultBenchmark.HideConnectionPanels(ui);
-                if (!host.RunFrame()) break;
-                frames++;
-                var f = host.LastFrame;
-                update.Add(f.Update);
-                draw.Add(f.Draw);
-                frame.Add(f.Frame);
-                double at = world.Clock.UnscaledTime - t0;
-                foreach (var p in phases) p.Add(at, f.Draw);
                 coinsSeen = Math.Max(coinsSeen, wheel?.coinPS?.ActiveCount ?? 0);
                 confettiSeen = Math.Max(confettiSeen, confetti?.ActiveCount ?? 0);
                 dialogSeen |= game.winDialog is { ActiveSelf: true };
-            }
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            });
 
-            Console.WriteLine($"andar-bahar-result: one power-spin result sequence, {frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
+            Console.WriteLine($"andar-bahar-result: one power-spin result sequence, {measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
             Console.WriteLine($"  the sequence showed {coinsSeen} coins and {confettiSeen} confetti pieces at most and {(dialogSeen ? "the" : "NO")} win dialog");
-            Console.WriteLine(update);
-            Console.WriteLine(draw);
-            Console.WriteLine(frame);
-            foreach (var p in phases) Console.WriteLine(p.Statistics + " (draw)");
-            Console.WriteLine($"allocated {allocated / (double)Math.Max(1, frames) / 1024:F1} KiB a frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
-            Console.WriteLine($"target draw p99 < 8 ms: {(draw.Percentile(99) < 8 ? "met" : "MISSED")}");
+            Console.WriteLine(measured.Update);
+            Console.WriteLine(measured.Draw);
+            Console.WriteLine(measured.Frame);
+            foreach (var p in measured.Phases) Console.WriteLine(p.Statistics + " (draw)");
+            Console.WriteLine(measured.AllocationLine);
+            Console.WriteLine($"target draw p99 < 8 ms: {BoardFrames.Verdict(measured.Draw.Percentile(99) < 8)}");
             return 0;
         }
         finally
@@ -119,15 +101,5 @@ public sealed class AndarBaharResultBenchmark : ICustomBenchmark
         GameController.Instance!.OnExtensionResponse("lucky", new DataObject().PutInt("psv", 3).PutBool("psa", true)
             .PutText("ov", "47").PutInt("win", 3240).PutInt("andhar_bet_won", 270).PutInt("bahar_bet_won", 270)
             .PutInt("double_bet_won", 2700).PutInt("balance", 128640).PutInt("gid", 9001).PutDataArray("lucky_nos", recent));
-    }
-
-    private sealed class Phase(string name, double from, double to)
-    {
-        public FrameStatistics Statistics { get; } = new("  " + name);
-
-        public void Add(double at, double seconds)
-        {
-            if (at >= from && at < to) Statistics.Add(seconds);
-        }
     }
 }

@@ -81,41 +81,26 @@ public sealed class JokerResultBenchmark : ICustomBenchmark
         {
             var game = EnterTable(world, () => host.RunFrame());
             host.RunFrames(120);
-            var update = new FrameStatistics("update");
-            var draw = new FrameStatistics("draw");
-            var walk = new FrameStatistics(" walk");
-            var present = new FrameStatistics(" present");
-            var frame = new FrameStatistics("frame");
-            var phases = new[] { new Phase("spin", 0, 8), new Phase("card, glow, coins", 8, 11), new Phase("dialog", 11, SequenceSeconds) };
+            var measured = new ResultFrames(SequenceSeconds, new ResultPhase("spin", 0, 8),
+                new ResultPhase("card, glow, coins", 8, 11), new ResultPhase("dialog", 11, SequenceSeconds));
             int coins = 0;
             bool dialogSeen = false;
-            SendPowerWin();
-            double t0 = world.Clock.UnscaledTime;
             var ui = UIManager.Instance!;
-            while (world.Clock.UnscaledTime - t0 < SequenceSeconds)
+            measured.Run(host, world, SendPowerWin, () => OrvantaResultBenchmark.HideConnectionPanels(ui), () =>
             {
-                OrvantaResultBenchmark.HideConnectionPanels(ui);
-                if (!host.RunFrame()) break;
-                var f = host.LastFrame;
-                update.Add(f.Update);
-                draw.Add(f.Draw);
-                walk.Add(f.Walk);
-                present.Add(f.Present);
-                frame.Add(f.Frame);
-                foreach (var p in phases) p.Add(world.Clock.UnscaledTime - t0, f.Draw);
                 coins = Math.Max(coins, game.wheel?.GetComponent<WheelZR>()?.coinPS?.ActiveCount ?? 0);
                 dialogSeen |= game.winDialog is { ActiveSelf: true };
-            }
-            Console.WriteLine($"joker-result window: {draw.Count} frames in {SequenceSeconds:F0} s at 1280x720, no vsync; " +
+            });
+            Console.WriteLine($"joker-result window: {measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync; " +
                 $"{coins} coins at most, {(dialogSeen ? "the" : "NO")} power dialog");
-            Console.WriteLine(update);
-            Console.WriteLine(draw);
-            Console.WriteLine(walk);
-            Console.WriteLine(present);
-            Console.WriteLine(frame);
-            foreach (var p in phases) Console.WriteLine(p.Statistics);
-            bool met = draw.Percentile(99) < 8;
-            Console.WriteLine($"target draw p99 < 8 ms: {(met ? "met" : "MISSED")}");
+            Console.WriteLine(measured.Update);
+            Console.WriteLine(measured.Draw);
+            Console.WriteLine(measured.Walk);
+            Console.WriteLine(measured.Present);
+            Console.WriteLine(measured.Frame);
+            foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
+            bool met = measured.Draw.Percentile(99) < 8;
+            Console.WriteLine($"target draw p99 < 8 ms: {BoardFrames.Verdict(met)}");
             return met;
         }
         finally
@@ -183,15 +168,5 @@ public sealed class JokerResultBenchmark : ICustomBenchmark
         GameController.Instance!.OnExtensionResponse("lucky", new DataObject().PutInt("psv", 3).PutBool("psa", true)
             .PutText("ov", "21").PutInt("win", 3300).PutInt("double_bet_won", 3300).PutInt("balance", 128640).PutInt("gid", 9001)
             .PutDataArray("lucky_nos", recent));
-    }
-
-    private sealed class Phase(string name, double from, double to)
-    {
-        public FrameStatistics Statistics { get; } = new("  " + name);
-
-        public void Add(double at, double seconds)
-        {
-            if (at >= from && at < to) Statistics.Add(seconds);
-        }
     }
 }

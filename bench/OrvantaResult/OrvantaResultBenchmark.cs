@@ -43,64 +43,33 @@ public sealed class OrvantaResultBenchmark : ICustomBenchmark
             // The idle table, so that the pictures are cached and the code is compiled before the measured frames.
             host.RunFrames(120);
 
-            var phases = new[] { new Phase("spin", 0, 8), new Phase("reveal", 8, 11), new Phase("dialog", 11, SequenceSeconds) };
-            var update = new FrameStatistics("update");
-            var draw = new FrameStatistics("draw");
-            var frame = new FrameStatistics("frame");
-            var cpu = new FrameStatistics("cpu");
-            var walk = new FrameStatistics(" walk");
-            var collect = new FrameStatistics("  collect");
-            var prepare = new FrameStatistics("  prepare");
-            var issue = new FrameStatistics("  issue");
-            var present = new FrameStatistics(" present");
-            int gcBefore = GC.CollectionCount(0);
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var measured = new ResultFrames(SequenceSeconds,
+                new ResultPhase("spin", 0, 8), new ResultPhase("reveal", 8, 11), new ResultPhase("dialog", 11, SequenceSeconds))
+            { PhaseTime = f => f.Frame };
             int coinsSeen = 0;
             bool dialogSeen = false;
-
-            if (!baseline) SendPowerSpinWin();
-            double t0 = world.Clock.UnscaledTime;
-            int frames = 0;
             var ui = UIManager.Instance!;
-            while (world.Clock.UnscaledTime - t0 < SequenceSeconds)
+            measured.Run(host, world, () => { if (!baseline) SendPowerSpinWin(); }, () => HideConnectionPanels(ui), () =>
             {
-                HideConnectionPanels(ui);
-                double cpuBefore = ThreadCpuTime.Now();
-                if (!host.RunFrame()) break;
-                cpu.Add(ThreadCpuTime.Now() - cpuBefore);
-                frames++;
-                var f = host.LastFrame;
-                update.Add(f.Update);
-                draw.Add(f.Draw);
-                frame.Add(f.Frame);
-                walk.Add(f.Walk);
-                present.Add(f.Present);
-                var split = host.LastDrawSplit;
-                collect.Add(split.Collect);
-                prepare.Add(split.Prepare);
-                issue.Add(split.Issue);
-                double at = world.Clock.UnscaledTime - t0;
-                foreach (var p in phases) p.Add(at, f.Frame);
                 coinsSeen = Math.Max(coinsSeen, game.wheel?.GetComponent<Wheel>()?.coinPS?.ActiveCount ?? 0);
                 dialogSeen |= game.winDialog is { ActiveSelf: true };
-            }
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            });
 
             Console.WriteLine($"orvanta-result{(baseline ? " baseline: the idle table" : ": one power-spin result sequence")}, " +
-                $"{frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
+                $"{measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
             Console.WriteLine($"  the sequence showed {coinsSeen} coins at most and {(dialogSeen ? "the" : "NO")} win dialog");
-            Console.WriteLine(update);
-            Console.WriteLine(draw);
-            Console.WriteLine(walk);
-            Console.WriteLine(collect);
-            Console.WriteLine(prepare);
-            Console.WriteLine(issue);
-            Console.WriteLine(present);
-            Console.WriteLine(frame);
-            Console.WriteLine($"{cpu} ({(ThreadCpuTime.IsThreadTime ? "main thread's CPU time" : "wall time")}, whole frame)");
-            foreach (var p in phases) Console.WriteLine(p.Statistics);
-            Console.WriteLine($"allocated {allocated / (double)Math.Max(1, frames) / 1024:F1} KiB a frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
-            Console.WriteLine($"target frame p99 < 8 ms: {(frame.Percentile(99) < 8 ? "met" : "MISSED")}");
+            Console.WriteLine(measured.Update);
+            Console.WriteLine(measured.Draw);
+            Console.WriteLine(measured.Walk);
+            Console.WriteLine(measured.Collect);
+            Console.WriteLine(measured.Prepare);
+            Console.WriteLine(measured.Issue);
+            Console.WriteLine(measured.Present);
+            Console.WriteLine(measured.Frame);
+            Console.WriteLine(measured.CpuLine);
+            foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
+            Console.WriteLine(measured.AllocationLine);
+            Console.WriteLine($"target frame p99 < 8 ms: {BoardFrames.Verdict(measured.Frame.Percentile(99) < 8)}");
             return 0;
         }
         finally
@@ -148,15 +117,5 @@ public sealed class OrvantaResultBenchmark : ICustomBenchmark
         GameController.Instance!.OnExtensionResponse("lucky", new DataObject().PutInt("psv", 3).PutBool("psa", true)
             .PutText("ov", "307").PutInt("win", 2700).PutInt("single_bet_won", 0).PutInt("double_bet_won", 0)
             .PutInt("triple_bet_won", 2700).PutInt("balance", 128100).PutInt("gid", 9001).PutDataArray("lucky_nos", recent));
-    }
-
-    private sealed class Phase(string name, double from, double to)
-    {
-        public FrameStatistics Statistics { get; } = new("  " + name);
-
-        public void Add(double at, double seconds)
-        {
-            if (at >= from && at < to) Statistics.Add(seconds);
-        }
     }
 }

@@ -37,44 +37,27 @@ public sealed class SpinWheelResultBenchmark : ICustomBenchmark
             var game = EnterTable(world, host);
             host.RunFrames(120);
 
-            var draw = new FrameStatistics("draw");
-            var update = new FrameStatistics("update");
-            var frame = new FrameStatistics("frame");
-            var spin = new FrameStatistics("  draw 0-8 s (spin)");
-            var reveal = new FrameStatistics("  draw 8-11 s (frame, coins, strip)");
-            var dialog = new FrameStatistics("  draw 11-18 s (dialog)");
+            // The last frame can end past the sequence's seconds: it counts with the dialog's.
+            var measured = new ResultFrames(SequenceSeconds, new ResultPhase("draw 0-8 s (spin)", 0, 8),
+                new ResultPhase("draw 8-11 s (frame, coins, strip)", 8, 11), new ResultPhase("draw 11-18 s (dialog)", 11, double.PositiveInfinity));
             int coins = 0;
             bool dialogSeen = false, stripSlid = false;
-            SendPowerSpinWin();
-            double t0 = world.Clock.UnscaledTime;
-            int frames = 0;
             var ui = UIManager.Instance!;
             var strip = game.gamePlayHis[0].GameObject.Parent!.Parent!;
-            while (world.Clock.UnscaledTime - t0 < SequenceSeconds)
+            measured.Run(host, world, SendPowerSpinWin, () => OrvantaResultBenchmark.HideConnectionPanels(ui), () =>
             {
-                OrvantaResultBenchmark.HideConnectionPanels(ui);
-                if (!host.RunFrame()) break;
-                frames++;
-                var f = host.LastFrame;
-                draw.Add(f.Draw);
-                update.Add(f.Update);
-                frame.Add(f.Frame);
-                double at = world.Clock.UnscaledTime - t0;
-                (at < 8 ? spin : at < 11 ? reveal : dialog).Add(f.Draw);
                 coins = Math.Max(coins, game.wheel?.GetComponent<WheelSTW>()?.coinPS?.ActiveCount ?? 0);
                 dialogSeen |= game.winDialog is { ActiveSelf: true };
                 stripSlid |= strip.IsTweening();
-            }
+            });
 
-            Console.WriteLine($"spin-wheel-result: one power-spin result sequence, {frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
+            Console.WriteLine($"spin-wheel-result: one power-spin result sequence, {measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
             Console.WriteLine($"  the sequence showed {coins} coins at most, {(dialogSeen ? "the" : "NO")} win dialog, {(stripSlid ? "the" : "NO")} strip slide");
-            Console.WriteLine(update);
-            Console.WriteLine(draw);
-            Console.WriteLine(spin);
-            Console.WriteLine(reveal);
-            Console.WriteLine(dialog);
-            Console.WriteLine(frame);
-            Console.WriteLine($"target draw p99 < 8 ms: {(draw.Percentile(99) < 8 ? "met" : "MISSED")}");
+            Console.WriteLine(measured.Update);
+            Console.WriteLine(measured.Draw);
+            foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
+            Console.WriteLine(measured.Frame);
+            Console.WriteLine($"target draw p99 < 8 ms: {BoardFrames.Verdict(measured.Draw.Percentile(99) < 8)}");
             return 0;
         }
         finally
