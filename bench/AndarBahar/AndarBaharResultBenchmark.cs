@@ -16,7 +16,6 @@ namespace Tavrin.Bench.AndarBahar;
 public sealed class AndarBaharResultBenchmark : ICustomBenchmark
 {
     private const double SequenceSeconds = 19.0;
-    private const double StepSeconds = 1.0 / 60.0;
 
     public string Name => "andar-bahar-result";
 
@@ -77,20 +76,9 @@ public sealed class AndarBaharResultBenchmark : ICustomBenchmark
     /// panel in).</summary>
     private static GameAB EnterTable(World world, RaylibHost host)
     {
-        world.Scenes.LoadScene(ClientApp.MainScene);
-        host.RunFrames(3);
-        var ui = UIManager.Instance ?? throw new InvalidOperationException("the main scene has no shell");
-        var dispatcher = GameController.Instance ?? throw new InvalidOperationException("the main scene has no dispatcher");
-        ui.RestLoginAndLobby(false, false);
-        ui.SwitchGame(UIManager.GameType.AB1);
-        for (int i = 0; i < 1000 && !dispatcher.IsListening; i++) world.Frame(StepSeconds);
-        var results = new DataArray();
-        foreach (var past in new[] { "52", "01", "88", "29", "40", "73", "16", "95", "37", "64" })
-            results.AddDataObject(new DataObject().PutText("lucky_no", past).PutInt("bonus", 1));
-        dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 125400).PutInt("inPlay", 0)
-            .PutInt("spin_no", 4821).PutInt("sec", 0).PutDataArray("result", results).PutText("rules", "")
-            .PutInt("single_bet_limit", 0).PutInt("double_bet_limit", 1000).PutInt("triple_bet_limit", 0)
-            .PutBool("power_spin_mode", false).PutBool("started", true));
+        var results = ResultTable.Results(["52", "01", "88", "29", "40", "73", "16", "95", "37", "64"]);
+        var ui = ResultTable.Enter(world, () => host.RunFrame(), UIManager.GameType.AB1, results, sec: 0,
+            singleLimit: 0, doubleLimit: 1000, tripleLimit: 0);
         OrvantaResultBenchmark.HideConnectionPanels(ui);
         return ui.game?.GetComponent<GameAB>() ?? throw new InvalidOperationException("the Andar Bahar table was not created");
     }

@@ -138,21 +138,10 @@ public sealed class JokerResultBenchmark : ICustomBenchmark
     /// a stake on each of three cards.</summary>
     private static GameJoker EnterTable(World world, Action frame)
     {
-        world.Scenes.LoadScene(ClientApp.MainScene);
-        for (int i = 0; i < 3; i++) frame();
-        var ui = UIManager.Instance ?? throw new InvalidOperationException("the main scene has no shell");
-        var dispatcher = GameController.Instance ?? throw new InvalidOperationException("the main scene has no dispatcher");
-        ui.RestLoginAndLobby(false, false);
-        ui.SwitchGame(UIManager.GameType.GameZR);
-        for (int i = 0; i < 1000 && !dispatcher.IsListening; i++) world.Frame(StepSeconds);
+        var results = ResultTable.Results(["12", "00", "23", "01", "11", "20", "03", "22", "10", "02"], past => past == "11" ? 2 : 1);
+        var ui = ResultTable.Enter(world, frame, UIManager.GameType.GameZR, results, sec: 7,
+            singleLimit: 0, doubleLimit: 10000, tripleLimit: 0);
         var game = ui.game?.GetComponent<GameJoker>() ?? throw new InvalidOperationException("the Joker table was not created");
-        var results = new DataArray();
-        foreach (var past in new[] { "12", "00", "23", "01", "11", "20", "03", "22", "10", "02" })
-            results.AddDataObject(new DataObject().PutText("lucky_no", past).PutInt("bonus", past == "11" ? 2 : 1));
-        dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 125400).PutInt("inPlay", 0)
-            .PutInt("spin_no", 4821).PutInt("sec", 7).PutDataArray("result", results).PutText("rules", "")
-            .PutInt("single_bet_limit", 0).PutInt("double_bet_limit", 10000).PutInt("triple_bet_limit", 0)
-            .PutBool("power_spin_mode", false).PutBool("started", true));
         game.betChipsController?.SelectChip(2);
         foreach (var card in new[] { "21", "02", "13" }) game.SendBetRequest(card, null);
         game.gameTimeR = 1;

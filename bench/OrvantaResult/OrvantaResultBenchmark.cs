@@ -16,7 +16,6 @@ namespace Tavrin.Bench.OrvantaResult;
 public sealed class OrvantaResultBenchmark : ICustomBenchmark
 {
     private const double SequenceSeconds = 19.0;
-    private const double StepSeconds = 1.0 / 60.0;
 
     public string Name => "orvanta-result";
 
@@ -81,24 +80,12 @@ public sealed class OrvantaResultBenchmark : ICustomBenchmark
         }
     }
 
-    /// <summary>The main scene, the Orvanta table switched in and its "init" with the count at 0; stepped by hand,
-    /// as the switch's waits are not what is measured.</summary>
+    /// <summary>The main scene, the Orvanta table switched in and its "init" with the count at 0.</summary>
     internal static Game EnterTable(World world, RaylibHost host)
     {
-        world.Scenes.LoadScene(ClientApp.MainScene);
-        host.RunFrames(3);
-        var ui = UIManager.Instance ?? throw new InvalidOperationException("the main scene has no shell");
-        var dispatcher = GameController.Instance ?? throw new InvalidOperationException("the main scene has no dispatcher");
-        ui.RestLoginAndLobby(false, false);
-        ui.SwitchGame(UIManager.GameType.ORVANTA);
-        for (int i = 0; i < 1000 && !dispatcher.IsListening; i++) world.Frame(StepSeconds);
-        var results = new DataArray();
-        foreach (var past in new[] { "527", "013", "884", "240", "619", "377", "052", "908", "161", "735" })
-            results.AddDataObject(new DataObject().PutText("lucky_no", past).PutInt("bonus", 1));
-        dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 125400).PutInt("inPlay", 0)
-            .PutInt("spin_no", 4821).PutInt("sec", 0).PutDataArray("result", results).PutText("rules", "")
-            .PutInt("single_bet_limit", 500).PutInt("double_bet_limit", 300).PutInt("triple_bet_limit", 100)
-            .PutBool("power_spin_mode", false).PutBool("started", true));
+        var results = ResultTable.Results(["527", "013", "884", "240", "619", "377", "052", "908", "161", "735"]);
+        var ui = ResultTable.Enter(world, () => host.RunFrame(), UIManager.GameType.ORVANTA, results, sec: 0,
+            singleLimit: 500, doubleLimit: 300, tripleLimit: 100);
         HideConnectionPanels(ui);
         return ui.game?.GetComponent<Game>() ?? throw new InvalidOperationException("the Orvanta table was not created");
     }

@@ -73,20 +73,9 @@ public sealed class SpinWheelResultBenchmark : ICustomBenchmark
     /// count at 0.</summary>
     private static GameSpin EnterTable(World world, RaylibHost host)
     {
-        world.Scenes.LoadScene(ClientApp.MainScene);
-        host.RunFrames(3);
-        var ui = UIManager.Instance ?? throw new InvalidOperationException("the main scene has no shell");
-        var dispatcher = GameController.Instance ?? throw new InvalidOperationException("the main scene has no dispatcher");
-        ui.RestLoginAndLobby(false, false);
-        ui.SwitchGame(UIManager.GameType.GameS2W);
-        for (int i = 0; i < 1000 && !dispatcher.IsListening; i++) world.Frame(1.0 / 60.0);
-        var results = new DataArray();
-        foreach (var past in new[] { "5", "0", "8", "2", "6", "3", "0", "9", "1", "7" })
-            results.AddDataObject(new DataObject().PutText("lucky_no", past).PutInt("bonus", 1));
-        dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 125400).PutInt("inPlay", 0)
-            .PutInt("spin_no", 4821).PutInt("sec", 0).PutDataArray("result", results).PutText("rules", "")
-            .PutInt("single_bet_limit", 5000).PutInt("double_bet_limit", 0).PutInt("triple_bet_limit", 0)
-            .PutBool("power_spin_mode", false).PutBool("started", true));
+        var results = ResultTable.Results(["5", "0", "8", "2", "6", "3", "0", "9", "1", "7"]);
+        var ui = ResultTable.Enter(world, () => host.RunFrame(), UIManager.GameType.GameS2W, results, sec: 0,
+            singleLimit: 5000, doubleLimit: 0, tripleLimit: 0);
         var game = ui.game?.GetComponent<GameSpin>() ?? throw new InvalidOperationException("the spin wheel table was not created");
         foreach (var seat in new[] { "7", "7", "3" })
         {
