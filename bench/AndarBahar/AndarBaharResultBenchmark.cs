@@ -29,47 +29,34 @@ public sealed class AndarBaharResultBenchmark : ICustomBenchmark
             Console.Error.WriteLine("andar-bahar-result needs a display: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench -- andar-bahar-result");
             return 2;
         }
-        var folder = Directory.CreateTempSubdirectory("tavrin-bench-").FullName;
-        var world = new World();
-        var store = new SettingsStore(Path.Combine(folder, "settings.json"));
-        ClientApp.Configure(world, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
-        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "andar-bahar-result", VSync = false, TargetFps = 0, Audio = false });
-        try
-        {
-            var game = EnterTable(world, host);
-            host.RunFrames(120);
+        using var window = new ResultWindow("andar-bahar-result", new World());
+        var (world, host) = (window.World, window.Host);
+        var game = EnterTable(world, host);
+        host.RunFrames(120);
 
-            var measured = new ResultFrames(SequenceSeconds,
-                new ResultPhase("spin", 0, 7.6), new ResultPhase("reveal", 7.6, 10.6), new ResultPhase("dialog", 10.6, SequenceSeconds));
-            int coinsSeen = 0, confettiSeen = 0;
-            bool dialogSeen = false;
-            var ui = UIManager.Instance!;
-            var wheel = game.wheel?.GetComponent<WheelAB>();
-            var confetti = wheel?.winConfed?.Children.FirstOrDefault()?.GetComponent<ParticleBurst>();
-            measured.Run(host, world, SendPowerSpinWin, () => OrvantaResultBenchmark.HideConnectionPanels(ui), () =>
-            {
-                coinsSeen = Math.Max(coinsSeen, wheel?.coinPS?.ActiveCount ?? 0);
-                confettiSeen = Math.Max(confettiSeen, confetti?.ActiveCount ?? 0);
-                dialogSeen |= game.winDialog is { ActiveSelf: true };
-            });
-
-            Console.WriteLine($"andar-bahar-result: one power-spin result sequence, {measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
-            Console.WriteLine($"  the sequence showed {coinsSeen} coins and {confettiSeen} confetti pieces at most and {(dialogSeen ? "the" : "NO")} win dialog");
-            Console.WriteLine(measured.Update);
-            Console.WriteLine(measured.Draw);
-            Console.WriteLine(measured.Frame);
-            foreach (var p in measured.Phases) Console.WriteLine(p.Statistics + " (draw)");
-            Console.WriteLine(measured.AllocationLine);
-            Console.WriteLine($"target draw p99 < 8 ms: {BoardFrames.Verdict(measured.Draw.Percentile(99) < 8)}");
-            return 0;
-        }
-        finally
+        var measured = new ResultFrames(SequenceSeconds,
+            new ResultPhase("spin", 0, 7.6), new ResultPhase("reveal", 7.6, 10.6), new ResultPhase("dialog", 10.6, SequenceSeconds));
+        int coinsSeen = 0, confettiSeen = 0;
+        bool dialogSeen = false;
+        var ui = UIManager.Instance!;
+        var wheel = game.wheel?.GetComponent<WheelAB>();
+        var confetti = wheel?.winConfed?.Children.FirstOrDefault()?.GetComponent<ParticleBurst>();
+        measured.Run(host, world, SendPowerSpinWin, () => OrvantaResultBenchmark.HideConnectionPanels(ui), () =>
         {
-            foreach (var root in world.Roots.ToArray()) root.Destroy();
-            host.RunFrame();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+            coinsSeen = Math.Max(coinsSeen, wheel?.coinPS?.ActiveCount ?? 0);
+            confettiSeen = Math.Max(confettiSeen, confetti?.ActiveCount ?? 0);
+            dialogSeen |= game.winDialog is { ActiveSelf: true };
+        });
+
+        Console.WriteLine($"andar-bahar-result: one power-spin result sequence, {measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
+        Console.WriteLine($"  the sequence showed {coinsSeen} coins and {confettiSeen} confetti pieces at most and {(dialogSeen ? "the" : "NO")} win dialog");
+        Console.WriteLine(measured.Update);
+        Console.WriteLine(measured.Draw);
+        Console.WriteLine(measured.Frame);
+        foreach (var p in measured.Phases) Console.WriteLine(p.Statistics + " (draw)");
+        Console.WriteLine(measured.AllocationLine);
+        Console.WriteLine($"target draw p99 < 8 ms: {BoardFrames.Verdict(measured.Draw.Percentile(99) < 8)}");
+        return 0;
     }
 
     /// <summary>The main scene, the Andar Bahar table switched in and its "init" with the count at 0 (the wheel

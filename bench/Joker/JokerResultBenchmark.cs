@@ -69,44 +69,37 @@ public sealed class JokerResultBenchmark : ICustomBenchmark
         }
         finally
         {
-            Dispose(world, folder, null);
+            Dispose(world, folder);
         }
     }
 
     private static bool Windowed()
     {
-        var (world, folder) = NewWorld();
-        var host = new RaylibHost(world, new RaylibHostOptions { Title = "joker-result", VSync = false, TargetFps = 0, Audio = false });
-        try
+        using var window = new ResultWindow("joker-result", new World());
+        var (world, host) = (window.World, window.Host);
+        var game = EnterTable(world, () => host.RunFrame());
+        host.RunFrames(120);
+        var measured = new ResultFrames(SequenceSeconds, new ResultPhase("spin", 0, 8),
+            new ResultPhase("card, glow, coins", 8, 11), new ResultPhase("dialog", 11, SequenceSeconds));
+        int coins = 0;
+        bool dialogSeen = false;
+        var ui = UIManager.Instance!;
+        measured.Run(host, world, SendPowerWin, () => OrvantaResultBenchmark.HideConnectionPanels(ui), () =>
         {
-            var game = EnterTable(world, () => host.RunFrame());
-            host.RunFrames(120);
-            var measured = new ResultFrames(SequenceSeconds, new ResultPhase("spin", 0, 8),
-                new ResultPhase("card, glow, coins", 8, 11), new ResultPhase("dialog", 11, SequenceSeconds));
-            int coins = 0;
-            bool dialogSeen = false;
-            var ui = UIManager.Instance!;
-            measured.Run(host, world, SendPowerWin, () => OrvantaResultBenchmark.HideConnectionPanels(ui), () =>
-            {
-                coins = Math.Max(coins, game.wheel?.GetComponent<WheelZR>()?.coinPS?.ActiveCount ?? 0);
-                dialogSeen |= game.winDialog is { ActiveSelf: true };
-            });
-            Console.WriteLine($"joker-result window: {measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync; " +
-                $"{coins} coins at most, {(dialogSeen ? "the" : "NO")} power dialog");
-            Console.WriteLine(measured.Update);
-            Console.WriteLine(measured.Draw);
-            Console.WriteLine(measured.Walk);
-            Console.WriteLine(measured.Present);
-            Console.WriteLine(measured.Frame);
-            foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
-            bool met = measured.Draw.Percentile(99) < 8;
-            Console.WriteLine($"target draw p99 < 8 ms: {BoardFrames.Verdict(met)}");
-            return met;
-        }
-        finally
-        {
-            Dispose(world, folder, host);
-        }
+            coins = Math.Max(coins, game.wheel?.GetComponent<WheelZR>()?.coinPS?.ActiveCount ?? 0);
+            dialogSeen |= game.winDialog is { ActiveSelf: true };
+        });
+        Console.WriteLine($"joker-result window: {measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync; " +
+            $"{coins} coins at most, {(dialogSeen ? "the" : "NO")} power dialog");
+        Console.WriteLine(measured.Update);
+        Console.WriteLine(measured.Draw);
+        Console.WriteLine(measured.Walk);
+        Console.WriteLine(measured.Present);
+        Console.WriteLine(measured.Frame);
+        foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
+        bool met = measured.Draw.Percentile(99) < 8;
+        Console.WriteLine($"target draw p99 < 8 ms: {BoardFrames.Verdict(met)}");
+        return met;
     }
 
     private static (World World, string Folder) NewWorld()
@@ -118,18 +111,10 @@ public sealed class JokerResultBenchmark : ICustomBenchmark
         return (world, folder);
     }
 
-    private static void Dispose(World world, string folder, RaylibHost? host)
+    private static void Dispose(World world, string folder)
     {
         foreach (var root in world.Roots.ToArray()) root.Destroy();
-        if (host != null)
-        {
-            host.RunFrame();
-            host.Dispose();
-        }
-        else
-        {
-            world.Frame(StepSeconds);
-        }
+        world.Frame(StepSeconds);
         try { Directory.Delete(folder, recursive: true); }
         catch (IOException) { }
     }

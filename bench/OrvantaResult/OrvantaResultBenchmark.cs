@@ -31,53 +31,40 @@ public sealed class OrvantaResultBenchmark : ICustomBenchmark
             Console.Error.WriteLine("orvanta-result needs a display: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench -- orvanta-result");
             return 2;
         }
-        var folder = Directory.CreateTempSubdirectory("tavrin-bench-").FullName;
-        var world = BenchWorld.Create();
-        var store = new SettingsStore(Path.Combine(folder, "settings.json"));
-        ClientApp.Configure(world, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
-        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "orvanta-result", VSync = false, TargetFps = 0, Audio = false });
-        try
-        {
-            var game = EnterTable(world, host);
-            // The idle table, so that the pictures are cached and the code is compiled before the measured frames.
-            host.RunFrames(120);
+        using var window = new ResultWindow("orvanta-result", BenchWorld.Create());
+        var (world, host) = (window.World, window.Host);
+        var game = EnterTable(world, host);
+        // The idle table, so that the pictures are cached and the code is compiled before the measured frames.
+        host.RunFrames(120);
 
-            var measured = new ResultFrames(SequenceSeconds,
-                new ResultPhase("spin", 0, 8), new ResultPhase("reveal", 8, 11), new ResultPhase("dialog", 11, SequenceSeconds))
-            { PhaseTime = f => f.Frame };
-            int coinsSeen = 0;
-            bool dialogSeen = false;
-            var ui = UIManager.Instance!;
-            measured.Run(host, world, () => { if (!baseline) SendPowerSpinWin(); }, () => HideConnectionPanels(ui), () =>
-            {
-                coinsSeen = Math.Max(coinsSeen, game.wheel?.GetComponent<Wheel>()?.coinPS?.ActiveCount ?? 0);
-                dialogSeen |= game.winDialog is { ActiveSelf: true };
-            });
-
-            Console.WriteLine($"orvanta-result{(baseline ? " baseline: the idle table" : ": one power-spin result sequence")}, " +
-                $"{measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
-            Console.WriteLine($"  the sequence showed {coinsSeen} coins at most and {(dialogSeen ? "the" : "NO")} win dialog");
-            Console.WriteLine(measured.Update);
-            Console.WriteLine(measured.Draw);
-            Console.WriteLine(measured.Walk);
-            Console.WriteLine(measured.Collect);
-            Console.WriteLine(measured.Prepare);
-            Console.WriteLine(measured.Issue);
-            Console.WriteLine(measured.Present);
-            Console.WriteLine(measured.Frame);
-            Console.WriteLine(measured.CpuLine);
-            foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
-            Console.WriteLine(measured.AllocationLine);
-            Console.WriteLine($"target frame p99 < 8 ms: {BoardFrames.Verdict(measured.Frame.Percentile(99) < 8)}");
-            return 0;
-        }
-        finally
+        var measured = new ResultFrames(SequenceSeconds,
+            new ResultPhase("spin", 0, 8), new ResultPhase("reveal", 8, 11), new ResultPhase("dialog", 11, SequenceSeconds))
+        { PhaseTime = f => f.Frame };
+        int coinsSeen = 0;
+        bool dialogSeen = false;
+        var ui = UIManager.Instance!;
+        measured.Run(host, world, () => { if (!baseline) SendPowerSpinWin(); }, () => HideConnectionPanels(ui), () =>
         {
-            foreach (var root in world.Roots.ToArray()) root.Destroy();
-            host.RunFrame();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+            coinsSeen = Math.Max(coinsSeen, game.wheel?.GetComponent<Wheel>()?.coinPS?.ActiveCount ?? 0);
+            dialogSeen |= game.winDialog is { ActiveSelf: true };
+        });
+
+        Console.WriteLine($"orvanta-result{(baseline ? " baseline: the idle table" : ": one power-spin result sequence")}, " +
+            $"{measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
+        Console.WriteLine($"  the sequence showed {coinsSeen} coins at most and {(dialogSeen ? "the" : "NO")} win dialog");
+        Console.WriteLine(measured.Update);
+        Console.WriteLine(measured.Draw);
+        Console.WriteLine(measured.Walk);
+        Console.WriteLine(measured.Collect);
+        Console.WriteLine(measured.Prepare);
+        Console.WriteLine(measured.Issue);
+        Console.WriteLine(measured.Present);
+        Console.WriteLine(measured.Frame);
+        Console.WriteLine(measured.CpuLine);
+        foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
+        Console.WriteLine(measured.AllocationLine);
+        Console.WriteLine($"target frame p99 < 8 ms: {BoardFrames.Verdict(measured.Frame.Percentile(99) < 8)}");
+        return 0;
     }
 
     /// <summary>The main scene, the Orvanta table switched in and its "init" with the count at 0.</summary>

@@ -28,45 +28,33 @@ public sealed class SpinWheelResultBenchmark : ICustomBenchmark
             Console.Error.WriteLine("spin-wheel-result needs a display: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench -- spin-wheel-result");
             return 2;
         }
-        var folder = Directory.CreateTempSubdirectory("tavrin-bench-").FullName;
-        var world = new World();
-        ClientApp.Configure(world, new ClientSettings(), new ClientServices(new SettingsStore(Path.Combine(folder, "settings.json")), new InMemoryCredentialStore()));
-        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "spin-wheel-result", VSync = false, TargetFps = 0, Audio = false });
-        try
-        {
-            var game = EnterTable(world, host);
-            host.RunFrames(120);
+        using var window = new ResultWindow("spin-wheel-result", new World());
+        var (world, host) = (window.World, window.Host);
+        var game = EnterTable(world, host);
+        host.RunFrames(120);
 
-            // The last frame can end past the sequence's seconds: it counts with the dialog's.
-            var measured = new ResultFrames(SequenceSeconds, new ResultPhase("draw 0-8 s (spin)", 0, 8),
-                new ResultPhase("draw 8-11 s (frame, coins, strip)", 8, 11), new ResultPhase("draw 11-18 s (dialog)", 11, double.PositiveInfinity));
-            int coins = 0;
-            bool dialogSeen = false, stripSlid = false;
-            var ui = UIManager.Instance!;
-            var strip = game.gamePlayHis[0].GameObject.Parent!.Parent!;
-            measured.Run(host, world, SendPowerSpinWin, () => OrvantaResultBenchmark.HideConnectionPanels(ui), () =>
-            {
-                coins = Math.Max(coins, game.wheel?.GetComponent<WheelSTW>()?.coinPS?.ActiveCount ?? 0);
-                dialogSeen |= game.winDialog is { ActiveSelf: true };
-                stripSlid |= strip.IsTweening();
-            });
-
-            Console.WriteLine($"spin-wheel-result: one power-spin result sequence, {measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
-            Console.WriteLine($"  the sequence showed {coins} coins at most, {(dialogSeen ? "the" : "NO")} win dialog, {(stripSlid ? "the" : "NO")} strip slide");
-            Console.WriteLine(measured.Update);
-            Console.WriteLine(measured.Draw);
-            foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
-            Console.WriteLine(measured.Frame);
-            Console.WriteLine($"target draw p99 < 8 ms: {BoardFrames.Verdict(measured.Draw.Percentile(99) < 8)}");
-            return 0;
-        }
-        finally
+        // The last frame can end past the sequence's seconds: it counts with the dialog's.
+        var measured = new ResultFrames(SequenceSeconds, new ResultPhase("draw 0-8 s (spin)", 0, 8),
+            new ResultPhase("draw 8-11 s (frame, coins, strip)", 8, 11), new ResultPhase("draw 11-18 s (dialog)", 11, double.PositiveInfinity));
+        int coins = 0;
+        bool dialogSeen = false, stripSlid = false;
+        var ui = UIManager.Instance!;
+        var strip = game.gamePlayHis[0].GameObject.Parent!.Parent!;
+        measured.Run(host, world, SendPowerSpinWin, () => OrvantaResultBenchmark.HideConnectionPanels(ui), () =>
         {
-            foreach (var root in world.Roots.ToArray()) root.Destroy();
-            host.RunFrame();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+            coins = Math.Max(coins, game.wheel?.GetComponent<WheelSTW>()?.coinPS?.ActiveCount ?? 0);
+            dialogSeen |= game.winDialog is { ActiveSelf: true };
+            stripSlid |= strip.IsTweening();
+        });
+
+        Console.WriteLine($"spin-wheel-result: one power-spin result sequence, {measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
+        Console.WriteLine($"  the sequence showed {coins} coins at most, {(dialogSeen ? "the" : "NO")} win dialog, {(stripSlid ? "the" : "NO")} strip slide");
+        Console.WriteLine(measured.Update);
+        Console.WriteLine(measured.Draw);
+        foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
+        Console.WriteLine(measured.Frame);
+        Console.WriteLine($"target draw p99 < 8 ms: {BoardFrames.Verdict(measured.Draw.Percentile(99) < 8)}");
+        return 0;
     }
 
     /// <summary>The main scene, the 60-second spin wheel room switched in, stakes on two digits and "init" with the
