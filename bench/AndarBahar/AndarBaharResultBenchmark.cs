@@ -16,7 +16,6 @@ namespace Tavrin.Bench.AndarBahar;
 public sealed class AndarBaharResultBenchmark : ICustomBenchmark
 {
     private const double SequenceSeconds = 19.0;
-    private const double StepSeconds = 1.0 / 60.0;
 
     public string Name => "andar-bahar-result";
 
@@ -30,85 +29,43 @@ public sealed class AndarBaharResultBenchmark : ICustomBenchmark
             Console.Error.WriteLine("andar-bahar-result needs a display: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench -- andar-bahar-result");
             return 2;
         }
-        var folder = Directory.CreateTempSubdirectory("tavrin-bench-").FullName;
-        var world = new World();
-        var store = new SettingsStore(Path.Combine(folder, "settings.json"));
-        ClientApp.Configure(world, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
-        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "andar-bahar-result", VSync = false, TargetFps = 0, Audio = false });
-        try
+        using var window = new ResultWindow("andar-bahar-result", new World());
+        var (world, host) = (window.World, window.Host);
+        var game = EnterTable(world, host);
+        host.RunFrames(120);
+
+        var measured = new ResultFrames(SequenceSeconds,
+            new ResultPhase("spin", 0, 7.6), new ResultPhase("reveal", 7.6, 10.6), new ResultPhase("dialog", 10.6, SequenceSeconds));
+        int coinsSeen = 0, confettiSeen = 0;
+        bool dialogSeen = false;
+        var ui = UIManager.Instance!;
+        var wheel = game.wheel?.GetComponent<WheelAB>();
+        var confetti = wheel?.winConfed?.Children.FirstOrDefault()?.GetComponent<ParticleBurst>();
+        measured.Run(host, world, SendPowerSpinWin, () => OrvantaResultBenchmark.HideConnectionPanels(ui), () =>
         {
-            var game = EnterTable(world, host);
-            host.RunFrames(120);
+            coinsSeen = Math.Max(coinsSeen, wheel?.coinPS?.ActiveCount ?? 0);
+            confettiSeen = Math.Max(confettiSeen, confetti?.ActiveCount ?? 0);
+            dialogSeen |= game.winDialog is { ActiveSelf: true };
+        });
 
-            var phases = new[] { new Phase("spin", 0, 7.6), new Phase("reveal", 7.6, 10.6), new Phase("dialog", 10.6, SequenceSeconds) };
-            var update = new FrameStatistics("update");
-            var draw = new FrameStatistics("draw");
-            var frame = new FrameStatistics("frame");
-            int gcBefore = GC.CollectionCount(0);
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            int coinsSeen = 0, confettiSeen = 0;
-            bool dialogSeen = false;
-
-            SendPowerSpinWin();
-            double t0 = world.Clock.UnscaledTime;
-            int frames = 0;
-            var ui = UIManager.Instance!;
-            var wheel = game.wheel?.GetComponent<WheelAB>();
-            var confetti = wheel?.winConfed?.Children.FirstOrDefault()?.GetComponent<ParticleBurst>();
-            while (world.Clock.UnscaledTime - t0 < SequenceSeconds)
-            {
-                OrvantaResultBenchmark.HideConnectionPanels(ui);
-                if (!host.RunFrame()) break;
-                frames++;
-                var f = host.LastFrame;
-                update.Add(f.Update);
-                draw.Add(f.Draw);
-                frame.Add(f.Frame);
-                double at = world.Clock.UnscaledTime - t0;
-                foreach (var p in phases) p.Add(at, f.Draw);
-                coinsSeen = Math.Max(coinsSeen, wheel?.coinPS?.ActiveCount ?? 0);
-                confettiSeen = Math.Max(confettiSeen, confetti?.ActiveCount ?? 0);
-                dialogSeen |= game.winDialog is { ActiveSelf: true };
-            }
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-
-            Console.WriteLine($"andar-bahar-result: one power-spin result sequence, {frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
-            Console.WriteLine($"  the sequence showed {coinsSeen} coins and {confettiSeen} confetti pieces at most and {(dialogSeen ? "the" : "NO")} win dialog");
-            Console.WriteLine(update);
-            Console.WriteLine(draw);
-            Console.WriteLine(frame);
-            foreach (var p in phases) Console.WriteLine(p.Statistics + " (draw)");
-            Console.WriteLine($"allocated {allocated / (double)Math.Max(1, frames) / 1024:F1} KiB a frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
-            Console.WriteLine($"target draw p99 < 8 ms: {(draw.Percentile(99) < 8 ? "met" : "MISSED")}");
-            return 0;
-        }
-        finally
-        {
-            foreach (var root in world.Roots.ToArray()) root.Destroy();
-            host.RunFrame();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+        Console.WriteLine($"andar-bahar-result: one power-spin result sequence, {measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
+        Console.WriteLine($"  the sequence showed {coinsSeen} coins and {confettiSeen} confetti pieces at most and {(dialogSeen ? "the" : "NO")} win dialog");
+        Console.WriteLine(measured.Update);
+        Console.WriteLine(measured.Draw);
+        Console.WriteLine(measured.Frame);
+        foreach (var p in measured.Phases) Console.WriteLine(p.Statistics + " (draw)");
+        Console.WriteLine(measured.AllocationLine);
+        Console.WriteLine($"target draw p99 < 8 ms: {BoardFrames.Verdict(measured.Draw.Percentile(99) < 8)}");
+        return 0;
     }
 
     /// <summary>The main scene, the Andar Bahar table switched in and its "init" with the count at 0 (the wheel
     /// panel in).</summary>
     private static GameAB EnterTable(World world, RaylibHost host)
     {
-        world.Scenes.LoadScene(ClientApp.MainScene);
-        host.RunFrames(3);
-        var ui = UIManager.Instance ?? throw new InvalidOperationException("the main scene has no shell");
-        var dispatcher = GameController.Instance ?? throw new InvalidOperationException("the main scene has no dispatcher");
-        ui.RestLoginAndLobby(false, false);
-        ui.SwitchGame(UIManager.GameType.AB1);
-        for (int i = 0; i < 1000 && !dispatcher.IsListening; i++) world.Frame(StepSeconds);
-        var results = new DataArray();
-        foreach (var past in new[] { "52", "01", "88", "29", "40", "73", "16", "95", "37", "64" })
-            results.AddDataObject(new DataObject().PutText("lucky_no", past).PutInt("bonus", 1));
-        dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 125400).PutInt("inPlay", 0)
-            .PutInt("spin_no", 4821).PutInt("sec", 0).PutDataArray("result", results).PutText("rules", "")
-            .PutInt("single_bet_limit", 0).PutInt("double_bet_limit", 1000).PutInt("triple_bet_limit", 0)
-            .PutBool("power_spin_mode", false).PutBool("started", true));
+        var results = ResultTable.Results(["52", "01", "88", "29", "40", "73", "16", "95", "37", "64"]);
+        var ui = ResultTable.Enter(world, () => host.RunFrame(), UIManager.GameType.AB1, results, sec: 0,
+            singleLimit: 0, doubleLimit: 1000, tripleLimit: 0);
         OrvantaResultBenchmark.HideConnectionPanels(ui);
         return ui.game?.GetComponent<GameAB>() ?? throw new InvalidOperationException("the Andar Bahar table was not created");
     }
@@ -119,15 +76,5 @@ public sealed class AndarBaharResultBenchmark : ICustomBenchmark
         GameController.Instance!.OnExtensionResponse("lucky", new DataObject().PutInt("psv", 3).PutBool("psa", true)
             .PutText("ov", "47").PutInt("win", 3240).PutInt("andhar_bet_won", 270).PutInt("bahar_bet_won", 270)
             .PutInt("double_bet_won", 2700).PutInt("balance", 128640).PutInt("gid", 9001).PutDataArray("lucky_nos", recent));
-    }
-
-    private sealed class Phase(string name, double from, double to)
-    {
-        public FrameStatistics Statistics { get; } = new("  " + name);
-
-        public void Add(double at, double seconds)
-        {
-            if (at >= from && at < to) Statistics.Add(seconds);
-        }
     }
 }

@@ -69,59 +69,37 @@ public sealed class JokerResultBenchmark : ICustomBenchmark
         }
         finally
         {
-            Dispose(world, folder, null);
+            Dispose(world, folder);
         }
     }
 
     private static bool Windowed()
     {
-        var (world, folder) = NewWorld();
-        var host = new RaylibHost(world, new RaylibHostOptions { Title = "joker-result", VSync = false, TargetFps = 0, Audio = false });
-        try
+        using var window = new ResultWindow("joker-result", new World());
+        var (world, host) = (window.World, window.Host);
+        var game = EnterTable(world, () => host.RunFrame());
+        host.RunFrames(120);
+        var measured = new ResultFrames(SequenceSeconds, new ResultPhase("spin", 0, 8),
+            new ResultPhase("card, glow, coins", 8, 11), new ResultPhase("dialog", 11, SequenceSeconds));
+        int coins = 0;
+        bool dialogSeen = false;
+        var ui = UIManager.Instance!;
+        measured.Run(host, world, SendPowerWin, () => OrvantaResultBenchmark.HideConnectionPanels(ui), () =>
         {
-            var game = EnterTable(world, () => host.RunFrame());
-            host.RunFrames(120);
-            var update = new FrameStatistics("update");
-            var draw = new FrameStatistics("draw");
-            var walk = new FrameStatistics(" walk");
-            var present = new FrameStatistics(" present");
-            var frame = new FrameStatistics("frame");
-            var phases = new[] { new Phase("spin", 0, 8), new Phase("card, glow, coins", 8, 11), new Phase("dialog", 11, SequenceSeconds) };
-            int coins = 0;
-            bool dialogSeen = false;
-            SendPowerWin();
-            double t0 = world.Clock.UnscaledTime;
-            var ui = UIManager.Instance!;
-            while (world.Clock.UnscaledTime - t0 < SequenceSeconds)
-            {
-                OrvantaResultBenchmark.HideConnectionPanels(ui);
-                if (!host.RunFrame()) break;
-                var f = host.LastFrame;
-                update.Add(f.Update);
-                draw.Add(f.Draw);
-                walk.Add(f.Walk);
-                present.Add(f.Present);
-                frame.Add(f.Frame);
-                foreach (var p in phases) p.Add(world.Clock.UnscaledTime - t0, f.Draw);
-                coins = Math.Max(coins, game.wheel?.GetComponent<WheelZR>()?.coinPS?.ActiveCount ?? 0);
-                dialogSeen |= game.winDialog is { ActiveSelf: true };
-            }
-            Console.WriteLine($"joker-result window: {draw.Count} frames in {SequenceSeconds:F0} s at 1280x720, no vsync; " +
-                $"{coins} coins at most, {(dialogSeen ? "the" : "NO")} power dialog");
-            Console.WriteLine(update);
-            Console.WriteLine(draw);
-            Console.WriteLine(walk);
-            Console.WriteLine(present);
-            Console.WriteLine(frame);
-            foreach (var p in phases) Console.WriteLine(p.Statistics);
-            bool met = draw.Percentile(99) < 8;
-            Console.WriteLine($"target draw p99 < 8 ms: {(met ? "met" : "MISSED")}");
-            return met;
-        }
-        finally
-        {
-            Dispose(world, folder, host);
-        }
+            coins = Math.Max(coins, game.wheel?.GetComponent<WheelZR>()?.coinPS?.ActiveCount ?? 0);
+            dialogSeen |= game.winDialog is { ActiveSelf: true };
+        });
+        Console.WriteLine($"joker-result window: {measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync; " +
+            $"{coins} coins at most, {(dialogSeen ? "the" : "NO")} power dialog");
+        Console.WriteLine(measured.Update);
+        Console.WriteLine(measured.Draw);
+        Console.WriteLine(measured.Walk);
+        Console.WriteLine(measured.Present);
+        Console.WriteLine(measured.Frame);
+        foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
+        bool met = measured.Draw.Percentile(99) < 8;
+        Console.WriteLine($"target draw p99 < 8 ms: {BoardFrames.Verdict(met)}");
+        return met;
     }
 
     private static (World World, string Folder) NewWorld()
@@ -133,18 +111,10 @@ public sealed class JokerResultBenchmark : ICustomBenchmark
         return (world, folder);
     }
 
-    private static void Dispose(World world, string folder, RaylibHost? host)
+    private static void Dispose(World world, string folder)
     {
         foreach (var root in world.Roots.ToArray()) root.Destroy();
-        if (host != null)
-        {
-            host.RunFrame();
-            host.Dispose();
-        }
-        else
-        {
-            world.Frame(StepSeconds);
-        }
+        world.Frame(StepSeconds);
         try { Directory.Delete(folder, recursive: true); }
         catch (IOException) { }
     }
@@ -153,21 +123,10 @@ public sealed class JokerResultBenchmark : ICustomBenchmark
     /// a stake on each of three cards.</summary>
     private static GameJoker EnterTable(World world, Action frame)
     {
-        world.Scenes.LoadScene(ClientApp.MainScene);
-        for (int i = 0; i < 3; i++) frame();
-        var ui = UIManager.Instance ?? throw new InvalidOperationException("the main scene has no shell");
-        var dispatcher = GameController.Instance ?? throw new InvalidOperationException("the main scene has no dispatcher");
-        ui.RestLoginAndLobby(false, false);
-        ui.SwitchGame(UIManager.GameType.GameZR);
-        for (int i = 0; i < 1000 && !dispatcher.IsListening; i++) world.Frame(StepSeconds);
+        var results = ResultTable.Results(["12", "00", "23", "01", "11", "20", "03", "22", "10", "02"], past => past == "11" ? 2 : 1);
+        var ui = ResultTable.Enter(world, frame, UIManager.GameType.GameZR, results, sec: 7,
+            singleLimit: 0, doubleLimit: 10000, tripleLimit: 0);
         var game = ui.game?.GetComponent<GameJoker>() ?? throw new InvalidOperationException("the Joker table was not created");
-        var results = new DataArray();
-        foreach (var past in new[] { "12", "00", "23", "01", "11", "20", "03", "22", "10", "02" })
-            results.AddDataObject(new DataObject().PutText("lucky_no", past).PutInt("bonus", past == "11" ? 2 : 1));
-        dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 125400).PutInt("inPlay", 0)
-            .PutInt("spin_no", 4821).PutInt("sec", 7).PutDataArray("result", results).PutText("rules", "")
-            .PutInt("single_bet_limit", 0).PutInt("double_bet_limit", 10000).PutInt("triple_bet_limit", 0)
-            .PutBool("power_spin_mode", false).PutBool("started", true));
         game.betChipsController?.SelectChip(2);
         foreach (var card in new[] { "21", "02", "13" }) game.SendBetRequest(card, null);
         game.gameTimeR = 1;
@@ -183,15 +142,5 @@ public sealed class JokerResultBenchmark : ICustomBenchmark
         GameController.Instance!.OnExtensionResponse("lucky", new DataObject().PutInt("psv", 3).PutBool("psa", true)
             .PutText("ov", "21").PutInt("win", 3300).PutInt("double_bet_won", 3300).PutInt("balance", 128640).PutInt("gid", 9001)
             .PutDataArray("lucky_nos", recent));
-    }
-
-    private sealed class Phase(string name, double from, double to)
-    {
-        public FrameStatistics Statistics { get; } = new("  " + name);
-
-        public void Add(double at, double seconds)
-        {
-            if (at >= from && at < to) Statistics.Add(seconds);
-        }
     }
 }

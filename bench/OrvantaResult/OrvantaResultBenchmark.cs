@@ -16,7 +16,6 @@ namespace Tavrin.Bench.OrvantaResult;
 public sealed class OrvantaResultBenchmark : ICustomBenchmark
 {
     private const double SequenceSeconds = 19.0;
-    private const double StepSeconds = 1.0 / 60.0;
 
     public string Name => "orvanta-result";
 
@@ -32,104 +31,48 @@ public sealed class OrvantaResultBenchmark : ICustomBenchmark
             Console.Error.WriteLine("orvanta-result needs a display: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench -- orvanta-result");
             return 2;
         }
-        var folder = Directory.CreateTempSubdirectory("tavrin-bench-").FullName;
-        var world = BenchWorld.Create();
-        var store = new SettingsStore(Path.Combine(folder, "settings.json"));
-        ClientApp.Configure(world, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
-        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "orvanta-result", VSync = false, TargetFps = 0, Audio = false });
-        try
+        using var window = new ResultWindow("orvanta-result", BenchWorld.Create());
+        var (world, host) = (window.World, window.Host);
+        var game = EnterTable(world, host);
+        // The idle table, so that the pictures are cached and the code is compiled before the measured frames.
+        host.RunFrames(120);
+
+        var measured = new ResultFrames(SequenceSeconds,
+            new ResultPhase("spin", 0, 8), new ResultPhase("reveal", 8, 11), new ResultPhase("dialog", 11, SequenceSeconds))
+        { PhaseTime = f => f.Frame };
+        int coinsSeen = 0;
+        bool dialogSeen = false;
+        var ui = UIManager.Instance!;
+        measured.Run(host, world, () => { if (!baseline) SendPowerSpinWin(); }, () => HideConnectionPanels(ui), () =>
         {
-            var game = EnterTable(world, host);
-            // The idle table, so that the pictures are cached and the code is compiled before the measured frames.
-            host.RunFrames(120);
+            coinsSeen = Math.Max(coinsSeen, game.wheel?.GetComponent<Wheel>()?.coinPS?.ActiveCount ?? 0);
+            dialogSeen |= game.winDialog is { ActiveSelf: true };
+        });
 
-            var phases = new[] { new Phase("spin", 0, 8), new Phase("reveal", 8, 11), new Phase("dialog", 11, SequenceSeconds) };
-            var update = new FrameStatistics("update");
-            var draw = new FrameStatistics("draw");
-            var frame = new FrameStatistics("frame");
-            var cpu = new FrameStatistics("cpu");
-            var walk = new FrameStatistics(" walk");
-            var collect = new FrameStatistics("  collect");
-            var prepare = new FrameStatistics("  prepare");
-            var issue = new FrameStatistics("  issue");
-            var present = new FrameStatistics(" present");
-            int gcBefore = GC.CollectionCount(0);
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            int coinsSeen = 0;
-            bool dialogSeen = false;
-
-            if (!baseline) SendPowerSpinWin();
-            double t0 = world.Clock.UnscaledTime;
-            int frames = 0;
-            var ui = UIManager.Instance!;
-            while (world.Clock.UnscaledTime - t0 < SequenceSeconds)
-            {
-                HideConnectionPanels(ui);
-                double cpuBefore = ThreadCpuTime.Now();
-                if (!host.RunFrame()) break;
-                cpu.Add(ThreadCpuTime.Now() - cpuBefore);
-                frames++;
-                var f = host.LastFrame;
-                update.Add(f.Update);
-                draw.Add(f.Draw);
-                frame.Add(f.Frame);
-                walk.Add(f.Walk);
-                present.Add(f.Present);
-                var split = host.LastDrawSplit;
-                collect.Add(split.Collect);
-                prepare.Add(split.Prepare);
-                issue.Add(split.Issue);
-                double at = world.Clock.UnscaledTime - t0;
-                foreach (var p in phases) p.Add(at, f.Frame);
-                coinsSeen = Math.Max(coinsSeen, game.wheel?.GetComponent<Wheel>()?.coinPS?.ActiveCount ?? 0);
-                dialogSeen |= game.winDialog is { ActiveSelf: true };
-            }
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-
-            Console.WriteLine($"orvanta-result{(baseline ? " baseline: the idle table" : ": one power-spin result sequence")}, " +
-                $"{frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
-            Console.WriteLine($"  the sequence showed {coinsSeen} coins at most and {(dialogSeen ? "the" : "NO")} win dialog");
-            Console.WriteLine(update);
-            Console.WriteLine(draw);
-            Console.WriteLine(walk);
-            Console.WriteLine(collect);
-            Console.WriteLine(prepare);
-            Console.WriteLine(issue);
-            Console.WriteLine(present);
-            Console.WriteLine(frame);
-            Console.WriteLine($"{cpu} ({(ThreadCpuTime.IsThreadTime ? "main thread's CPU time" : "wall time")}, whole frame)");
-            foreach (var p in phases) Console.WriteLine(p.Statistics);
-            Console.WriteLine($"allocated {allocated / (double)Math.Max(1, frames) / 1024:F1} KiB a frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
-            Console.WriteLine($"target frame p99 < 8 ms: {(frame.Percentile(99) < 8 ? "met" : "MISSED")}");
-            return 0;
-        }
-        finally
-        {
-            foreach (var root in world.Roots.ToArray()) root.Destroy();
-            host.RunFrame();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+        Console.WriteLine($"orvanta-result{(baseline ? " baseline: the idle table" : ": one power-spin result sequence")}, " +
+            $"{measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
+        Console.WriteLine($"  the sequence showed {coinsSeen} coins at most and {(dialogSeen ? "the" : "NO")} win dialog");
+        Console.WriteLine(measured.Update);
+        Console.WriteLine(measured.Draw);
+        Console.WriteLine(measured.Walk);
+        Console.WriteLine(measured.Collect);
+        Console.WriteLine(measured.Prepare);
+        Console.WriteLine(measured.Issue);
+        Console.WriteLine(measured.Present);
+        Console.WriteLine(measured.Frame);
+        Console.WriteLine(measured.CpuLine);
+        foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
+        Console.WriteLine(measured.AllocationLine);
+        Console.WriteLine($"target frame p99 < 8 ms: {BoardFrames.Verdict(measured.Frame.Percentile(99) < 8)}");
+        return 0;
     }
 
-    /// <summary>The main scene, the Orvanta table switched in and its "init" with the count at 0; stepped by hand,
-    /// as the switch's waits are not what is measured.</summary>
+    /// <summary>The main scene, the Orvanta table switched in and its "init" with the count at 0.</summary>
     internal static Game EnterTable(World world, RaylibHost host)
     {
-        world.Scenes.LoadScene(ClientApp.MainScene);
-        host.RunFrames(3);
-        var ui = UIManager.Instance ?? throw new InvalidOperationException("the main scene has no shell");
-        var dispatcher = GameController.Instance ?? throw new InvalidOperationException("the main scene has no dispatcher");
-        ui.RestLoginAndLobby(false, false);
-        ui.SwitchGame(UIManager.GameType.ORVANTA);
-        for (int i = 0; i < 1000 && !dispatcher.IsListening; i++) world.Frame(StepSeconds);
-        var results = new DataArray();
-        foreach (var past in new[] { "527", "013", "884", "240", "619", "377", "052", "908", "161", "735" })
-            results.AddDataObject(new DataObject().PutText("lucky_no", past).PutInt("bonus", 1));
-        dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 125400).PutInt("inPlay", 0)
-            .PutInt("spin_no", 4821).PutInt("sec", 0).PutDataArray("result", results).PutText("rules", "")
-            .PutInt("single_bet_limit", 500).PutInt("double_bet_limit", 300).PutInt("triple_bet_limit", 100)
-            .PutBool("power_spin_mode", false).PutBool("started", true));
+        var results = ResultTable.Results(["527", "013", "884", "240", "619", "377", "052", "908", "161", "735"]);
+        var ui = ResultTable.Enter(world, () => host.RunFrame(), UIManager.GameType.ORVANTA, results, sec: 0,
+            singleLimit: 500, doubleLimit: 300, tripleLimit: 100);
         HideConnectionPanels(ui);
         return ui.game?.GetComponent<Game>() ?? throw new InvalidOperationException("the Orvanta table was not created");
     }
@@ -148,15 +91,5 @@ public sealed class OrvantaResultBenchmark : ICustomBenchmark
         GameController.Instance!.OnExtensionResponse("lucky", new DataObject().PutInt("psv", 3).PutBool("psa", true)
             .PutText("ov", "307").PutInt("win", 2700).PutInt("single_bet_won", 0).PutInt("double_bet_won", 0)
             .PutInt("triple_bet_won", 2700).PutInt("balance", 128100).PutInt("gid", 9001).PutDataArray("lucky_nos", recent));
-    }
-
-    private sealed class Phase(string name, double from, double to)
-    {
-        public FrameStatistics Statistics { get; } = new("  " + name);
-
-        public void Add(double at, double seconds)
-        {
-            if (at >= from && at < to) Statistics.Add(seconds);
-        }
     }
 }

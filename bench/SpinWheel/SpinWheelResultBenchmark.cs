@@ -28,82 +28,42 @@ public sealed class SpinWheelResultBenchmark : ICustomBenchmark
             Console.Error.WriteLine("spin-wheel-result needs a display: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench -- spin-wheel-result");
             return 2;
         }
-        var folder = Directory.CreateTempSubdirectory("tavrin-bench-").FullName;
-        var world = new World();
-        ClientApp.Configure(world, new ClientSettings(), new ClientServices(new SettingsStore(Path.Combine(folder, "settings.json")), new InMemoryCredentialStore()));
-        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "spin-wheel-result", VSync = false, TargetFps = 0, Audio = false });
-        try
-        {
-            var game = EnterTable(world, host);
-            host.RunFrames(120);
+        using var window = new ResultWindow("spin-wheel-result", new World());
+        var (world, host) = (window.World, window.Host);
+        var game = EnterTable(world, host);
+        host.RunFrames(120);
 
-            var draw = new FrameStatistics("draw");
-            var update = new FrameStatistics("update");
-            var frame = new FrameStatistics("frame");
-            var spin = new FrameStatistics("  draw 0-8 s (spin)");
-            var reveal = new FrameStatistics("  draw 8-11 s (frame, coins, strip)");
-            var dialog = new FrameStatistics("  draw 11-18 s (dialog)");
-            int coins = 0;
-            bool dialogSeen = false, stripSlid = false;
-            SendPowerSpinWin();
-            double t0 = world.Clock.UnscaledTime;
-            int frames = 0;
-            var ui = UIManager.Instance!;
-            var strip = game.gamePlayHis[0].GameObject.Parent!.Parent!;
-            while (world.Clock.UnscaledTime - t0 < SequenceSeconds)
-            {
-                OrvantaResultBenchmark.HideConnectionPanels(ui);
-                if (!host.RunFrame()) break;
-                frames++;
-                var f = host.LastFrame;
-                draw.Add(f.Draw);
-                update.Add(f.Update);
-                frame.Add(f.Frame);
-                double at = world.Clock.UnscaledTime - t0;
-                (at < 8 ? spin : at < 11 ? reveal : dialog).Add(f.Draw);
-                coins = Math.Max(coins, game.wheel?.GetComponent<WheelSTW>()?.coinPS?.ActiveCount ?? 0);
-                dialogSeen |= game.winDialog is { ActiveSelf: true };
-                stripSlid |= strip.IsTweening();
-            }
-
-            Console.WriteLine($"spin-wheel-result: one power-spin result sequence, {frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
-            Console.WriteLine($"  the sequence showed {coins} coins at most, {(dialogSeen ? "the" : "NO")} win dialog, {(stripSlid ? "the" : "NO")} strip slide");
-            Console.WriteLine(update);
-            Console.WriteLine(draw);
-            Console.WriteLine(spin);
-            Console.WriteLine(reveal);
-            Console.WriteLine(dialog);
-            Console.WriteLine(frame);
-            Console.WriteLine($"target draw p99 < 8 ms: {(draw.Percentile(99) < 8 ? "met" : "MISSED")}");
-            return 0;
-        }
-        finally
+        // The last frame can end past the sequence's seconds: it counts with the dialog's.
+        var measured = new ResultFrames(SequenceSeconds, new ResultPhase("draw 0-8 s (spin)", 0, 8),
+            new ResultPhase("draw 8-11 s (frame, coins, strip)", 8, 11), new ResultPhase("draw 11-18 s (dialog)", 11, double.PositiveInfinity));
+        int coins = 0;
+        bool dialogSeen = false, stripSlid = false;
+        var ui = UIManager.Instance!;
+        var strip = game.gamePlayHis[0].GameObject.Parent!.Parent!;
+        measured.Run(host, world, SendPowerSpinWin, () => OrvantaResultBenchmark.HideConnectionPanels(ui), () =>
         {
-            foreach (var root in world.Roots.ToArray()) root.Destroy();
-            host.RunFrame();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
+            coins = Math.Max(coins, game.wheel?.GetComponent<WheelSTW>()?.coinPS?.ActiveCount ?? 0);
+            dialogSeen |= game.winDialog is { ActiveSelf: true };
+            stripSlid |= strip.IsTweening();
+        });
+
+        Console.WriteLine($"spin-wheel-result: one power-spin result sequence, {measured.Frames} frames in {SequenceSeconds:F0} s at 1280x720, no vsync");
+        Console.WriteLine($"  the sequence showed {coins} coins at most, {(dialogSeen ? "the" : "NO")} win dialog, {(stripSlid ? "the" : "NO")} strip slide");
+        Console.WriteLine(measured.Update);
+        Console.WriteLine(measured.Draw);
+        foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
+        Console.WriteLine(measured.Frame);
+        Console.WriteLine($"target draw p99 < 8 ms: {BoardFrames.Verdict(measured.Draw.Percentile(99) < 8)}");
+        return 0;
     }
 
     /// <summary>The main scene, the 60-second spin wheel room switched in, stakes on two digits and "init" with the
     /// count at 0.</summary>
     private static GameSpin EnterTable(World world, RaylibHost host)
     {
-        world.Scenes.LoadScene(ClientApp.MainScene);
-        host.RunFrames(3);
-        var ui = UIManager.Instance ?? throw new InvalidOperationException("the main scene has no shell");
-        var dispatcher = GameController.Instance ?? throw new InvalidOperationException("the main scene has no dispatcher");
-        ui.RestLoginAndLobby(false, false);
-        ui.SwitchGame(UIManager.GameType.GameS2W);
-        for (int i = 0; i < 1000 && !dispatcher.IsListening; i++) world.Frame(1.0 / 60.0);
-        var results = new DataArray();
-        foreach (var past in new[] { "5", "0", "8", "2", "6", "3", "0", "9", "1", "7" })
-            results.AddDataObject(new DataObject().PutText("lucky_no", past).PutInt("bonus", 1));
-        dispatcher.OnExtensionResponse("init", new DataObject().PutInt("balance", 125400).PutInt("inPlay", 0)
-            .PutInt("spin_no", 4821).PutInt("sec", 0).PutDataArray("result", results).PutText("rules", "")
-            .PutInt("single_bet_limit", 5000).PutInt("double_bet_limit", 0).PutInt("triple_bet_limit", 0)
-            .PutBool("power_spin_mode", false).PutBool("started", true));
+        var results = ResultTable.Results(["5", "0", "8", "2", "6", "3", "0", "9", "1", "7"]);
+        var ui = ResultTable.Enter(world, () => host.RunFrame(), UIManager.GameType.GameS2W, results, sec: 0,
+            singleLimit: 5000, doubleLimit: 0, tripleLimit: 0);
         var game = ui.game?.GetComponent<GameSpin>() ?? throw new InvalidOperationException("the spin wheel table was not created");
         foreach (var seat in new[] { "7", "7", "3" })
         {

@@ -38,10 +38,6 @@ public sealed partial class GameRusko : IBetBoard
 
     void IBetBoard.TakeBackStake(string seat, int stake) => OnUndo(seat, stake);
 
-    void IBetBoard.UpdateTrays(int section, int curbet, bool enable) { }
-
-    void IBetBoard.ResetTrays() { }
-
     void IBetBoard.ShowPurse()
     {
         UpdateBalance(balance);

@@ -36,8 +36,6 @@ public sealed partial class GameR
     string IBetBoard.LogName => "Roulette";
     void IBetBoard.ShowStake(string seat, int stake) => UpdateChipsOnSeat(seat, stake, false);
     void IBetBoard.TakeBackStake(string seat, int stake) => OnUndo(seat, stake);
-    void IBetBoard.UpdateTrays(int section, int curbet, bool enable) { }
-    void IBetBoard.ResetTrays() { }
     void IBetBoard.ShowPurse() => ShowPurse();
 
     void IBetBoard.ShowNotEnough()

@@ -37,11 +37,13 @@ public interface IBetBoard
     /// <summary>The seat's cell drops its last increment and shows the new total.</summary>
     void TakeBackStake(string seat, int stake);
 
-    /// <summary>The trays' PLAY totals after a change of stakes in a section.</summary>
-    void UpdateTrays(int section, int curbet, bool enable);
+    /// <summary>The trays' PLAY totals after a change of stakes in a section; a board without trays has none to
+    /// update.</summary>
+    void UpdateTrays(int section, int curbet, bool enable) { }
 
-    /// <summary>The trays' totals zeroed (recomputed from what the cells still show).</summary>
-    void ResetTrays();
+    /// <summary>The trays' totals zeroed (recomputed from what the cells still show); nothing on a board without
+    /// trays.</summary>
+    void ResetTrays() { }
 
     /// <summary>The balance and in-play labels show the purse.</summary>
     void ShowPurse();
