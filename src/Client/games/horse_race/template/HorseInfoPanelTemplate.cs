@@ -35,14 +35,14 @@ public static class HorseInfoPanelTemplate
         float hx = 50;
         foreach (var (label, w) in header)
         {
-            HorseRaceTemplate.Caption(history, "Head" + label, label, hx, 8, w);
+            TableCaption.Create(history, "Head" + label, label, hx, 8, w);
             hx += w;
         }
         var totals = history.CreateChild("Totals");
         totals.Place(0, 372, Width - 40, 40);
         Text Total(string caption, float x)
         {
-            HorseRaceTemplate.Caption(totals, caption + "Caption", caption, x, 0, 120);
+            TableCaption.Create(totals, caption + "Caption", caption, x, 0, 120);
             var t = Ui.Text(totals, caption + "Total", "0", Theme.LabelSize, TextAnchor.MiddleLeft, bold: true);
             t.Color = Theme.Gold;
             t.GameObject.Place(x, 18, 160, 24);

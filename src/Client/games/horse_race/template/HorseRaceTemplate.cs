@@ -58,24 +58,14 @@ public static class HorseRaceTemplate
 
     private static void BuildBar(GameObject root, GameRusko game)
     {
-        var bar = Ui.Image(root, "TopBar", Theme.Panel);
-        bar.BorderColor = Theme.PanelBorder;
-        bar.BorderThickness = Theme.BorderThickness;
-        bar.GameObject.Place(0, 0, 1280, BarHeight);
-        var b = bar.GameObject;
+        var (b, exit) = FullScreenBar.Create(root, "HORSE RACE", BarHeight);
+        game.exitBtn = exit;
 
-        game.exitBtn = Ui.Button(b, "ExitButton", "EXIT");
-        game.exitBtn.GameObject.Place(16, 12, 100, 40);
-
-        var title = Ui.Text(b, "Title", "HORSE RACE", Theme.HeadingSize, TextAnchor.MiddleLeft, bold: true);
-        title.Color = Theme.GoldLight;
-        title.GameObject.Place(136, 12, 250, 40);
-
-        Caption(b, "DrawCaption", "RACE", 420, 6, 160);
+        TableCaption.Create(b, "DrawCaption", "RACE", 420, 6, 160);
         game.roomIDTxt = Ui.Text(b, "RoundLabel", "", Theme.LabelSize, TextAnchor.MiddleLeft, bold: true);
         game.roomIDTxt.GameObject.Place(420, 26, 180, 30);
 
-        Caption(b, "BalanceCaption", "BALANCE", 640, 6, 200);
+        TableCaption.Create(b, "BalanceCaption", "BALANCE", 640, 6, 200);
         game.balTxt = Ui.Text(b, "Balance", "", Theme.LabelSize, TextAnchor.MiddleLeft, bold: true);
         game.balTxt.Color = Theme.Gold;
         game.balTxt.GameObject.Place(640, 26, 200, 30);
@@ -120,15 +110,15 @@ public static class HorseRaceTemplate
         game.statusMsgTxt.Overflow = TextOverflow.Shrink;
         game.statusMsgTxt.GameObject.Place(8, 204, 264, 40);
 
-        Caption(c, "WinCaption", "WIN", 20, 252, 110);
+        TableCaption.Create(c, "WinCaption", "WIN", 20, 252, 110);
         game.winTxt = Ui.Text(c, "WinLabel", "", Theme.HeadingSize, TextAnchor.MiddleLeft, bold: true);
         game.winTxt.Color = Theme.Gold;
         game.winTxt.GameObject.Place(20, 272, 120, 34);
-        Caption(c, "InPlayCaption", "IN PLAY", 150, 252, 110);
+        TableCaption.Create(c, "InPlayCaption", "IN PLAY", 150, 252, 110);
         game.inplayTxt = Ui.Text(c, "InPlay", "0", Theme.HeadingSize, TextAnchor.MiddleLeft, bold: true);
         game.inplayTxt.GameObject.Place(150, 272, 120, 34);
 
-        Caption(c, "StripCaption", "LAST WINNERS", 20, 320, 240);
+        TableCaption.Create(c, "StripCaption", "LAST WINNERS", 20, 320, 240);
         var slots = new GameObject[StripSlots];
         for (int i = 0; i < StripSlots; i++)
         {
@@ -218,14 +208,5 @@ public static class HorseRaceTemplate
 
         game.winDialog = HorseWinDialogTemplate.Build(root, sprites);
         game.infoPanel = HorseInfoPanelTemplate.Build(root);
-    }
-
-    internal static Text Caption(GameObject parent, string name, string text, float x, float y, float w,
-        TextAnchor alignment = TextAnchor.MiddleLeft)
-    {
-        var caption = Ui.Text(parent, name, text, Theme.SmallSize, alignment, bold: true);
-        caption.Color = Theme.TextSoft;
-        caption.GameObject.Place(x, y, w, 20);
-        return caption;
     }
 }

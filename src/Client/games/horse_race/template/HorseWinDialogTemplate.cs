@@ -42,7 +42,7 @@ public static class HorseWinDialogTemplate
         var caption = Ui.Text(d, "Caption", "WINNER", Theme.TitleSize, TextAnchor.MiddleCenter, bold: true);
         caption.Color = Theme.Gold;
         caption.GameObject.Place(280, 16, 324, 50);
-        HorseRaceTemplate.Caption(d, "WinCaption", "YOUR WIN", 280, 240, 324, TextAnchor.MiddleCenter);
+        TableCaption.Create(d, "WinCaption", "YOUR WIN", 280, 240, 324, TextAnchor.MiddleCenter);
         dialog.winTxt = Ui.Text(d, "WinAmount", "", Theme.TitleSize, TextAnchor.MiddleCenter, bold: true);
         dialog.winTxt.Color = Theme.GoldLight;
         dialog.winTxt.GameObject.Place(280, 262, 324, 52);

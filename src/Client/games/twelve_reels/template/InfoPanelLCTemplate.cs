@@ -74,7 +74,7 @@ public static class InfoPanelLCTemplate
     {
         string[] captions = ["S.NO", "DRAW", "PLAY", "WIN", "RESULT"];
         for (int i = 0; i < captions.Length; i++)
-            TwelveReelsTemplate.Caption(tab, "Head" + i, captions[i], 20 + i * 166, 0, 160);
+            TableCaption.Create(tab, "Head" + i, captions[i], 20 + i * 166, 0, 160);
 
         var list = Ui.ScrollView(tab, "HistoryList");
         list.GameObject.Place(0, 26, Width - 40, Height - 96 - 26 - 60);
@@ -114,7 +114,7 @@ public static class InfoPanelLCTemplate
 
     private static Text Total(GameObject tab, string name, string caption, int column, float y)
     {
-        TwelveReelsTemplate.Caption(tab, name + "Caption", caption, 20 + column * 270, y, 120);
+        TableCaption.Create(tab, name + "Caption", caption, 20 + column * 270, y, 120);
         var text = Ui.Text(tab, name, "0", Theme.HeadingSize, TextAnchor.MiddleLeft, bold: true);
         text.Color = Theme.Gold;
         text.GameObject.Place(140 + column * 270, y - 6, 130, 34);

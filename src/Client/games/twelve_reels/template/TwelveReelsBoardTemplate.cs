@@ -54,7 +54,7 @@ public static class TwelveReelsBoardTemplate
         game.oddButton = SetButton(board, "OddButton", "ODD", Theme.Button, Left + 420, setsY);
 
         float randomY = setsY + 70;
-        TwelveReelsTemplate.Caption(board, "RandomCaption", "RANDOM", Left, randomY + 14, 90);
+        TableCaption.Create(board, "RandomCaption", "RANDOM", Left, randomY + 14, 90);
         var random = new Button[game.sec2RandBetChips.Length];
         for (int i = 0; i < random.Length; i++)
         {
@@ -63,7 +63,7 @@ public static class TwelveReelsBoardTemplate
         }
         game.secLeftRandom = random;
 
-        TwelveReelsTemplate.Caption(board, "InPlayCaption", "IN PLAY", Left + 560, setsY + 4, 150);
+        TableCaption.Create(board, "InPlayCaption", "IN PLAY", Left + 560, setsY + 4, 150);
         game.txtInPlay = Ui.Text(board, "InPlay", "0", Theme.HeadingSize, TextAnchor.MiddleLeft, bold: true);
         game.txtInPlay.GameObject.Place(Left + 560, setsY + 24, 220, 32);
 

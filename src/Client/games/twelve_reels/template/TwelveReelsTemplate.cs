@@ -64,27 +64,15 @@ public static class TwelveReelsTemplate
 
     private static void BuildBar(GameObject root, GameLC12 game)
     {
-        var bar = Ui.Image(root, "TopBar", Theme.Panel);
-        bar.BorderColor = Theme.PanelBorder;
-        bar.BorderThickness = Theme.BorderThickness;
-        bar.GameObject.Place(0, 0, 1280, BarHeight);
-        var b = bar.GameObject;
         // The bar changes once a second (the clock) while the reels turn every frame: kept as a picture.
-        b.AddComponent<RetainedLayer>();
-
-        var exit = Ui.Button(b, "ExitButton", "EXIT");
-        exit.GameObject.Place(16, 12, 100, 40);
+        var (b, exit) = FullScreenBar.Create(root, "TWELVE REELS", BarHeight, retained: true);
         game.exitBtn = exit;
 
-        var title = Ui.Text(b, "Title", "TWELVE REELS", Theme.HeadingSize, TextAnchor.MiddleLeft, bold: true);
-        title.Color = Theme.GoldLight;
-        title.GameObject.Place(136, 12, 250, 40);
-
-        Caption(b, "DrawCaption", "DRAW", 400, 6, 160);
+        TableCaption.Create(b, "DrawCaption", "DRAW", 400, 6, 160);
         game.txtRoomID = Ui.Text(b, "RoundLabel", "", Theme.LabelSize, TextAnchor.MiddleLeft, bold: true);
         game.txtRoomID.GameObject.Place(400, 26, 180, 30);
 
-        Caption(b, "BalanceCaption", "BALANCE", 600, 6, 200);
+        TableCaption.Create(b, "BalanceCaption", "BALANCE", 600, 6, 200);
         game.Balance = Ui.Text(b, "Balance", "", Theme.LabelSize, TextAnchor.MiddleLeft, bold: true);
         game.Balance.Color = Theme.Gold;
         game.Balance.GameObject.Place(600, 26, 200, 30);
@@ -120,7 +108,7 @@ public static class TwelveReelsTemplate
         game.txtMsg.Overflow = TextOverflow.Shrink;
         game.txtMsg.GameObject.Place(0, 244, 410, 40);
 
-        Caption(column, "StripCaption", "LAST RESULTS", 20, 292, 370);
+        TableCaption.Create(column, "StripCaption", "LAST RESULTS", 20, 292, 370);
         // The strip changes once a round: kept as a picture while the reels turn.
         var strip = column.CreateChild("Strip");
         strip.Stretch();
@@ -130,7 +118,7 @@ public static class TwelveReelsTemplate
             slots[i] = StripSlot(strip, i, 20 + (i % 5) * 74, 316 + (i / 5) * 86);
         game.gamePlayHis = slots;
 
-        Caption(column, "WinCaption", "WIN", 20, 500, 170);
+        TableCaption.Create(column, "WinCaption", "WIN", 20, 500, 170);
         game.winTxt = Ui.Text(column, "WinLabel", "", Theme.HeadingSize, TextAnchor.MiddleLeft, bold: true);
         game.winTxt.Color = Theme.Gold;
         game.winTxt.GameObject.Place(20, 522, 170, 36);
@@ -161,7 +149,7 @@ public static class TwelveReelsTemplate
         dialog.BorderColor = Theme.Gold;
         dialog.BorderThickness = 2f;
         dialog.GameObject.Center(360, 160);
-        Caption(dialog.GameObject, "Caption", "YOU WIN", 0, 18, 360, TextAnchor.MiddleCenter);
+        TableCaption.Create(dialog.GameObject, "Caption", "YOU WIN", 0, 18, 360, TextAnchor.MiddleCenter);
         var win = dialog.GameObject.AddComponent<WinDialog_LC>();
         win.winTxt = Ui.Text(dialog.GameObject, "Amount", "", Theme.TitleSize, TextAnchor.MiddleCenter, bold: true);
         win.winTxt.Color = Theme.Gold;
@@ -181,14 +169,5 @@ public static class TwelveReelsTemplate
         game.instructionPanel = instruction;
 
         game.infoPanel = InfoPanelTemplate.Build(root, UIManager.GameType.STW12);
-    }
-
-    internal static Text Caption(GameObject parent, string name, string text, float x, float y, float w,
-        TextAnchor alignment = TextAnchor.MiddleLeft)
-    {
-        var caption = Ui.Text(parent, name, text, Theme.SmallSize, alignment, bold: true);
-        caption.Color = Theme.TextSoft;
-        caption.GameObject.Place(x, y, w, 20);
-        return caption;
     }
 }
