@@ -381,6 +381,27 @@ public static class BetRules
         }
     }
 
+    // ---------------------------------------------------------------- screen
+
+    /// <summary>The refusal of REPEAT, DOUBLE or a random bet on the status line and in an alert: the limit's
+    /// for a held-back placement, else not enough points.</summary>
+    public static void ShowRefusal(ITimedRound game, Exception e)
+    {
+        if (e is MaxLimitReachedException)
+        {
+            game.UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
+            UIManager.Instance?.ShowAlertDialog(Constants.MAX_LIMIT_REACHED);
+            return;
+        }
+        ShowNotEnough(game);
+    }
+
+    public static void ShowNotEnough(ITimedRound game)
+    {
+        game.UpdateStatusMsg(Constants.NOT_ENOUGH_POINTS);
+        UIManager.Instance?.ShowAlertDialog(NotEnoughAlertText);
+    }
+
     private static int StakeOn(IBetBoard board, IReadOnlyList<string> seats)
     {
         int sum = 0;
