@@ -402,6 +402,17 @@ public static class BetRules
         UIManager.Instance?.ShowAlertDialog(NotEnoughAlertText);
     }
 
+    /// <summary>A book emptied by an undo: CLEAR, DOUBLE and REMOVE off, remove mode off, REPEAT back in
+    /// DOUBLE's place.</summary>
+    public static void ShowEmptyBoard(IBettingGame game)
+    {
+        game.EnablePlayButton(ButtonType.CLEAR, false);
+        game.EnablePlayButton(ButtonType.DOUBLE, false);
+        game.EnablePlayButton(ButtonType.REMOVE, false);
+        game.RemoveMode = false;
+        game.SwitchDoubleBtn(false);
+    }
+
     private static int StakeOn(IBetBoard board, IReadOnlyList<string> seats)
     {
         int sum = 0;
