@@ -19,22 +19,9 @@ public abstract partial class DigitGameBase
     public void ValidateRebet() => BetRules.ValidateRepeat(this);
 
     /// <summary>The refusal texts of REPEAT, DOUBLE and the random bets.</summary>
-    public void OnError(Exception e)
-    {
-        if (e is MaxLimitReachedException)
-        {
-            UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
-            UIManager.Instance?.ShowAlertDialog(Constants.MAX_LIMIT_REACHED);
-            return;
-        }
-        ShowNotEnough();
-    }
+    public void OnError(Exception e) => BetRules.ShowRefusal(this, e);
 
-    protected void ShowNotEnough()
-    {
-        UpdateStatusMsg(Constants.NOT_ENOUGH_POINTS);
-        UIManager.Instance?.ShowAlertDialog(BetRules.NotEnoughAlertText);
-    }
+    protected void ShowNotEnough() => BetRules.ShowNotEnough(this);
 
     // ---------------------------------------------------------------- random bets
 

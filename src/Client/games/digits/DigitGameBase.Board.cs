@@ -138,14 +138,7 @@ public abstract partial class DigitGameBase : IDigitGame
         UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
     }
 
-    void IBetBoard.ShowEmptyBoard()
-    {
-        EnablePlayButton(ButtonType.CLEAR, false);
-        EnablePlayButton(ButtonType.DOUBLE, false);
-        EnablePlayButton(ButtonType.REMOVE, false);
-        removeMode = false;
-        SwitchDoubleBtn(false);
-    }
+    void IBetBoard.ShowEmptyBoard() => BetRules.ShowEmptyBoard(this);
 
     GameState ITimedRound.State => gameState;
     int ITimedRound.ClosingSecond => BetClosingSeconds;

@@ -210,22 +210,9 @@ public sealed partial class GameJoker
     // ---------------------------------------------------------------- errors
 
     /// <summary>REPEAT, DOUBLE and the random bets: the status line and the alert.</summary>
-    public void OnError(Exception e)
-    {
-        if (e is MaxLimitReachedException)
-        {
-            UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
-            UIManager.Instance?.ShowAlertDialog(Constants.MAX_LIMIT_REACHED);
-            return;
-        }
-        ShowNotEnough();
-    }
+    public void OnError(Exception e) => BetRules.ShowRefusal(this, e);
 
-    private void ShowNotEnough()
-    {
-        UpdateStatusMsg(Constants.NOT_ENOUGH_POINTS);
-        UIManager.Instance?.ShowAlertDialog(BetRules.NotEnoughAlertText);
-    }
+    private void ShowNotEnough() => BetRules.ShowNotEnough(this);
 
     private void ShowPurse()
     {
@@ -296,14 +283,7 @@ public sealed partial class GameJoker
         UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
     }
 
-    void IBetBoard.ShowEmptyBoard()
-    {
-        EnablePlayButton(ButtonType.CLEAR, false);
-        EnablePlayButton(ButtonType.DOUBLE, false);
-        EnablePlayButton(ButtonType.REMOVE, false);
-        removeMode = false;
-        SwitchDoubleBtn(false);
-    }
+    void IBetBoard.ShowEmptyBoard() => BetRules.ShowEmptyBoard(this);
 
     GameState ITimedRound.State => gameState;
     int ITimedRound.ClosingSecond => BetClosingSeconds;

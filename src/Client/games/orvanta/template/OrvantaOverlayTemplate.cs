@@ -28,22 +28,7 @@ public static class OrvantaOverlayTemplate
         var go = root.CreateChild(name);
         go.Place(x, y, w, h);
         var image = go.AddComponent(new Image { Color = new Color(4, 10, 20, 120), CornerRadius = Theme.PanelCornerRadius });
-        if (withCaption)
-        {
-            var badge = go.CreateChild("Badge");
-            badge.Center(300, 52, 0, -30);
-            badge.AddComponent(new Image
-            {
-                Color = Theme.Panel,
-                CornerRadius = 26,
-                BorderColor = Theme.Gold,
-                BorderThickness = Theme.BorderThickness,
-                RaycastTarget = false,
-            });
-            var caption = Ui.Text(badge, "Caption", BettingClosedText, Theme.HeadingSize, TextAnchor.MiddleCenter, bold: true);
-            caption.Color = Theme.GoldLight;
-            caption.GameObject.Stretch(12, 4, 12, 4);
-        }
+        if (withCaption) ClosedBadge.Build(go, BettingClosedText, dy: -30);
         go.SetActive(true);
         return image;
     }

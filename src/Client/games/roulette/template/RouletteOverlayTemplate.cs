@@ -13,19 +13,7 @@ public static class RouletteOverlayTemplate
         var blocker = root.CreateChild("ButtonBlocker");
         blocker.Place(RouletteBoardTemplate.X - 8, RouletteBoardTemplate.Y - 8, RouletteBoardLayout.Width + 16, RouletteBoardLayout.Height + 16);
         game.ButtonBlocker = blocker.AddComponent(new Image { Color = new Color(4, 10, 20, 120), CornerRadius = Theme.PanelCornerRadius });
-        var badge = blocker.CreateChild("Badge");
-        badge.Center(300, 52);
-        badge.AddComponent(new Image
-        {
-            Color = Theme.Panel,
-            CornerRadius = 26,
-            BorderColor = Theme.Gold,
-            BorderThickness = Theme.BorderThickness,
-            RaycastTarget = false,
-        });
-        var caption = Ui.Text(badge, "Caption", BettingClosedText, Theme.HeadingSize, TextAnchor.MiddleCenter, bold: true);
-        caption.Color = Theme.GoldLight;
-        caption.GameObject.Stretch(12, 4, 12, 4);
+        ClosedBadge.Build(blocker, BettingClosedText);
         blocker.SetActive(true);
 
         game.infoPanel = InfoPanelTemplate.Build(root, UIManager.GameType.RT1).GameObject;

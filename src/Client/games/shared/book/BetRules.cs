@@ -381,6 +381,38 @@ public static class BetRules
         }
     }
 
+    // ---------------------------------------------------------------- screen
+
+    /// <summary>The refusal of REPEAT, DOUBLE or a random bet on the status line and in an alert: the limit's
+    /// for a held-back placement, else not enough points.</summary>
+    public static void ShowRefusal(ITimedRound game, Exception e)
+    {
+        if (e is MaxLimitReachedException)
+        {
+            game.UpdateStatusMsg(Constants.MAX_LIMIT_REACHED);
+            UIManager.Instance?.ShowAlertDialog(Constants.MAX_LIMIT_REACHED);
+            return;
+        }
+        ShowNotEnough(game);
+    }
+
+    public static void ShowNotEnough(ITimedRound game)
+    {
+        game.UpdateStatusMsg(Constants.NOT_ENOUGH_POINTS);
+        UIManager.Instance?.ShowAlertDialog(NotEnoughAlertText);
+    }
+
+    /// <summary>A book emptied by an undo: CLEAR, DOUBLE and REMOVE off, remove mode off, REPEAT back in
+    /// DOUBLE's place.</summary>
+    public static void ShowEmptyBoard(IBettingGame game)
+    {
+        game.EnablePlayButton(ButtonType.CLEAR, false);
+        game.EnablePlayButton(ButtonType.DOUBLE, false);
+        game.EnablePlayButton(ButtonType.REMOVE, false);
+        game.RemoveMode = false;
+        game.SwitchDoubleBtn(false);
+    }
+
     private static int StakeOn(IBetBoard board, IReadOnlyList<string> seats)
     {
         int sum = 0;
