@@ -32,21 +32,12 @@ public sealed partial class GamePXPrint
         SwitchDoubleBtn(false);
     }
 
-    /// <summary>Every stake of the draw back to the balance, and the book, the trays and the board emptied.</summary>
-    public override void SendClearRequest()
-    {
-        if (BetRules.RefundAll(this)) Clear();
-    }
-
-    /// <summary>REPEAT: DOUBLE takes its place whatever follows, then the draw just closed is placed again.</summary>
-    public void RepeatBtnPressed()
+    /// <summary>REPEAT: DOUBLE takes its place whatever follows.</summary>
+    protected override void ButtonsOnRepeat()
     {
         EnablePlayButton(ButtonType.DOUBLE, true);
         SwitchDoubleBtn(true);
-        SendRebetRequest(OnError);
     }
-
-    public void DoubleBtnPressed() => SendDoubleRequest(OnError);
 
     public void InfoBtnPressed()
     {

@@ -14,28 +14,8 @@ public sealed partial class GameSpin
 
     // ---------------------------------------------------------------- the action buttons
 
-    /// <summary>CLEAR: everything in play back and the board emptied; REPEAT comes back when the round before had
-    /// stakes (also while betting is closed, when nothing else changes).</summary>
-    public override void ClearBtnPressed()
-    {
-        SendClearRequest();
-        if (!previousBet.IsEmpty) EnablePlayButton(ButtonType.REPEAT, true);
-    }
-
-    /// <summary>Every stake of the round back to the balance, and the book and the board emptied.</summary>
-    public override void SendClearRequest()
-    {
-        if (BetRules.RefundAll(this)) Clear();
-    }
-
-    /// <summary>REPEAT: last round's book placed again, without limit checks; it is offered once.</summary>
-    public void RepeatBtnPressed()
-    {
-        EnablePlayButton(ButtonType.REPEAT, false);
-        SendRebetRequest(OnError);
-    }
-
-    public void DoubleBtnPressed() => SendDoubleRequest(OnError);
+    /// <summary>REPEAT places last round's book again, without limit checks; it is offered once.</summary>
+    protected override void ButtonsOnRepeat() => EnablePlayButton(ButtonType.REPEAT, false);
 
     public void OddsPressed()
     {
