@@ -76,21 +76,9 @@ public sealed partial class GamePXPrint
 
     protected override IEnumerable<SeatCell> OwnCells() => betButtons.ToArray().Where(cell => !cell.IsDestroyed && cell.gameS == this);
 
-    /// <summary>The object named with the key; no control of this game uses it.</summary>
-    public GameObject? GetSeatBySeatNo(string seatNo) => FindCell(seatNo)?.GameObject;
-
-    /// <summary>Shows a seat's new total on its cell, which records the difference as an increment.</summary>
-    public override void UpdateChipsOnSeat(string seatNo, int chip, bool undo)
-    {
-        EnableWinLabel(false);
-        var cell = FindCell(seatNo);
-        if (cell == null)
-        {
-            Log.Info("KeyNotFound");
-            return;
-        }
-        cell.valueUpdates(chip, false);
-    }
+    /// <summary>Shows a seat's new total on its cell, which records the difference as an increment; an undo is
+    /// told to the cell as a plain change.</summary>
+    public override void UpdateChipsOnSeat(string seatNo, int chip, bool undo) => ShowOnCell(seatNo, chip, false);
 
     // ---------------------------------------------------------------- the trays
 

@@ -86,9 +86,6 @@ public sealed partial class GameSpin
 
     protected override IEnumerable<SeatCell> OwnCells() => OwnButtons();
 
-    /// <summary>The object named with the key; no control of this game uses it.</summary>
-    public GameObject? GetSeatBySeatNo(string seatNo) => FindCell(seatNo)?.GameObject;
-
     /// <summary>Shows a seat's new total on its cell; the win label goes until the next result.</summary>
     public override void UpdateChipsOnSeat(string seatNo, int chip, bool undo)
     {
