@@ -12,27 +12,8 @@ public sealed partial class GameAB
 
     // ---------------------------------------------------------------- the action buttons
 
-    /// <summary>CLEAR: everything in play back and the board emptied; REPEAT comes back when the round before had stakes.</summary>
-    public override void ClearBtnPressed()
-    {
-        SendClearRequest();
-        if (!previousBet.IsEmpty) EnablePlayButton(ButtonType.REPEAT, true);
-    }
-
-    /// <summary>Every stake of the round back to the balance, and the book and the board emptied.</summary>
-    public override void SendClearRequest()
-    {
-        if (BetRules.RefundAll(this)) Clear();
-    }
-
-    /// <summary>REPEAT: DOUBLE is offered whatever follows, then the round just closed is placed again.</summary>
-    public void RepeatBtnPressed()
-    {
-        EnablePlayButton(ButtonType.DOUBLE, true);
-        SendRebetRequest(OnError);
-    }
-
-    public void DoubleBtnPressed() => SendDoubleRequest(OnError);
+    /// <summary>REPEAT: DOUBLE is offered whatever follows.</summary>
+    protected override void ButtonsOnRepeat() => EnablePlayButton(ButtonType.DOUBLE, true);
 
     /// <summary>DOUBLE and REPEAT are separate buttons here: nothing swaps them.</summary>
     public override void SwitchDoubleBtn(bool switchs) { }
@@ -52,21 +33,8 @@ public sealed partial class GameAB
 
     protected override IEnumerable<SeatCell> OwnCells() => betButtons.ToArray().Where(cell => !cell.IsDestroyed && cell.gameS == this);
 
-    /// <summary>The object named with the key; no control of this game uses it.</summary>
-    public GameObject? GetSeatBySeatNo(string seatNo) => FindCell(seatNo)?.GameObject;
-
     /// <summary>Shows a seat's new total on its cell, which records the difference as an increment.</summary>
-    public override void UpdateChipsOnSeat(string seatNo, int chip, bool undo)
-    {
-        EnableWinLabel(false);
-        var cell = FindCell(seatNo);
-        if (cell == null)
-        {
-            Log.Info("KeyNotFound");
-            return;
-        }
-        cell.valueUpdates(chip, undo);
-    }
+    public override void UpdateChipsOnSeat(string seatNo, int chip, bool undo) => ShowOnCell(seatNo, chip, undo);
 
     // ---------------------------------------------------------------- random bets
 

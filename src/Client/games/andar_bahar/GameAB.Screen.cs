@@ -29,18 +29,7 @@ public sealed partial class GameAB
         InitBaharBetContainer();
         InitDoubleBetContainer();
         infoAnimator = infoBtn?.GetComponent<Animator>() ?? infoAnimator;
-        SetUpPairTable(WireButtons);
-    }
-
-    private void WireButtons()
-    {
-        Wire(clearBtn, Music.UNDO, ClearBtnPressed);
-        Wire(rebetBtn, Music.BUTTON, RepeatBtnPressed);
-        Wire(doubleUpBtn, Music.BUTTON, DoubleBtnPressed);
-        muteButton?.OnClick.AddListener(() => GameManager.instatnce?.Mute());
-        Wire(infoBtn, Music.BUTTON, InfoBtnPressed);
-        Wire(removeBtn, Music.CHIPS, RemoveBtnPressed);
-        exitBtn?.OnClick.AddListener(Quit);
+        SetUpPairTable(InfoBtnPressed, removeBtn, () => exitBtn?.OnClick.AddListener(Quit));
     }
 
     /// <summary>Leaves the game, as the header's exit does.</summary>

@@ -18,6 +18,18 @@ public abstract partial class DigitGameBase
 
     public void ValidateRebet() => BetRules.ValidateRepeat(this);
 
+    /// <summary>REPEAT: the table's buttons set for what follows, then the round just closed placed again.</summary>
+    public void RepeatBtnPressed()
+    {
+        ButtonsOnRepeat();
+        SendRebetRequest(OnError);
+    }
+
+    /// <summary>What a table offers or withdraws when REPEAT is pressed, before the book is placed again.</summary>
+    protected virtual void ButtonsOnRepeat() { }
+
+    public void DoubleBtnPressed() => SendDoubleRequest(OnError);
+
     /// <summary>The refusal texts of REPEAT, DOUBLE and the random bets.</summary>
     public void OnError(Exception e) => BetRules.ShowRefusal(this, e);
 

@@ -22,6 +22,25 @@ public abstract partial class DigitGameBase : IDigitGame
     /// <summary>Shows a seat's new total on its cell, which records the difference as an increment.</summary>
     public abstract void UpdateChipsOnSeat(string seatNo, int chip, bool undo);
 
+    /// <summary>The object named with the key; no control of a digit game uses it.</summary>
+    public GameObject? GetSeatBySeatNo(string seatNo) => CellOf(seatNo)?.GameObject;
+
+    /// <summary>
+    /// A seat's new total on its cell, the win label gone until the next result; a key without a cell is logged.
+    /// <paramref name="undo"/> is what the cell is told of the change, as the table passes it on.
+    /// </summary>
+    protected void ShowOnCell(string seatNo, int chip, bool undo)
+    {
+        EnableWinLabel(false);
+        var cell = CellOf(seatNo);
+        if (cell == null)
+        {
+            Log.Info("KeyNotFound");
+            return;
+        }
+        cell.valueUpdates(chip, undo);
+    }
+
     /// <summary>One action button on or off.</summary>
     public abstract void EnablePlayButton(ButtonType bttonType, bool enable);
 

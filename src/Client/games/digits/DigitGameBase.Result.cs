@@ -190,8 +190,13 @@ public abstract partial class DigitGameBase
         UpdateInPlayChips(inPlay);
     }
 
-    /// <summary>CLEAR, as the button does it.</summary>
-    public abstract void ClearBtnPressed();
+    /// <summary>CLEAR, as the button does it: everything in play back and the board emptied; REPEAT comes back when
+    /// the round before had stakes.</summary>
+    public virtual void ClearBtnPressed()
+    {
+        SendClearRequest();
+        if (!previousBet.IsEmpty) EnablePlayButton(ButtonType.REPEAT, true);
+    }
 
     // ---------------------------------------------------------------- building the result widgets
 

@@ -81,14 +81,20 @@ public abstract partial class DigitGameBase
 
     /// <summary>
     /// The set-up of a two-wheel table once its board is built: the info panel hidden, the mute look of the
-    /// player's choice, the buttons wired (by <paramref name="wireButtons"/>, once), CLEAR, REPEAT, DOUBLE and REMOVE
-    /// off, the highlight hidden and the pair panel's random buttons wired; then the shared end of the set-up.
+    /// player's choice, the buttons wired once (INFO with <paramref name="infoPressed"/>, the table's
+    /// <paramref name="removeButton"/>, then the table's own by
+    /// <paramref name="wireOwnButtons"/>), CLEAR, REPEAT, DOUBLE and REMOVE off, the highlight hidden and the pair
+    /// panel's random buttons wired; then the shared end of the set-up.
     /// </summary>
-    protected void SetUpPairTable(Action wireButtons)
+    protected void SetUpPairTable(Action infoPressed, Button? removeButton, Action? wireOwnButtons = null)
     {
         infoPanel?.SetActive(false);
         MuteButtonPressed(UIManager.Instance?.muteB ?? false);
-        if (!wired) wireButtons();
+        if (!wired)
+        {
+            WirePairTableButtons(infoPressed, removeButton);
+            wireOwnButtons?.Invoke();
+        }
         EnablePlayButton(ButtonType.CLEAR, false);
         EnablePlayButton(ButtonType.REPEAT, false);
         EnablePlayButton(ButtonType.DOUBLE, false);
@@ -96,6 +102,16 @@ public abstract partial class DigitGameBase
         highlight?.SetActive(false);
         if (!wired) initRandomBetUI(secLeftRandom, sec2RandBetChips, 2);
         FinishSetUp();
+    }
+
+    private void WirePairTableButtons(Action infoPressed, Button? removeButton)
+    {
+        Wire(clearBtn, Music.UNDO, ClearBtnPressed);
+        Wire(rebetBtn, Music.BUTTON, RepeatBtnPressed);
+        Wire(doubleUpBtn, Music.BUTTON, DoubleBtnPressed);
+        muteButton?.OnClick.AddListener(() => GameManager.instatnce?.Mute());
+        Wire(infoBtn, Music.BUTTON, infoPressed);
+        Wire(removeButton, Music.CHIPS, RemoveBtnPressed);
     }
 
     /// <summary>The end of the set-up both digit games share: the first chip chosen, the sparkles at rest, the

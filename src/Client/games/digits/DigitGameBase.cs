@@ -200,7 +200,10 @@ public abstract partial class DigitGameBase : Component, IPowerSpinGame
     public abstract void UpdateStatusMsg(string msg);
 
     /// <summary>Every stake back and the board emptied, while betting is open.</summary>
-    public abstract void SendClearRequest();
+    public virtual void SendClearRequest()
+    {
+        if (BetRules.RefundAll(this)) Clear();
+    }
 
     public abstract void ClearHistory();
 

@@ -38,10 +38,6 @@ public sealed partial class Game
         Clear();
     }
 
-    public void RepeatBtnPressed() => SendRebetRequest(OnError);
-
-    public void DoubleBtnPressed() => SendDoubleRequest(OnError);
-
     public void InfoBtnPressed()
     {
         CloseActiveTrays();

@@ -59,9 +59,6 @@ public sealed partial class Game
 
     protected override IEnumerable<SeatCell> OwnCells() => betButtons.ToArray().Where(cell => !cell.IsDestroyed && cell.gameS == this);
 
-    /// <summary>The cell object of a seat key.</summary>
-    public GameObject? GetSeatBySeatNo(string seatNo) => FindCell(seatNo)?.GameObject;
-
     /// <summary>Shows a seat's new total on its cell, which records the difference as an increment.</summary>
     public override void UpdateChipsOnSeat(string seatNo, int chip, bool undo)
     {

@@ -32,21 +32,12 @@ public sealed partial class GamePXPrint
         SwitchDoubleBtn(false);
     }
 
-    /// <summary>Every stake of the draw back to the balance, and the book, the trays and the board emptied.</summary>
-    public override void SendClearRequest()
-    {
-        if (BetRules.RefundAll(this)) Clear();
-    }
-
-    /// <summary>REPEAT: DOUBLE takes its place whatever follows, then the draw just closed is placed again.</summary>
-    public void RepeatBtnPressed()
+    /// <summary>REPEAT: DOUBLE takes its place whatever follows.</summary>
+    protected override void ButtonsOnRepeat()
     {
         EnablePlayButton(ButtonType.DOUBLE, true);
         SwitchDoubleBtn(true);
-        SendRebetRequest(OnError);
     }
-
-    public void DoubleBtnPressed() => SendDoubleRequest(OnError);
 
     public void InfoBtnPressed()
     {
@@ -85,21 +76,9 @@ public sealed partial class GamePXPrint
 
     protected override IEnumerable<SeatCell> OwnCells() => betButtons.ToArray().Where(cell => !cell.IsDestroyed && cell.gameS == this);
 
-    /// <summary>The object named with the key; no control of this game uses it.</summary>
-    public GameObject? GetSeatBySeatNo(string seatNo) => FindCell(seatNo)?.GameObject;
-
-    /// <summary>Shows a seat's new total on its cell, which records the difference as an increment.</summary>
-    public override void UpdateChipsOnSeat(string seatNo, int chip, bool undo)
-    {
-        EnableWinLabel(false);
-        var cell = FindCell(seatNo);
-        if (cell == null)
-        {
-            Log.Info("KeyNotFound");
-            return;
-        }
-        cell.valueUpdates(chip, false);
-    }
+    /// <summary>Shows a seat's new total on its cell, which records the difference as an increment; an undo is
+    /// told to the cell as a plain change.</summary>
+    public override void UpdateChipsOnSeat(string seatNo, int chip, bool undo) => ShowOnCell(seatNo, chip, false);
 
     // ---------------------------------------------------------------- the trays
 

@@ -29,17 +29,7 @@ public sealed partial class GamePXPrint
         InitSingleBetContainer();
         InitDoubleBetContainer();
         infoAnimator = infoBtn?.GetComponent<Animator>() ?? infoAnimator;
-        SetUpPairTable(WireButtons);
-    }
-
-    private void WireButtons()
-    {
-        Wire(clearBtn, Music.UNDO, ClearBtnPressed);
-        Wire(rebetBtn, Music.BUTTON, RepeatBtnPressed);
-        Wire(doubleUpBtn, Music.BUTTON, DoubleBtnPressed);
-        muteButton?.OnClick.AddListener(() => GameManager.instatnce?.Mute());
-        Wire(infoBtn, Music.BUTTON, InfoBtnPressed);
-        Wire(removeBtn, Music.CHIPS, RemoveBtnPressed);
+        SetUpPairTable(InfoBtnPressed, removeBtn);
     }
 
     /// <summary>The draw number with the game's tag in its middle: "1234" shows "12PX34", "7" shows "7PX".</summary>

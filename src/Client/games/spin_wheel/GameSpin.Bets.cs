@@ -14,28 +14,8 @@ public sealed partial class GameSpin
 
     // ---------------------------------------------------------------- the action buttons
 
-    /// <summary>CLEAR: everything in play back and the board emptied; REPEAT comes back when the round before had
-    /// stakes (also while betting is closed, when nothing else changes).</summary>
-    public override void ClearBtnPressed()
-    {
-        SendClearRequest();
-        if (!previousBet.IsEmpty) EnablePlayButton(ButtonType.REPEAT, true);
-    }
-
-    /// <summary>Every stake of the round back to the balance, and the book and the board emptied.</summary>
-    public override void SendClearRequest()
-    {
-        if (BetRules.RefundAll(this)) Clear();
-    }
-
-    /// <summary>REPEAT: last round's book placed again, without limit checks; it is offered once.</summary>
-    public void RepeatBtnPressed()
-    {
-        EnablePlayButton(ButtonType.REPEAT, false);
-        SendRebetRequest(OnError);
-    }
-
-    public void DoubleBtnPressed() => SendDoubleRequest(OnError);
+    /// <summary>REPEAT places last round's book again, without limit checks; it is offered once.</summary>
+    protected override void ButtonsOnRepeat() => EnablePlayButton(ButtonType.REPEAT, false);
 
     public void OddsPressed()
     {
@@ -105,9 +85,6 @@ public sealed partial class GameSpin
     private IEnumerable<Button_STW> OwnButtons() => betButtons.ToArray().Where(cell => !cell.IsDestroyed && cell.gameS == this);
 
     protected override IEnumerable<SeatCell> OwnCells() => OwnButtons();
-
-    /// <summary>The object named with the key; no control of this game uses it.</summary>
-    public GameObject? GetSeatBySeatNo(string seatNo) => FindCell(seatNo)?.GameObject;
 
     /// <summary>Shows a seat's new total on its cell; the win label goes until the next result.</summary>
     public override void UpdateChipsOnSeat(string seatNo, int chip, bool undo)
