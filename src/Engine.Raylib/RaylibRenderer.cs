@@ -64,9 +64,16 @@ internal sealed unsafe partial class RaylibRenderer : IRenderer
     /// <summary>Starts drawing one picture into a region of the cache atlas (inside its BeginTextureMode).</summary>
     public void BeginEntry(Vector2 size, Matrix3x2 entryView, RectF region)
     {
+        StartTarget(size, entryView, region);
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>What drawing into a texture region starts from: the target's size and view, no clips but the region, no transform, full opacity.</summary>
+    private void StartTarget(Vector2 size, Matrix3x2 targetView, RectF region)
+    {
         targetSize = size;
         clips.Clear();
-        view = entryView;
+        view = targetView;
         baseClip = region;
         Scissor(region);
         transform = Matrix3x2.Identity;
@@ -74,7 +81,6 @@ internal sealed unsafe partial class RaylibRenderer : IRenderer
         ApplyTransform();
         opacity = 1f;
         premultiplied = false;
-        Rlgl.DisableBackfaceCulling();
     }
 
     /// <summary>
@@ -84,16 +90,7 @@ internal sealed unsafe partial class RaylibRenderer : IRenderer
     /// </summary>
     public void BeginLayer(Vector2 size, Matrix3x2 layerView, RectF region)
     {
-        targetSize = size;
-        clips.Clear();
-        view = layerView;
-        baseClip = region;
-        Scissor(region);
-        transform = Matrix3x2.Identity;
-        matrixPushed = false;
-        ApplyTransform();
-        opacity = 1f;
-        premultiplied = false;
+        StartTarget(size, layerView, region);
         separateStraight = true;
         UseSeparateStraight();
         Rlgl.DisableBackfaceCulling();
