@@ -8,7 +8,9 @@ public sealed partial class RaylibHost
     private const int LayerIdleFrames = 300;
 
     private readonly Dictionary<RetainedLayer, LayerTexture> layers = new(ReferenceEqualityComparer.Instance);
-    private readonly DrawList layerItems = new();
+    private readonly List<DrawList> listPool = [];
+    private readonly List<DrawList> regionItems = [];
+    private readonly List<RectF> regions = [];
 
     /// <summary>Whether retained layers are drawn once into textures and composited; off draws their content every
     /// frame, as if they were not marked (to compare the two).</summary>
@@ -53,15 +55,13 @@ public sealed partial class RaylibHost
 
             var changes = layer.Changes;
             bool wholly = changes.Wholly || texture.Version != layer.ContentVersion - 1 || texture.View != view;
-            var full = new RectF(0, 0, targetSize.X, targetSize.Y);
-            var region = wholly ? full : DeviceRect(view, changes.Dirty, targetSize);
-            if (region.Width > 0 && region.Height > 0)
+            int parts = wholly ? WhollyRegion(targetSize, layer) : RegionsOf(layer, view, targetSize);
+            if (parts > 0)
             {
-                var items = wholly ? layer.Content : ItemsMeeting(layer, region, view);
-                cache.Prepare(items, renderer, view);
-                RedrawLayer(texture, items, view, region);
+                for (int r = 0; r < parts; r++) cache.Prepare(regionItems[r], renderer, view);
+                RedrawLayer(texture, parts, view);
                 redrawn++;
-                pixels += (long)(region.Width * region.Height);
+                for (int r = 0; r < parts; r++) pixels += (long)(regions[r].Width * regions[r].Height);
             }
             texture.Version = layer.ContentVersion;
             texture.View = view;
@@ -71,37 +71,77 @@ public sealed partial class RaylibHost
         if (FrameCount % LayerIdleFrames == 0) ForgetIdleLayers();
     }
 
-    private void RedrawLayer(LayerTexture texture, DrawList items, Matrix3x2 view, RectF region)
+    /// <summary>Draws the layer's texture again in this frame's regions (target pixels), each from the items that
+    /// meet it, in one pass over the target.</summary>
+    private void RedrawLayer(LayerTexture texture, int parts, Matrix3x2 view)
     {
         BeginTextureMode(texture.Target);
-        renderer.BeginLayer(texture.Size, view, region);
         try
         {
-            ClearBackground(Raylib_cs.Color.Blank);
-            ReplayItems(items, view);
+            for (int r = 0; r < parts; r++)
+            {
+                renderer.BeginLayer(texture.Size, view, regions[r]);
+                try
+                {
+                    ClearBackground(Raylib_cs.Color.Blank);
+                    ReplayItems(regionItems[r], view);
+                }
+                finally
+                {
+                    renderer.EndCachedRun();
+                    renderer.EndFrame();
+                }
+            }
         }
         finally
         {
-            renderer.EndCachedRun();
-            renderer.EndFrame();
             EndBlendMode();
             EndTextureMode();
         }
     }
 
-    /// <summary>The graphics of a layer whose bounds meet a region (target pixels), with all its clips: what a
-    /// redraw of that region draws, and all the cache is asked for.</summary>
-    private DrawList ItemsMeeting(RetainedLayer layer, RectF region, Matrix3x2 view)
+    /// <summary>The whole target as the one region, with all the layer's content; the count of regions.</summary>
+    private int WhollyRegion(Vector2 targetSize, RetainedLayer layer)
     {
-        layerItems.Clear();
-        var content = layer.Content;
-        for (int i = 0; i < content.Count; i++)
+        regions.Clear();
+        regionItems.Clear();
+        regions.Add(new RectF(0, 0, targetSize.X, targetSize.Y));
+        regionItems.Add(layer.Content);
+        return 1;
+    }
+
+    /// <summary>The target pixels of each dirty rectangle, with the graphics of the layer that meet it and all its
+    /// clips: what a redraw of that rectangle draws, and all the cache is asked for. Returns the count of regions.</summary>
+    private int RegionsOf(RetainedLayer layer, Matrix3x2 view, Vector2 targetSize)
+    {
+        regions.Clear();
+        regionItems.Clear();
+        foreach (var dirty in layer.Changes.DirtyRectangles)
         {
-            ref readonly var item = ref content[i];
-            if (item.Kind != DrawItemKind.Graphic || Meets(Sprite.ScreenBounds(view, layer.Changes.BoundsAt(i)), region))
-                layerItems.Add(in item);
+            var region = DeviceRect(view, dirty, targetSize);
+            if (region.Width > 0 && region.Height > 0) regions.Add(region);
         }
-        return layerItems;
+        var content = layer.Content;
+        for (int r = 0; r < regions.Count; r++)
+        {
+            var items = PooledList(r);
+            regionItems.Add(items);
+            for (int i = 0; i < content.Count; i++)
+            {
+                ref readonly var item = ref content[i];
+                if (item.Kind != DrawItemKind.Graphic || Meets(Sprite.ScreenBounds(view, layer.Changes.BoundsAt(i)), regions[r]))
+                    items.Add(in item);
+            }
+        }
+        return regions.Count;
+    }
+
+    private DrawList PooledList(int index)
+    {
+        while (listPool.Count <= index) listPool.Add(new DrawList());
+        var list = listPool[index];
+        list.Clear();
+        return list;
     }
 
     private static bool Meets(RectF a, RectF b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;

@@ -38,9 +38,10 @@ public sealed class RetainedLayerScreenTests(ITestOutputHelper output)
         // More chips on a few cells and one cleared: each redraws its part of the layer, not the layer.
         long fullScreen = 1280L * 720L;
         var redrawn = new List<long>();
-        foreach (var seat in new[] { "3", "47", "05", "250" })
+        // The last step stakes two cells far apart in one frame: two small regions, not the board between them.
+        foreach (var step in new[] { "3", "47", "05", "250", "7 950" })
         {
-            Stake(game, seat, 995);
+            foreach (var seat in step.Split(' ')) Stake(game, seat, 995);
             for (int f = 0; f < 3; f++)
             {
                 Assert.True(host.RunFrame());
@@ -51,7 +52,7 @@ public sealed class RetainedLayerScreenTests(ITestOutputHelper output)
         host.RunFrames(30);
         output.WriteLine("layer pixels redrawn a frame: " + string.Join(" ", redrawn));
         Assert.Contains(redrawn, p => p > 0);
-        Assert.All(redrawn, p => Assert.True(p < fullScreen / 4, $"{p} pixels redrawn for one chip"));
+        Assert.All(redrawn, p => Assert.True(p < fullScreen / 20, $"{p} pixels redrawn for a step"));
         AssertSameAsDirect(host, $"layer-board-restaked-{(cache ? "cached" : "direct")}", tolerance, perMille);
     }
 

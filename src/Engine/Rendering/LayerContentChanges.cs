@@ -2,7 +2,8 @@ namespace Tavrin.Engine;
 
 /// <summary>
 /// What changed between two collections of a retained layer's content, in design-screen pixels: the region to draw
-/// again (the old and new bounds of every graphic that changed, moved, appeared or went away), or the whole layer
+/// again (the old and new bounds of every graphic that changed, moved, appeared or went away, as a few
+/// rectangles), or the whole layer
 /// when the order of its graphics or its clips changed. Also the bounds of each graphic, for a backend that redraws
 /// only those meeting the region.
 /// </summary>
@@ -18,8 +19,14 @@ internal sealed class LayerContentChanges
     /// <summary>The whole content must be drawn again.</summary>
     public bool Wholly { get; private set; }
 
-    /// <summary>Where the content must be drawn again, when not wholly; empty when nothing changed.</summary>
-    public RectF Dirty { get; private set; }
+    private readonly DirtyRegion dirty = new();
+
+    /// <summary>Where the content must be drawn again, when not wholly: the union of <see cref="DirtyRectangles"/>;
+    /// empty when nothing changed.</summary>
+    public RectF Dirty => dirty.Bounds;
+
+    /// <summary>The rectangles to draw again, when not wholly; none meets another.</summary>
+    public IReadOnlyList<RectF> DirtyRectangles => dirty.Rectangles;
 
     /// <summary>Everything the content covers.</summary>
     public RectF Bounds { get; private set; }
@@ -43,7 +50,8 @@ internal sealed class LayerContentChanges
         Wholly = wholly || !SameClips(previous, current);
         AllRetainable = true;
         GraphicCount = 0;
-        RectF? all = null, dirty = null;
+        RectF? all = null;
+        dirty.Clear();
 
         previousIndex.Clear();
         for (int i = 0; i < previous.Count; i++)
@@ -67,7 +75,7 @@ internal sealed class LayerContentChanges
             all = Union(all, b);
             if (!previousIndex.Remove(graphic, out int j))
             {
-                dirty = Union(dirty, b);
+                dirty.Add(b);
                 continue;
             }
             // A graphic now drawn before one it was drawn after: what covers what changed.
@@ -76,13 +84,15 @@ internal sealed class LayerContentChanges
             ref readonly var before = ref previous[j];
             if (before.Transform != item.Transform || before.Rect != item.Rect || before.Opacity != item.Opacity ||
                 previousVersions[j] != graphic.Version)
-                dirty = Union(Union(dirty, previousBounds[j]), b);
+            {
+                dirty.Add(previousBounds[j]);
+                dirty.Add(b);
+            }
         }
-        foreach (int j in previousIndex.Values) dirty = Union(dirty, previousBounds[j]);
+        foreach (int j in previousIndex.Values) dirty.Add(previousBounds[j]);
         previousIndex.Clear();
 
         Bounds = all ?? default;
-        Dirty = dirty ?? default;
     }
 
     private static RectF BoundsOf(in DrawItem item)

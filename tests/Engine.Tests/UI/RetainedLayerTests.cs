@@ -67,6 +67,25 @@ public sealed class RetainedLayerTests
     }
 
     [Fact]
+    public void Two_changes_far_apart_redraw_two_small_regions_not_the_space_between()
+    {
+        using var scene = new UiScene();
+        var board = new Board(scene);
+        var tree = new TreeRenderer();
+        var list = new DrawList();
+        tree.Collect(scene.World, list);
+
+        board.Left.Color = Color.White;
+        board.Right.Color = Color.White;
+        tree.Collect(scene.World, list);
+
+        var rectangles = board.Layer.Changes.DirtyRectangles;
+        Assert.Equal(2, rectangles.Count);
+        Assert.Contains(rectangles, r => Meets(r, LeftOnScreen) && Covers(LeftOnScreen.Inset(-4), r));
+        Assert.Contains(rectangles, r => Meets(r, RightOnScreen) && Covers(RightOnScreen.Inset(-4), r));
+    }
+
+    [Fact]
     public void An_unchanged_layer_is_not_walked_and_a_moved_or_reordered_one_is_redrawn_wholly()
     {
         using var scene = new UiScene();
