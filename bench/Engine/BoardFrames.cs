@@ -112,6 +112,7 @@ internal sealed class BoardFrames(string name)
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         int evictionsBefore = host.CacheStatistics.Evictions, maxRasterised = 0, layerRedraws = 0;
         long layerPixels = 0;
+        var slow = new List<FrameNote>();
         var clock = Stopwatch.StartNew();
         for (int i = 0; Seconds > 0 ? clock.Elapsed.TotalSeconds < Seconds : i < frames; i++)
         {
@@ -126,6 +127,8 @@ internal sealed class BoardFrames(string name)
             maxRasterised = Math.Max(maxRasterised, host.CacheStatistics.Rasterised);
             layerRedraws += host.LastLayerRedraws.Layers;
             layerPixels += host.LastLayerRedraws.Pixels;
+            slow.Add(new FrameNote(i, clock.Elapsed.TotalSeconds, host.LastFrame.Draw, host.LastFrame.Walk, host.LastFrame.Present,
+                cpu.Last, host.CacheStatistics.Rasterised, host.LastLayerRedraws.Pixels, GC.CollectionCount(0) - gcBefore));
         }
         frames = draw.Count;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
@@ -140,6 +143,7 @@ internal sealed class BoardFrames(string name)
         if (WindowNote?.Invoke() is { } note) Console.WriteLine(note);
         double median = draw.Percentile(50);
         Console.WriteLine($"frames over twice the median draw ({2 * median:F2} ms): {draw.CountOver(2 * median)} of {frames}");
+        FrameNote.PrintOver(slow, 2 * median / 1000.0);
         Console.WriteLine($"graphic cache: {cache.Pages} pages, {cache.Entries} pictures, {cache.Evictions - evictionsBefore} pages cleared, at most {maxRasterised} pictures stored in one frame");
         var layer = LayerPath.Length > 0 ? world.Find(LayerPath)?.GetComponent<RetainedLayer>() : null;
         Console.WriteLine(layer == null ? "board: not a retained layer" :

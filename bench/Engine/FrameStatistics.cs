@@ -9,6 +9,9 @@ internal sealed class FrameStatistics(string name)
 
     public void Add(double seconds) => samples.Add(seconds * 1000.0);
 
+    /// <summary>The last sample, in seconds.</summary>
+    public double Last => samples.Count == 0 ? 0 : samples[^1] / 1000.0;
+
     public double Mean => samples.Count == 0 ? 0 : samples.Average();
 
     public double Percentile(double p)

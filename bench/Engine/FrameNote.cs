@@ -1,0 +1,27 @@
+using System.Globalization;
+
+namespace Tavrin.Bench.Engine;
+
+/// <summary>
+/// What one measured frame did, kept so that the slow frames of a run can be told apart: a walk that took long
+/// while the main thread's CPU time stayed short waited on the rasteriser or on the machine; a long CPU time with
+/// pictures stored, a layer redrawn or a collection is the frame's own work.
+/// </summary>
+internal readonly record struct FrameNote(int Index, double At, double Draw, double Walk, double Present, double Cpu,
+    int Stored, long LayerPixels, int Collections)
+{
+    /// <summary>Prints the frames whose draw went over a limit (seconds), at most a screenful.</summary>
+    public static void PrintOver(IReadOnlyList<FrameNote> frames, double limit, int most = 20)
+    {
+        int shown = 0, previousCollections = 0;
+        foreach (var f in frames)
+        {
+            bool collected = f.Collections != previousCollections;
+            previousCollections = f.Collections;
+            if (f.Draw <= limit || shown++ >= most) continue;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  frame {f.Index} at {f.At:F1} s: draw {f.Draw * 1000:F2} ms (walk {f.Walk * 1000:F2}, present {f.Present * 1000:F2}), " +
+                $"cpu {f.Cpu * 1000:F2} ms, {f.Stored} pictures stored, {f.LayerPixels} layer pixels{(collected ? ", a collection" : "")}"));
+        }
+    }
+}
