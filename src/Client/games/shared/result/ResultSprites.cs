@@ -4,8 +4,8 @@ using Tavrin.Engine;
 
 /// <summary>
 /// The named pictures of the result widgets, drawn in code: the centre disc and its emblem, the light ring of the
-/// power animation, the multiplier badges, the highlight frame and the win dialog's glow and rays. A real image
-/// registered under the same name would take a picture's place without touching the widgets.
+/// power animation, the multiplier badges, the highlight frame, a glow, and the win dialog's rays over their glow.
+/// A real image registered under the same name would take a picture's place without touching the widgets.
 /// </summary>
 public static class ResultSprites
 {
@@ -144,8 +144,10 @@ public static class ResultSprites
         }
     }
 
+    /// <summary>The rays over the glow they come from, as one picture.</summary>
     private static void DrawRays(IRenderer r, RectF rect, Color tint, SpriteFill fill)
     {
+        DrawGlow(r, rect, tint, fill);
         var c = rect.Center;
         float radius = MathF.Min(rect.Width, rect.Height) / 2f;
         const int rays = 16, bands = 4;

@@ -1,7 +1,7 @@
 using Tavrin.Engine;
 
 /// <summary>
-/// Builds the win dialogs, hidden: a dimmed backdrop over the whole screen, slowly turning gold rays and a glow
+/// Builds the win dialogs, hidden: a dimmed backdrop over the whole screen, slowly turning gold rays over a glow
 /// behind a rounded panel with a gold border. The power-spin dialog shows "base × multiplier = total"; the amounts
 /// dialog shows the total and the wins per bet kind. The game opens, animates and closes them.
 /// </summary>
@@ -105,16 +105,12 @@ public static class WinDialogTemplate
         backdrop.AddComponent(new DialogBackdrop());
 
         var rays = root.CreateChild("Rays");
-        // Kept within what a backend may hold as one bitmap, so the turning rays cost one quad a frame.
+        // The glow and the rays are one picture: the glow is round, so it turns with the rays unseen, and the
+        // dialog costs one large quad a frame instead of two.
         rays.Center(PictureSide, PictureSide);
-        rays.AddComponent(new DirectImage { Color = Theme.Gold, RaycastTarget = false }).UseSprite(ResultSprites.Rays);
+        rays.AddComponent(new Image { Color = Theme.Gold, RaycastTarget = false }).UseSprite(ResultSprites.Rays);
         rays.AddComponent(new SteadySpin { DegreesPerSecond = 18f });
         rays.AddComponent(new SteadyScale());
-
-        var glow = root.CreateChild("Glow");
-        glow.Center(PictureSide, PictureSide);
-        glow.AddComponent(new DirectImage { Color = Theme.Gold, RaycastTarget = false }).UseSprite(ResultSprites.Glow);
-        glow.AddComponent(new SteadyScale());
 
         var panel = Ui.Panel(root, "Panel");
         panel.BorderColor = Theme.Gold;
