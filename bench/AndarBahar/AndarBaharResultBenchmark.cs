@@ -53,6 +53,7 @@ public sealed class AndarBaharResultBenchmark : ICustomBenchmark
         Console.WriteLine(measured.Update);
         Console.WriteLine(measured.Draw);
         Console.WriteLine(measured.Frame);
+        measured.PrintSlowFrames();
         foreach (var p in measured.Phases) Console.WriteLine(p.Statistics + " (draw)");
         Console.WriteLine(measured.AllocationLine);
         Console.WriteLine($"target draw p99 < 8 ms: {BoardFrames.Verdict(measured.Draw.Percentile(99) < 8)}");

@@ -27,6 +27,8 @@ internal sealed class ResultFrames(double seconds, params ResultPhase[] phases)
     public Func<FrameTimings, double> PhaseTime { get; init; } = f => f.Draw;
 
     public int Frames { get; private set; }
+
+    private readonly List<FrameNote> notes = [];
     public long AllocatedBytes { get; private set; }
     public int Gen0Collections { get; private set; }
 
@@ -56,11 +58,21 @@ internal sealed class ResultFrames(double seconds, params ResultPhase[] phases)
             Prepare.Add(split.Prepare);
             Issue.Add(split.Issue);
             double at = world.Clock.UnscaledTime - t0;
+            notes.Add(new FrameNote(Frames - 1, at, f.Draw, f.Walk, f.Present, Cpu.Last, host.CacheStatistics.Rasterised,
+                host.LastLayerRedraws.Pixels, GC.CollectionCount(0) - gcBefore));
             foreach (var p in Phases) p.Add(at, PhaseTime(f));
             afterFrame();
         }
         AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Gen0Collections = GC.CollectionCount(0) - gcBefore;
+    }
+
+    /// <summary>Prints how many frames drew in over twice the median time, and the first of them.</summary>
+    public void PrintSlowFrames()
+    {
+        double median = Draw.Percentile(50);
+        Console.WriteLine($"frames over twice the median draw ({2 * median:F2} ms): {Draw.CountOver(2 * median)} of {Frames}");
+        FrameNote.PrintOver(notes, 2 * median / 1000.0);
     }
 
     /// <summary>The line of what the frames allocated.</summary>

@@ -96,6 +96,7 @@ public sealed class JokerResultBenchmark : ICustomBenchmark
         Console.WriteLine(measured.Walk);
         Console.WriteLine(measured.Present);
         Console.WriteLine(measured.Frame);
+        measured.PrintSlowFrames();
         foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
         bool met = measured.Draw.Percentile(99) < 8;
         Console.WriteLine($"target draw p99 < 8 ms: {BoardFrames.Verdict(met)}");

@@ -60,6 +60,7 @@ public sealed class OrvantaResultBenchmark : ICustomBenchmark
         Console.WriteLine(measured.Issue);
         Console.WriteLine(measured.Present);
         Console.WriteLine(measured.Frame);
+        measured.PrintSlowFrames();
         Console.WriteLine(measured.CpuLine);
         foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
         Console.WriteLine(measured.AllocationLine);

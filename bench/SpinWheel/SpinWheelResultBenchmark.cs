@@ -53,6 +53,7 @@ public sealed class SpinWheelResultBenchmark : ICustomBenchmark
         Console.WriteLine(measured.Draw);
         foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
         Console.WriteLine(measured.Frame);
+        measured.PrintSlowFrames();
         Console.WriteLine($"target draw p99 < 8 ms: {BoardFrames.Verdict(measured.Draw.Percentile(99) < 8)}");
         return 0;
     }
