@@ -8,13 +8,18 @@ namespace Tavrin.Engine;
 /// a <see cref="Mask"/> clips what lies below its object. Drawing only reads the tree.
 /// <see cref="Collect"/> and <see cref="Replay"/> split the work for a backend that wants to see the whole frame
 /// before drawing it. A <see cref="RetainedLayer"/> stands for its subtree with one item, which a backend may draw
-/// from a picture it keeps; replayed here, it draws its content.
+/// from a picture it keeps; replayed here, it draws its content. A graphic that keeps inside its rectangle (a
+/// cacheable one) is left out of the frame when it lies wholly off the screen or outside the masks above it:
+/// the rows of a scroll list, the symbols of a reel strip and a panel slid away cost nothing to draw.
 /// </summary>
 public sealed class TreeRenderer
 {
     // A graphic that throws while drawing would otherwise fill the log every frame.
     private readonly HashSet<Graphic> failed = new(ReferenceEqualityComparer.Instance);
     private readonly DrawList scratch = new();
+
+    /// <summary>Beyond a graphic's padded picture: room for anti-aliasing and filtering at its edge.</summary>
+    private const float CullMargin = 2f;
     private long epoch;
 
     /// <summary>Graphics drawn by the last <see cref="Draw"/> or collected by the last <see cref="Collect"/>.</summary>
@@ -35,7 +40,7 @@ public sealed class TreeRenderer
         epoch = world.ChangeEpoch;
         var screen = new RectF(0, 0, world.DesignSize.X, world.DesignSize.Y);
         var roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++) CollectNode(roots[i], screen, Matrix3x2.Identity, 1f, list, inLayer: false);
+        for (int i = 0; i < roots.Count; i++) CollectNode(roots[i], screen, Matrix3x2.Identity, 1f, list, inLayer: false, screen);
         // What changes from here on is drawn in the next frame.
         world.AdvanceChangeEpoch();
     }
@@ -70,7 +75,8 @@ public sealed class TreeRenderer
         }
     }
 
-    private void CollectNode(GameObject o, RectF parentRect, Matrix3x2 parentMatrix, float alpha, DrawList list, bool inLayer)
+    /// <param name="visible">The part of the screen the masks above leave open, in screen pixels.</param>
+    private void CollectNode(GameObject o, RectF parentRect, Matrix3x2 parentMatrix, float alpha, DrawList list, bool inLayer, RectF visible)
     {
         if (!o.ActiveSelf || o.IsDestroying) return;
         o.LayoutIn(parentRect, out var rect, out var local);
@@ -100,7 +106,7 @@ public sealed class TreeRenderer
             CollectLayer(layer, o, rect, m, alpha, masked, list);
             return;
         }
-        CollectContent(o, rect, m, alpha, masked, list, inLayer);
+        CollectContent(o, rect, m, alpha, masked, list, inLayer, visible);
     }
 
     /// <summary>
@@ -113,7 +119,9 @@ public sealed class TreeRenderer
         {
             var content = layer.BeginCollect();
             int drawn = GraphicsDrawn;
-            CollectContent(o, rect, m, alpha, masked, content, inLayer: true);
+            // A layer's content is kept while the layer stands still, whatever moves above it: it is left out only
+            // where the screen or the layer's own masks hide it, never by a mask above the layer.
+            CollectContent(o, rect, m, alpha, masked, content, inLayer: true, Screen(o.World));
             GraphicsDrawn = drawn;
             layer.EndCollect(epoch, m, rect, alpha);
         }
@@ -127,21 +135,39 @@ public sealed class TreeRenderer
         for (int i = 0; i < items.Count; i++) list.Add(in items[i]);
     }
 
-    private void CollectContent(GameObject o, RectF rect, Matrix3x2 m, float alpha, bool masked, DrawList list, bool inLayer)
+    private static RectF Screen(World world) => new(0, 0, world.DesignSize.X, world.DesignSize.Y);
+
+    private void CollectContent(GameObject o, RectF rect, Matrix3x2 m, float alpha, bool masked, DrawList list, bool inLayer, RectF visible)
     {
         var components = o.ComponentList;
 
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.IsActiveAndEnabled || g.Alpha <= 0f) continue;
+            if (g.IsCacheable && !Meets(PaddedBounds(g, m, rect), visible)) continue;
             GraphicsDrawn++;
             list.Add(new DrawItem(DrawItemKind.Graphic, g, m, rect, alpha * g.Alpha));
         }
 
         var children = o.ChildList;
         if (children.Count == 0) return;
-        if (masked) list.Add(new DrawItem(DrawItemKind.PushClip, null, Matrix3x2.Identity, Sprite.ScreenBounds(m, rect), 1f));
-        for (int i = 0; i < children.Count; i++) CollectNode(children[i], rect, m, alpha, list, inLayer);
+        if (masked)
+        {
+            var clip = Sprite.ScreenBounds(m, rect);
+            list.Add(new DrawItem(DrawItemKind.PushClip, null, Matrix3x2.Identity, clip, 1f));
+            visible = visible.Intersect(clip);
+        }
+        for (int i = 0; i < children.Count; i++) CollectNode(children[i], rect, m, alpha, list, inLayer, visible);
         if (masked) list.Add(new DrawItem(DrawItemKind.PopClip, null, Matrix3x2.Identity, default, 1f));
     }
+
+    /// <summary>Where a graphic that keeps inside its rectangle can draw, on the screen.</summary>
+    private static RectF PaddedBounds(Graphic g, Matrix3x2 m, RectF rect)
+    {
+        var picture = g.PictureBounds(rect);
+        float pad = g.CachePadding + CullMargin;
+        return Sprite.ScreenBounds(m, new RectF(picture.X - pad, picture.Y - pad, picture.Width + 2 * pad, picture.Height + 2 * pad));
+    }
+
+    private static bool Meets(RectF a, RectF b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 }
