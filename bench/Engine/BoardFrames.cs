@@ -101,7 +101,13 @@ internal sealed class BoardFrames(string name)
         int stakes = BuildStaked(world);
         buildMs = watch.Elapsed.TotalMilliseconds;
         PrepareWindow?.Invoke(world);
-        host.RunFrames(WarmUpFrames);
+        // The warm-up does what the measured frames do (a chip placed every few frames), so that the measured
+        // frames show the board as a player who has been betting a while sees it, not the first calls' compiling.
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            BeforeFrame?.Invoke(world, i);
+            host.RunFrame();
+        }
 
         var update = new FrameStatistics("update");
         var draw = new FrameStatistics("draw");
