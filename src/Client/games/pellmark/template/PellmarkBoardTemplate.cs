@@ -23,6 +23,8 @@ public static class PellmarkBoardTemplate
     {
         var board = root.CreateChild("Board");
         board.Stretch();
+        // Kept as one picture: a stake redraws its own cell's part of it.
+        board.AddComponent<RetainedLayer>();
         game.singleCellTemplate = PellmarkCellTemplates.Single(sprites);
         game.doubleCellTemplate = PellmarkCellTemplates.Pair(sprites);
         DigitTrayParts.CellLooks(game, sprites);

@@ -24,6 +24,8 @@ public static class SpinWheelBoardTemplate
     {
         var board = root.CreateChild("Board");
         board.Stretch();
+        // Kept as one picture: a stake redraws its own cell's part of it.
+        board.AddComponent<RetainedLayer>();
         BuildRoundPanel(board, game, roomCode);
 
         var cells = TablePanel.Create(board, "Digits", X, CellsY, Width, CellsHeight);
