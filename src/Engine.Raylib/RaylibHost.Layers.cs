@@ -45,17 +45,24 @@ public sealed partial class RaylibHost
                 cache.Prepare(layer.Content, renderer, view);
                 continue;
             }
-            if (!layers.TryGetValue(layer, out var texture) || texture.Size != targetSize)
+            var changes = layer.Changes;
+            var covered = DeviceRect(view, changes.Bounds, targetSize);
+            if (covered.Width <= 0 || covered.Height <= 0)
+            {
+                // Nothing of it on the target: no picture to keep; drawn (as nothing much) from its content.
+                ForgetLayer(layer);
+                continue;
+            }
+            if (!layers.TryGetValue(layer, out var texture) || !texture.Holds(covered))
             {
                 texture?.Dispose();
-                layers[layer] = texture = new LayerTexture(targetSize);
+                layers[layer] = texture = new LayerTexture(WithRoom(covered, targetSize));
             }
             texture.LastUsedFrame = FrameCount;
             if (texture.Version == layer.ContentVersion && texture.View == view) continue;
 
-            var changes = layer.Changes;
             bool wholly = changes.Wholly || texture.Version != layer.ContentVersion - 1 || texture.View != view;
-            int parts = wholly ? WhollyRegion(targetSize, layer) : RegionsOf(layer, view, targetSize);
+            int parts = wholly ? WhollyRegion(texture, layer) : RegionsOf(layer, view, targetSize);
             if (parts > 0)
             {
                 for (int r = 0; r < parts; r++) cache.Prepare(regionItems[r], renderer, view);
@@ -65,7 +72,7 @@ public sealed partial class RaylibHost
             }
             texture.Version = layer.ContentVersion;
             texture.View = view;
-            texture.Covered = DeviceRect(view, changes.Bounds, targetSize);
+            texture.Covered = covered;
         }
         LastLayerRedraws = (redrawn, pixels);
         if (FrameCount % LayerIdleFrames == 0) ForgetIdleLayers();
@@ -75,16 +82,19 @@ public sealed partial class RaylibHost
     /// meet it, in one pass over the target.</summary>
     private void RedrawLayer(LayerTexture texture, int parts, Matrix3x2 view)
     {
+        var into = texture.ViewInto(view);
         BeginTextureMode(texture.Target);
         try
         {
             for (int r = 0; r < parts; r++)
             {
-                renderer.BeginLayer(texture.Size, view, regions[r]);
+                var region = regions[r].Intersect(texture.Area);
+                if (region.Width <= 0 || region.Height <= 0) continue;
+                renderer.BeginLayer(texture.Size, into, region with { X = region.X - texture.Area.X, Y = region.Y - texture.Area.Y });
                 try
                 {
                     ClearBackground(Raylib_cs.Color.Blank);
-                    ReplayItems(regionItems[r], view);
+                    ReplayItems(regionItems[r], into);
                 }
                 finally
                 {
@@ -100,12 +110,12 @@ public sealed partial class RaylibHost
         }
     }
 
-    /// <summary>The whole target as the one region, with all the layer's content; the count of regions.</summary>
-    private int WhollyRegion(Vector2 targetSize, RetainedLayer layer)
+    /// <summary>The whole texture as the one region, with all the layer's content; the count of regions.</summary>
+    private int WhollyRegion(LayerTexture texture, RetainedLayer layer)
     {
         regions.Clear();
         regionItems.Clear();
-        regions.Add(new RectF(0, 0, targetSize.X, targetSize.Y));
+        regions.Add(texture.Area);
         regionItems.Add(layer.Content);
         return 1;
     }
@@ -152,7 +162,8 @@ public sealed partial class RaylibHost
         var layer = item.Layer!;
         if (RetainLayers && layers.TryGetValue(layer, out var texture) && texture.Version == layer.ContentVersion && texture.View == view)
         {
-            if (texture.Covered.Width > 0 && texture.Covered.Height > 0) renderer.DrawLayer(texture.Target.Texture, texture.Covered);
+            if (texture.Covered.Width > 0 && texture.Covered.Height > 0)
+                renderer.DrawLayer(texture.Target.Texture, texture.Covered, new Vector2(texture.Area.X, texture.Area.Y));
             return;
         }
         ReplayItems(layer.Content, view);
@@ -166,6 +177,22 @@ public sealed partial class RaylibHost
         float x0 = Math.Clamp(MathF.Floor(r.Left) - 1, 0, size.X), y0 = Math.Clamp(MathF.Floor(r.Top) - 1, 0, size.Y);
         float x1 = Math.Clamp(MathF.Ceiling(r.Right) + 1, 0, size.X), y1 = Math.Clamp(MathF.Ceiling(r.Bottom) + 1, 0, size.Y);
         return new RectF(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>Room around a layer's content for it to grow a little (a tray lifted as it opens) without a new
+    /// texture, inside the target.</summary>
+    private static RectF WithRoom(RectF covered, Vector2 targetSize)
+    {
+        const float Room = 16f;
+        float x0 = MathF.Max(0, covered.Left - Room), y0 = MathF.Max(0, covered.Top - Room);
+        float x1 = MathF.Min(targetSize.X, covered.Right + Room), y1 = MathF.Min(targetSize.Y, covered.Bottom + Room);
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private void ForgetLayer(RetainedLayer layer)
+    {
+        if (!layers.Remove(layer, out var texture)) return;
+        texture.Dispose();
     }
 
     private void ForgetIdleLayers()

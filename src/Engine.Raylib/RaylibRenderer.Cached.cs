@@ -35,7 +35,9 @@ internal sealed unsafe partial class RaylibRenderer
     /// Draws a retained layer's picture: the part of its texture under <paramref name="device"/> (target pixels),
     /// onto the same pixels, premultiplied, at the opacity the layer was not drawn with.
     /// </summary>
-    public void DrawLayer(Texture2D texture, RectF device)
+    /// <summary>Composites the part of a layer's texture over a target rectangle; the texture's corner stands at
+    /// <paramref name="origin"/> on the target.</summary>
+    public void DrawLayer(Texture2D texture, RectF device, Vector2 origin)
     {
         EndCachedRun();
         UsePremultiplied(true);
@@ -43,9 +45,9 @@ internal sealed unsafe partial class RaylibRenderer
         matrixPushed = false;
         transform = Unapplied;
         float w = texture.Width, h = texture.Height;
-        float u0 = device.Left / w, u1 = device.Right / w;
+        float u0 = (device.Left - origin.X) / w, u1 = (device.Right - origin.X) / w;
         // Render targets are stored bottom-up.
-        float v0 = 1f - device.Top / h, v1 = 1f - device.Bottom / h;
+        float v0 = 1f - (device.Top - origin.Y) / h, v1 = 1f - (device.Bottom - origin.Y) / h;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         RlglFast.Color4ub(255, 255, 255, 255);

@@ -41,6 +41,8 @@ public sealed class RetainedLayerScreenTests(ITestOutputHelper output)
                 Assert.True(host.RunFrame());
                 redrawn.Add(host.LastLayerRedraws.Pixels);
             }
+            // Checked midway too: a later redraw of the whole layer would hide a part left out of an earlier one.
+            if (step == "47") AssertSameAsDirect(host, $"layer-board-step-{(cache ? "cached" : "direct")}", tolerance, perMille);
         }
         Stake(game, seats[^1], 0);
         host.RunFrames(30);
