@@ -19,7 +19,8 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
 {
     public string Name => "orvanta-memory";
 
-    public string Description => "resident memory with the local table server and the Orvanta table open (xvfb-run): target <= 200 MiB";
+    public string Description =>
+        "resident memory of the default run at the Orvanta table (the client's process, seated by xdotool clicks) and its split (xvfb-run): target <= 200 MiB";
 
     public int Run(string[] args)
     {
@@ -28,6 +29,8 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             Console.Error.WriteLine("orvanta-memory needs a display: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench -- orvanta-memory");
             return 2;
         }
+        // This process first, so its runtime figure is the runtime alone; its window is closed before the client's opens.
+        double inProcess = BuildUp();
         var client = args.Contains("in-process") ? null : ClientProcessMemory.Measure(settleSeconds: 10);
         if (client != null)
         {
@@ -37,6 +40,14 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             Console.WriteLine($"  Orvanta      {client.Table,7:F1}  ({client.Split})");
             Console.WriteLine("  largest mapped files: " + client.LargestFiles);
         }
+        double figure = client?.Table ?? inProcess;
+        Console.WriteLine($"target resident <= 200 MiB{(client == null ? " (this process)" : " (the client process)")}: {(figure <= 200 ? "met" : "MISSED")}");
+        return 0;
+    }
+
+    /// <summary>The default run's pieces built up in this process, each one's resident memory said; the last figure.</summary>
+    private static double BuildUp()
+    {
         var folder = Directory.CreateTempSubdirectory("tavrin-bench-").FullName;
         try
         {
@@ -78,15 +89,13 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             Console.WriteLine($"  + Orvanta table, 300 frames      {withTable,7:F1}  (+{withTable - withWindow:F1})");
             Console.WriteLine($"  managed heap {gc.HeapSizeBytes / 1048576.0:F1} MiB (committed {gc.TotalCommittedBytes / 1048576.0:F1} MiB)");
             Console.WriteLine($"  textures the drawing keeps: {host.TextureBytes / 1048576.0:F1} MiB " +
-                $"(cache {host.CacheStatistics.Pages} pages, fonts {host.FontBytes / 1048576.0:F1} MiB, the layers and the screenshot target)");
+                $"(cache {host.CacheStatistics.Pages} pages, fonts {host.FontBytes / 1048576.0:F1} MiB, the layers, a screenshot target once one is taken)");
             Console.WriteLine($"  resident: {Status("RssAnon")} anonymous, {Status("RssFile")} mapped files (code of the runtime, GL and the program), {Status("Threads")} threads");
             Console.WriteLine("  largest mapped files: " + string.Join(", ", LargestMappedFiles("/proc/self/smaps", 6).Select(f => $"{f.Name} {f.MiB:F1}")));
-            double figure = client?.Table ?? withTable;
-            Console.WriteLine($"target resident <= 200 MiB{(client == null ? " (this process)" : " (the client process)")}: {(figure <= 200 ? "met" : "MISSED")}");
             foreach (var root in world.Roots.ToArray()) root.Destroy();
             host.RunFrame();
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            return 0;
+            return withTable;
         }
         finally
         {
