@@ -7,16 +7,20 @@ using Tavrin.TableServer;
 namespace Tavrin.Bench.OrvantaResult;
 
 /// <summary>
-/// Resident memory of the default run with the Orvanta table open, and where it goes: the runtime alone, the local
-/// table server started in the same process as the client starts it, the window with its GL stack and fonts, and
-/// the table open for a few hundred frames; then the managed heap and the textures the drawing keeps. The table is
-/// entered without logging in (the server is there for its memory, not spoken to).
+/// Resident memory of the default run with the Orvanta table open, and where it goes. First the default run itself:
+/// the built client as its own process, logged in and seated at the table by clicks (see
+/// <see cref="ClientProcessMemory"/>), the figure the target is about. Then the same pieces built up in this process
+/// to split it: the runtime alone, the local table server as the client starts it, the window with its GL stack
+/// and fonts, and the table open for a few hundred frames; the managed heap and the textures the drawing keeps. That
+/// table is entered without logging in (the server is there for its memory, not spoken to), and this process has
+/// the benchmark's runtime settings, not the client's. "in-process" skips the client process.
 /// </summary>
 public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
 {
     public string Name => "orvanta-memory";
 
-    public string Description => "resident memory with the local table server and the Orvanta table open (xvfb-run): target <= 200 MiB";
+    public string Description =>
+        "resident memory of the default run at the Orvanta table (the client's process, seated by xdotool clicks) and its split (xvfb-run): target <= 200 MiB";
 
     public int Run(string[] args)
     {
@@ -25,6 +29,25 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             Console.Error.WriteLine("orvanta-memory needs a display: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench -- orvanta-memory");
             return 2;
         }
+        // This process first, so its runtime figure is the runtime alone; its window is closed before the client's opens.
+        double inProcess = BuildUp();
+        var client = args.Contains("in-process") ? null : ClientProcessMemory.Measure(settleSeconds: 10);
+        if (client != null)
+        {
+            Console.WriteLine("orvanta-memory: the default run (the client's own process, its table server in it), resident MiB");
+            Console.WriteLine($"  login screen {client.Login,7:F1}");
+            Console.WriteLine($"  lobby        {client.Lobby,7:F1}");
+            Console.WriteLine($"  Orvanta      {client.Table,7:F1}  ({client.Split})");
+            Console.WriteLine("  largest mapped files: " + client.LargestFiles);
+        }
+        double figure = client?.Table ?? inProcess;
+        Console.WriteLine($"target resident <= 200 MiB{(client == null ? " (this process)" : " (the client process)")}: {(figure <= 200 ? "met" : "MISSED")}");
+        return 0;
+    }
+
+    /// <summary>The default run's pieces built up in this process, each one's resident memory said; the last figure.</summary>
+    private static double BuildUp()
+    {
         var folder = Directory.CreateTempSubdirectory("tavrin-bench-").FullName;
         try
         {
@@ -33,7 +56,7 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             {
                 Port = 0,
                 WebPort = 0,
-                SecureWebPort = -1,
+                SecureWebPort = 0,
                 DatabasePath = Path.Combine(folder, "table.db"),
                 DemoUser = "demo",
                 DemoPassword = "demo1234",
@@ -59,21 +82,20 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             double withTable = ResidentMiB();
             var gc = GC.GetGCMemoryInfo();
 
-            Console.WriteLine("orvanta-memory: resident memory (VmRSS) as the default run builds up, MiB");
+            Console.WriteLine("orvanta-memory: resident memory (VmRSS) as the default run builds up in this process, MiB");
             Console.WriteLine($"  runtime and bench alone          {runtime,7:F1}");
             Console.WriteLine($"  + local table server             {withServer,7:F1}  (+{withServer - runtime:F1})");
             Console.WriteLine($"  + window, GL stack, fonts, shell {withWindow,7:F1}  (+{withWindow - withServer:F1})");
             Console.WriteLine($"  + Orvanta table, 300 frames      {withTable,7:F1}  (+{withTable - withWindow:F1})");
             Console.WriteLine($"  managed heap {gc.HeapSizeBytes / 1048576.0:F1} MiB (committed {gc.TotalCommittedBytes / 1048576.0:F1} MiB)");
             Console.WriteLine($"  textures the drawing keeps: {host.TextureBytes / 1048576.0:F1} MiB " +
-                $"(cache {host.CacheStatistics.Pages} pages, fonts {host.FontBytes / 1048576.0:F1} MiB, the layers and the screenshot target)");
+                $"(cache {host.CacheStatistics.Pages} pages, fonts {host.FontBytes / 1048576.0:F1} MiB, the layers, a screenshot target once one is taken)");
             Console.WriteLine($"  resident: {Status("RssAnon")} anonymous, {Status("RssFile")} mapped files (code of the runtime, GL and the program), {Status("Threads")} threads");
-            Console.WriteLine("  largest mapped files: " + string.Join(", ", LargestMappedFiles(6).Select(f => $"{f.Name} {f.MiB:F1}")));
-            Console.WriteLine($"target resident <= 200 MiB: {(withTable <= 200 ? "met" : "MISSED")}");
+            Console.WriteLine("  largest mapped files: " + string.Join(", ", LargestMappedFiles("/proc/self/smaps", 6).Select(f => $"{f.Name} {f.MiB:F1}")));
             foreach (var root in world.Roots.ToArray()) root.Destroy();
             host.RunFrame();
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            return 0;
+            return withTable;
         }
         finally
         {
@@ -83,11 +105,11 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
     }
 
     /// <summary>The files whose mapped pages are most resident, MiB each (the GL driver, the runtime, ...).</summary>
-    private static IEnumerable<(string Name, double MiB)> LargestMappedFiles(int count)
+    internal static IEnumerable<(string Name, double MiB)> LargestMappedFiles(string smaps, int count)
     {
         var sizes = new Dictionary<string, long>();
         string? current = null;
-        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        foreach (var line in File.ReadLines(smaps))
         {
             if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
             {

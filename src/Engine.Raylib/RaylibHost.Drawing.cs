@@ -42,10 +42,16 @@ public sealed partial class RaylibHost
         return walk;
     }
 
-    /// <summary>Draws the current state of the tree into the design-resolution target (for screenshots).</summary>
+    /// <summary>Draws the current state of the tree into the design-resolution target (for screenshots), made at the
+    /// first screenshot: a run that takes none keeps no full-screen texture for it.</summary>
     private void DrawIntoTarget()
     {
         var design = World.DesignSize;
+        if (target.Id == 0)
+        {
+            target = ColourTarget.Load((int)design.X, (int)design.Y);
+            SetTextureFilter(target.Texture, Raylib_cs.TextureFilter.Bilinear);
+        }
         var viewport = new RectF(0, 0, design.X, design.Y);
         Prepare(design, viewport);
         BeginTextureMode(target);

@@ -49,10 +49,6 @@ public sealed partial class RaylibHost : IDisposable
         SetWindowMinSize(320, 180);
         pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
 
-        var design = World.DesignSize;
-        target = ColourTarget.Load((int)design.X, (int)design.Y);
-        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-
         fonts = RaylibFontSet.Load(this.options.FontDirectory);
         var measurer = new RaylibTextMeasurer(fonts);
         World.SetService<ITextMeasurer>(measurer);
@@ -176,7 +172,7 @@ public sealed partial class RaylibHost : IDisposable
         fonts.Dispose();
         cache.Dispose();
         DisposeLayers();
-        UnloadRenderTexture(target);
+        if (target.Id != 0) UnloadRenderTexture(target);
         GlfwButtonHook.Release();
         CloseWindow();
     }

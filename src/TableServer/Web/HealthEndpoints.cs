@@ -9,7 +9,9 @@ internal sealed class HealthEndpoints : IWebApiEndpoints
 {
     public void Map(IEndpointRouteBuilder api)
     {
-        api.MapGet("health", () => Results.Json(new HealthReply("ok")));
+        // A plain request delegate: a handler with inferred parameters is compiled from expression trees when the
+        // routes are first built, which costs the in-process server megabytes for one fixed answer.
+        api.MapGet("health", context => Results.Json(new HealthReply("ok")).ExecuteAsync(context));
     }
 
     private sealed record HealthReply(string status);

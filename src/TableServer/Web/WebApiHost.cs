@@ -35,13 +35,14 @@ internal sealed class WebApiHost : IAsyncDisposable
     public static async Task<WebApiHost> StartAsync(int port, int securePort, X509Certificate2? certificate,
         ILoggerFactory loggers, IEnumerable<IWebApiEndpoints> areas, CancellationToken ct)
     {
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
             Args = [],
             ContentRootPath = AppContext.BaseDirectory,
         });
-        builder.Logging.ClearProviders();
         builder.Services.AddSingleton(loggers);
+        builder.Services.AddRoutingCore();
+        builder.WebHost.UseKestrelCore();
         builder.WebHost.ConfigureKestrel(kestrel => ConfigureListeners(kestrel, port, certificate is null ? -1 : securePort, certificate));
 
         var app = builder.Build();
