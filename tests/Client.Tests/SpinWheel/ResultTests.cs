@@ -45,6 +45,22 @@ public sealed class ResultTests : IDisposable
     }
 
     [Fact]
+    public void The_hub_shows_the_tag_or_the_drawn_digit_never_both()
+    {
+        var emblem = Wheel.centerWheel!.FindChild("Emblem")!;
+        bool ResultShown() => G.Result is { } r && r.GameObject.ActiveInHierarchy && r.Value.Length > 0;
+        PlayAtOnce("1", single: 100, total: 900);
+        bool seen = false;
+        for (double at = 0; at < 17; at += 0.25)
+        {
+            At(at);
+            Assert.NotEqual(ResultShown(), emblem.ActiveInHierarchy);
+            seen |= ResultShown();
+        }
+        Assert.True(seen, "the drawn digit never stood in the hub");
+    }
+
+    [Fact]
     public void A_result_without_a_win_spins_lights_up_and_shows_zero_with_no_dialog_or_coins()
     {
         PlayAtOnce("7");

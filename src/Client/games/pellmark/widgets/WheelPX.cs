@@ -61,14 +61,7 @@ public sealed class WheelPX : CentreWheel
 
     public void Reset() { }
 
-    /// <summary>The hub shows the game's tag or the result, never one over the other.</summary>
-    protected override void LateUpdate()
-    {
-        var emblem = centerWheel?.FindChild("Emblem");
-        if (emblem == null) return;
-        bool resultShown = gameS?.ResultLabel is { } label && label.GameObject.ActiveInHierarchy && label.Value.Length > 0;
-        if (emblem.ActiveSelf == resultShown) emblem.SetActive(!resultShown);
-    }
+    protected override void LateUpdate() => ShowTagOrResult(gameS?.ResultLabel);
 
     public override void CancelTweens() { }
 

@@ -107,6 +107,16 @@ public abstract class CentreWheel : Component, IPowerSpinReveal
 
     void IPowerSpinReveal.ShowPowerModeOnSpin() => ShowPowerModeOnSpin();
 
+    /// <summary>The hub shows the game's tag or the result, never one over the other: the tag steps aside while
+    /// the result label stands with a text in it.</summary>
+    protected void ShowTagOrResult(Text? resultLabel)
+    {
+        var emblem = centerWheel?.FindChild("Emblem");
+        if (emblem == null) return;
+        bool resultShown = resultLabel is { } label && label.GameObject.ActiveInHierarchy && label.Value.Length > 0;
+        if (emblem.ActiveSelf == resultShown) emblem.SetActive(!resultShown);
+    }
+
     protected GameObject? CentreChild(int index) =>
         centerWheel != null && centerWheel.Children.Count > index ? centerWheel.Children[index] : null;
 

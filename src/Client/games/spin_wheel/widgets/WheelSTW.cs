@@ -87,6 +87,8 @@ public sealed class WheelSTW : CentreWheel
 
     public override void HideForSpin() => powerSpinImg?.GameObject.SetActive(false);
 
+    protected override void LateUpdate() => ShowTagOrResult(gameS?.ResultLabel);
+
     /// <summary>Six seconds into the spin: the multiplier shown for two seconds, whatever the player's bonus.</summary>
     public override void ScalePowerModeOnSpin(bool powerSpinMode, int powerSpinValue)
     {
