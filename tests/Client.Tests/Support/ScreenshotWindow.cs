@@ -21,8 +21,21 @@ internal sealed class ScreenshotWindow : IDisposable
         // A fixed day and hour, so the clocks and dates on the screenshots are the same on every run.
         World.SetService<TimeProvider>(new Microsoft.Extensions.Time.Testing.FakeTimeProvider(HostClockTime.DefaultStart));
         var store = new SettingsStore(Path.Combine(Directory.CreateTempSubdirectory("tavrin-shot-").FullName, "settings.json"));
-        ClientApp.Configure(World, new ClientSettings(), new ClientServices(store, new InMemoryCredentialStore()));
+        // A port nothing listens on: a client or table server the developer runs on this machine meanwhile must
+        // not answer the screenshots' session.
+        var settings = new ClientSettings();
+        settings.Server.Port = ClosedPort();
+        ClientApp.Configure(World, settings, new ClientServices(store, new InMemoryCredentialStore()));
         Host = new RaylibHost(World, new RaylibHostOptions { Title = title, VSync = false, Audio = false });
+    }
+
+    private static int ClosedPort()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
     }
 
     public World World { get; }
