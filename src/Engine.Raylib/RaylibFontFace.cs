@@ -91,6 +91,15 @@ internal sealed unsafe class RaylibFontFace : IDisposable
         return NearestBaked(index);
     }
 
+    /// <summary>Bakes the smallest size not baked yet; false when all are (or the file can no longer be read).</summary>
+    public bool BakeNext()
+    {
+        if (!ownsAtlases || bakeFailed) return false;
+        for (int i = 0; i < sizes.Length; i++)
+            if (atlases[i].Texture.Id == 0) return Bake(i);
+        return false;
+    }
+
     private Font NearestBaked(int index)
     {
         for (int d = 1; d < sizes.Length; d++)

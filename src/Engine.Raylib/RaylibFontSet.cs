@@ -50,6 +50,10 @@ internal sealed class RaylibFontSet : IDisposable
         return null;
     }
 
+    /// <summary>Bakes the smallest size not baked yet, of the regular face and then the bold; false when there is
+    /// none left.</summary>
+    public bool BakeNext() => Regular.BakeNext() || (!ReferenceEquals(Bold, Regular) && Bold.BakeNext());
+
     public void Dispose()
     {
         Regular.Dispose();

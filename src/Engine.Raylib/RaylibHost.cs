@@ -133,8 +133,18 @@ public sealed partial class RaylibHost : IDisposable
         FrameCount++;
         LastFrame = new FrameTimings(afterUpdate - start, walk, end - afterUpdate - walk, end - start);
         AfterFrameHooks();
+        BakeFontAhead();
         pacer.Wait(start, FrameRateNow);
         return true;
+    }
+
+    private bool fontsBaked;
+
+    /// <summary>One font size baked a frame, once the first screen stands, until all are.</summary>
+    private void BakeFontAhead()
+    {
+        if (fontsBaked || !options.BakeFontsAhead || FrameCount < 2) return;
+        fontsBaked = !fonts.BakeNext();
     }
 
     /// <summary>Where the design frame sits in the window: as large as fits with its aspect kept, centred.</summary>

@@ -31,6 +31,11 @@ public sealed record RaylibHostOptions
     /// <summary>Where the fonts are; the "Fonts" folder beside the program by default.</summary>
     public string? FontDirectory { get; init; }
 
+    /// <summary>Bakes the font sizes no text has asked for yet one a frame after the first frames, so that the
+    /// first win dialog or title of a session does not wait for its atlases in the middle of its animation; off,
+    /// a size is baked only when text first needs it.</summary>
+    public bool BakeFontsAhead { get; init; } = true;
+
     /// <summary>Saves a PNG of the design frame here after <see cref="ScreenshotAfterFrames"/> frames.</summary>
     public string? ScreenshotPath { get; init; }
 
