@@ -134,7 +134,8 @@ internal sealed class BoardFrames(string name)
             layerRedraws += host.LastLayerRedraws.Layers;
             layerPixels += host.LastLayerRedraws.Pixels;
             slow.Add(new FrameNote(i, clock.Elapsed.TotalSeconds, host.LastFrame.Draw, host.LastFrame.Walk, host.LastFrame.Present,
-                cpu.Last, host.CacheStatistics.Rasterised, host.LastLayerRedraws.Pixels, GC.CollectionCount(0) - gcBefore));
+                cpu.Last, host.CacheStatistics.Rasterised, host.LastLayerRedraws.Pixels, GC.CollectionCount(0) - gcBefore,
+                host.LastFrame.Update, host.LastDrawSplit.Prepare, host.LastDrawSplit.Issue));
         }
         frames = draw.Count;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;

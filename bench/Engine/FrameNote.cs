@@ -8,7 +8,7 @@ namespace Tavrin.Bench.Engine;
 /// pictures stored, a layer redrawn or a collection is the frame's own work.
 /// </summary>
 internal readonly record struct FrameNote(int Index, double At, double Draw, double Walk, double Present, double Cpu,
-    int Stored, long LayerPixels, int Collections)
+    int Stored, long LayerPixels, int Collections, double Update = 0, double Prepare = 0, double Issue = 0)
 {
     /// <summary>Prints the frames whose draw went over a limit (seconds), at most a screenful.</summary>
     public static void PrintOver(IReadOnlyList<FrameNote> frames, double limit, int most = 20)
@@ -20,7 +20,7 @@ internal readonly record struct FrameNote(int Index, double At, double Draw, dou
             previousCollections = f.Collections;
             if (f.Draw <= limit || shown++ >= most) continue;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  frame {f.Index} at {f.At:F1} s: draw {f.Draw * 1000:F2} ms (walk {f.Walk * 1000:F2}, present {f.Present * 1000:F2}), " +
+                $"  frame {f.Index} at {f.At:F1} s: update {f.Update * 1000:F2} ms, draw {f.Draw * 1000:F2} ms (walk {f.Walk * 1000:F2}: prepare {f.Prepare * 1000:F2}, issue {f.Issue * 1000:F2}; present {f.Present * 1000:F2}), " +
                 $"cpu {f.Cpu * 1000:F2} ms, {f.Stored} pictures stored, {f.LayerPixels} layer pixels{(collected ? ", a collection" : "")}"));
         }
     }

@@ -59,7 +59,8 @@ internal sealed class ResultFrames(double seconds, params ResultPhase[] phases)
             Issue.Add(split.Issue);
             double at = world.Clock.UnscaledTime - t0;
             notes.Add(new FrameNote(Frames - 1, at, f.Draw, f.Walk, f.Present, Cpu.Last, host.CacheStatistics.Rasterised,
-                host.LastLayerRedraws.Pixels, GC.CollectionCount(0) - gcBefore));
+                host.LastLayerRedraws.Pixels, GC.CollectionCount(0) - gcBefore,
+                host.LastFrame.Update, host.LastDrawSplit.Prepare, host.LastDrawSplit.Issue));
             foreach (var p in Phases) p.Add(at, PhaseTime(f));
             afterFrame();
         }
