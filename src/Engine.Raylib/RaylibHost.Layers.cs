@@ -122,6 +122,8 @@ public sealed partial class RaylibHost
 
     /// <summary>The target pixels of each dirty rectangle, with the graphics of the layer that meet it and all its
     /// clips: what a redraw of that rectangle draws, and all the cache is asked for. Returns the count of regions.</summary>
+    // As rare and as long as the layer's comparison: optimised from its first call.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private int RegionsOf(RetainedLayer layer, Matrix3x2 view, Vector2 targetSize)
     {
         regions.Clear();

@@ -38,6 +38,9 @@ internal sealed class LayerContentChanges
     /// <summary>The screen bounds of the item at an index of the current content (empty for a clip).</summary>
     public RectF BoundsAt(int index) => bounds[index];
 
+    // Called only when a layer changes, so rarely that the runtime would run it unoptimised for its first dozens
+    // of calls, each walking a thousand graphics: compiled optimised at once instead.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Compare(DrawList previous, DrawList current, bool wholly)
     {
         (bounds, previousBounds) = (previousBounds, bounds);
