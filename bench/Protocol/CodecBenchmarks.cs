@@ -4,8 +4,9 @@ using Tavrin.Protocol;
 namespace Tavrin.Bench.Protocol;
 
 /// <summary>
-/// Encode and decode of an "init" response, bare and framed. The framed case with the default threshold is
-/// compressed (the 2 KB rules put it over 1024 bytes), which is how it travels.
+/// Encode and decode of the typical "init" response (<see cref="TypicalInitResponse"/>, 974 bytes), bare and
+/// framed plain, as it travels. The compressed cases frame <see cref="LargeInitResponse"/> instead, whose payload
+/// is over the default compression threshold.
 /// </summary>
 [MemoryDiagnoser]
 public class CodecBenchmarks
@@ -13,17 +14,26 @@ public class CodecBenchmarks
     private Message _message = null!;
     private DataObject _messageObject = null!;
     private byte[] _payload = null!;
-    private byte[] _compressedPacket = null!;
     private byte[] _plainPacket = null!;
+    private Message _largeMessage = null!;
+    private byte[] _compressedPacket = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _message = InitResponse.Build();
+        _message = TypicalInitResponse.Build();
         _messageObject = _message.ToDataObject();
         _payload = DataCodec.Encode(_messageObject);
-        _compressedPacket = PacketFramer.Frame(_messageObject, PacketFramer.DefaultCompressionThreshold);
-        _plainPacket = PacketFramer.Frame(_messageObject, int.MaxValue);
+        _plainPacket = PacketFramer.Frame(_messageObject, PacketFramer.DefaultCompressionThreshold);
+        if (_plainPacket[0] != PacketFlags.Binary)
+            throw new InvalidOperationException($"The typical init of {_payload.Length} bytes should travel plain");
+
+        _largeMessage = LargeInitResponse.Build();
+        _compressedPacket = PacketFramer.Frame(_largeMessage, PacketFramer.DefaultCompressionThreshold);
+        if ((_compressedPacket[0] & PacketFlags.Compressed) == 0)
+            throw new InvalidOperationException("The large init should travel compressed");
+        Console.WriteLine($"// typical init: {_payload.Length} bytes serialized; large init: "
+            + $"{DataCodec.Encode(_largeMessage.ToDataObject()).Length} bytes, {_compressedPacket.Length} framed compressed");
     }
 
     [Benchmark]
@@ -33,13 +43,10 @@ public class CodecBenchmarks
     public Message Decode() => Message.FromDataObject(DataCodec.Decode(_payload));
 
     [Benchmark]
-    public byte[] BuildAndEncode() => DataCodec.Encode(InitResponse.Build().ToDataObject());
+    public byte[] BuildAndEncode() => DataCodec.Encode(TypicalInitResponse.Build().ToDataObject());
 
     [Benchmark]
-    public byte[] FramePlain() => PacketFramer.Frame(_message, int.MaxValue);
-
-    [Benchmark]
-    public byte[] FrameCompressed() => PacketFramer.Frame(_message, PacketFramer.DefaultCompressionThreshold);
+    public byte[] FramePlain() => PacketFramer.Frame(_message, PacketFramer.DefaultCompressionThreshold);
 
     [Benchmark]
     public Message ReadPlain()
@@ -47,6 +54,9 @@ public class CodecBenchmarks
         PacketFramer.TryRead(_plainPacket, null, out var obj, out _);
         return Message.FromDataObject(obj!);
     }
+
+    [Benchmark]
+    public byte[] FrameCompressed() => PacketFramer.Frame(_largeMessage, PacketFramer.DefaultCompressionThreshold);
 
     [Benchmark]
     public Message ReadCompressed()
