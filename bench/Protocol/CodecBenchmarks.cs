@@ -42,6 +42,33 @@ public class CodecBenchmarks
     [Benchmark]
     public Message Decode() => Message.FromDataObject(DataCodec.Decode(_payload));
 
+    /// <summary>Decode and then every value read, as the client's table state handler reads them: what a decode
+    /// that defers work would still pay later.</summary>
+    [Benchmark]
+    public int DecodeAndRead()
+    {
+        var message = Message.FromDataObject(DataCodec.Decode(_payload));
+        var body = message.Params;
+        int sum = body.GetString("c").Length + body.GetInt("r");
+        var state = body.GetDataObject("p");
+        sum += state.GetInt("id") + state.GetInt("balance") + state.GetInt("inPlay") + state.GetInt("spin_no") + state.GetInt("sec");
+        var results = state.GetDataArray("result");
+        for (int i = 0; i < results.Count; i++)
+        {
+            var result = results.GetDataObject(i);
+            sum += result.GetString("lucky_no").Length + result.GetInt("bonus");
+        }
+        sum += state.GetString("rules").Length + state.GetInt("single_bet_limit") + state.GetInt("double_bet_limit")
+            + state.GetInt("triple_bet_limit") + (state.GetBool("power_spin_mode") ? 1 : 0) + state.GetInt("power_spin_value");
+        var prizes = state.GetDataArray("prize_chips");
+        for (int i = 0; i < prizes.Count; i++)
+        {
+            var prize = prizes.GetDataObject(i);
+            sum += prize.GetInt("section") + prize.GetInt("prize");
+        }
+        return sum + (state.GetBool("started") ? 1 : 0);
+    }
+
     [Benchmark]
     public byte[] BuildAndEncode() => DataCodec.Encode(TypicalInitResponse.Build().ToDataObject());
 
