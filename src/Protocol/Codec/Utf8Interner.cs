@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Tavrin.Protocol;
 
@@ -19,6 +20,9 @@ internal sealed class Utf8Interner(int slots, int maxBytes)
     public static readonly Utf8Interner ShortTexts = new(256, 8);
 
     private readonly Entry?[] table = new Entry?[BitOperations.RoundUpToPowerOf2((uint)slots)];
+
+    // 64 less the bits of a slot's number.
+    private readonly int shift = 64 - BitOperations.Log2(BitOperations.RoundUpToPowerOf2((uint)slots));
 
     private sealed class Entry(byte[] bytes, string text)
     {
@@ -48,9 +52,27 @@ internal sealed class Utf8Interner(int slots, int maxBytes)
 
     private int Slot(ReadOnlySpan<byte> bytes)
     {
-        // FNV-1a: keys are short, and this is cheaper than a general hash over a few bytes.
-        uint h = 2166136261;
-        foreach (byte b in bytes) h = (h ^ b) * 16777619;
-        return (int)(h & (uint)(table.Length - 1));
+        // Keys are a few bytes to a few dozen: their first, middle and last eight bytes, read whole, tell them apart
+        // for a fraction of what a hash that visits every byte costs. Two keys that share those only share a slot.
+        ulong h = (ulong)bytes.Length;
+        if (bytes.Length >= 8)
+        {
+            h = Mix(h, MemoryMarshal.Read<ulong>(bytes));
+            h = Mix(h, MemoryMarshal.Read<ulong>(bytes[^8..]));
+            if (bytes.Length > 16)
+                h = Mix(h, MemoryMarshal.Read<ulong>(bytes.Slice(bytes.Length / 2 - 4)));
+        }
+        else if (bytes.Length >= 4)
+        {
+            h = Mix(h, MemoryMarshal.Read<uint>(bytes) | (ulong)MemoryMarshal.Read<uint>(bytes[^4..]) << 32);
+        }
+        else if (bytes.Length > 0)
+        {
+            h = Mix(h, bytes[0] | (ulong)bytes[bytes.Length / 2] << 8 | (ulong)bytes[^1] << 16);
+        }
+        // The top bits of a Fibonacci product are the well-mixed ones.
+        return (int)((h * 0x9E3779B97F4A7C15) >> shift);
     }
+
+    private static ulong Mix(ulong h, ulong part) => BitOperations.RotateLeft((h ^ part) * 0xFF51AFD7ED558CCD, 29);
 }
