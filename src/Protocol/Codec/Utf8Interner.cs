@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Tavrin.Protocol;
@@ -74,5 +75,6 @@ internal sealed class Utf8Interner(int slots, int maxBytes)
         return (int)((h * 0x9E3779B97F4A7C15) >> shift);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong Mix(ulong h, ulong part) => BitOperations.RotateLeft((h ^ part) * 0xFF51AFD7ED558CCD, 29);
 }
