@@ -76,6 +76,9 @@ public sealed partial class DataObject
 
     internal KeyValuePair<string, DataValue> EntryAt(int i) => _entries[i];
 
+    /// <summary>The entries in order, for the writer.</summary>
+    internal ReadOnlySpan<KeyValuePair<string, DataValue>> Entries => _entries.AsSpan(0, _count);
+
     /// <summary>Stores a value under a key already checked; the last of duplicate keys read from the wire wins, as in a map.</summary>
     internal void Set(string key, DataValue value)
     {
