@@ -113,6 +113,7 @@ internal ref struct DataReader
         // Each entry is at least a 2-byte key length and a type id.
         int count = ReadCount(3);
         var obj = new DataObject(count);
+        ulong seen = 0;
         for (int i = 0; i < count; i++)
         {
             _key = outerKey;
@@ -125,7 +126,11 @@ internal ref struct DataReader
                 key = Utf8Interner.Keys.Add(keyBytes, DecodeUtf8(keyBytes, at + 2));
             _key = key;
             var kind = ReadTypeId();
-            obj.Set(key, ReadValue(kind, depth));
+            // A key can only repeat an earlier one of the same length and first byte: most keys are seen to be new
+            // without looking through the entries stored so far.
+            ulong bit = 1UL << ((keyLength * 31 + (keyLength > 0 ? keyBytes[0] : 0)) & 63);
+            obj.Store(key, ReadValue(kind, depth), mayRepeat: (seen & bit) != 0);
+            seen |= bit;
         }
         _key = outerKey;
         _index = outerIndex;

@@ -80,9 +80,12 @@ public sealed partial class DataObject
     internal ReadOnlySpan<KeyValuePair<string, DataValue>> Entries => _entries.AsSpan(0, _count);
 
     /// <summary>Stores a value under a key already checked; the last of duplicate keys read from the wire wins, as in a map.</summary>
-    internal void Set(string key, DataValue value)
+    internal void Set(string key, DataValue value) => Store(key, value, mayRepeat: true);
+
+    /// <summary>Stores a value for the reader, which knows when a key cannot be one stored already.</summary>
+    internal void Store(string key, DataValue value, bool mayRepeat)
     {
-        int i = IndexOf(key);
+        int i = mayRepeat ? IndexOf(key) : -1;
         if (i >= 0)
         {
             _entries[i] = new KeyValuePair<string, DataValue>(key, value);
