@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Tavrin.Protocol;
@@ -11,6 +12,7 @@ internal ref struct DataReader
 {
     private readonly ReadOnlySpan<byte> _data;
     private readonly CodecLimits _limits;
+    private readonly int _maxValues;
     private int _pos;
     private int _values;
 
@@ -22,6 +24,7 @@ internal ref struct DataReader
     {
         _data = data;
         _limits = limits;
+        _maxValues = limits.MaxValueCount;
         _pos = 0;
         _key = null;
         _index = -1;
@@ -120,7 +123,7 @@ internal ref struct DataReader
             int at = _pos;
             int keyLength = ReadU16();
             if (keyLength > WireText.MaxKeyBytes)
-                throw Fail($"A key of {keyLength} bytes is longer than {WireText.MaxKeyBytes}", at);
+                throw KeyTooLong(keyLength, at);
             var keyBytes = Take(keyLength);
             if (!Utf8Interner.Keys.TryGet(keyBytes, out string? key))
                 key = Utf8Interner.Keys.Add(keyBytes, DecodeUtf8(keyBytes, at + 2));
@@ -156,32 +159,37 @@ internal ref struct DataReader
     private readonly void CheckDepth(int depth)
     {
         if (depth > _limits.MaxDepth)
-            throw Fail($"Containers nest deeper than {_limits.MaxDepth}", _pos - 1);
+            throw TooDeep();
     }
 
     private DataKind ReadTypeId()
     {
         int at = _pos;
-        byte id = Take(1)[0];
-        if (++_values > _limits.MaxValueCount)
-            throw Fail($"The message holds more than {_limits.MaxValueCount} values", at);
-        if (id > (byte)DataKind.Text)
-            throw Fail($"Unknown type id {id}", at);
-        if (id == (byte)DataKind.Class)
-            throw Fail("Serialized class instances (type id 19) are not accepted", at);
+        byte id = ReadByte();
+        if (++_values > _maxValues)
+            throw TooManyValues(at);
+        if (id > (byte)DataKind.Text || id == (byte)DataKind.Class)
+            throw BadTypeId(id, at);
         return (DataKind)id;
     }
 
     private bool ReadBool()
     {
         int at = _pos;
-        byte b = Take(1)[0];
-        return b switch
-        {
-            0 => false,
-            1 => true,
-            _ => throw Fail($"A BOOL holds {b}, not 0 or 1", at),
-        };
+        byte b = ReadByte();
+        if (b > 1)
+            throw NotABool(b, at);
+        return b != 0;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private byte ReadByte()
+    {
+        int at = _pos;
+        if ((uint)at >= (uint)_data.Length)
+            throw Truncated(1);
+        _pos = at + 1;
+        return _data[at];
     }
 
     private int ReadU16() => BinaryPrimitives.ReadUInt16BigEndian(Take(2));
@@ -191,10 +199,8 @@ internal ref struct DataReader
     {
         int at = _pos;
         uint length = BinaryPrimitives.ReadUInt32BigEndian(Peek(4));
-        if (length > (uint)_limits.MaxStringBytes)
-            throw Fail($"A declared length of {length} bytes is over the limit of {_limits.MaxStringBytes}", at);
-        if (length > (uint)(Remaining - 4))
-            throw Fail($"A declared length of {length} bytes is more than the {Remaining - 4} bytes left", at);
+        if (length > (uint)_limits.MaxStringBytes || length > (uint)(Remaining - 4))
+            throw BadLength32(length, at);
         _pos += 4;
         return (int)length;
     }
@@ -204,10 +210,8 @@ internal ref struct DataReader
     {
         int at = _pos;
         int count = BinaryPrimitives.ReadUInt16BigEndian(Peek(2));
-        if (count > _limits.MaxCollectionCount)
-            throw Fail($"A count of {count} is over the limit of {_limits.MaxCollectionCount}", at);
-        if ((long)count * minItemBytes > Remaining - 2)
-            throw Fail($"A count of {count} cannot fit in the {Remaining - 2} bytes left", at);
+        if (count > _limits.MaxCollectionCount || (long)count * minItemBytes > Remaining - 2)
+            throw BadCount(count, at);
         _pos += 2;
         return count;
     }
@@ -217,7 +221,7 @@ internal ref struct DataReader
     private string ReadString(int length, Utf8Interner? interner = null)
     {
         if (length > _limits.MaxStringBytes)
-            throw Fail($"A string of {length} bytes is over the limit of {_limits.MaxStringBytes}", _pos - 2);
+            throw StringTooLong(length);
         int at = _pos;
         var bytes = Take(length);
         if (interner == null) return DecodeUtf8(bytes, at);
@@ -304,19 +308,61 @@ internal ref struct DataReader
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private readonly ReadOnlySpan<byte> Peek(int length)
     {
-        if (length > Remaining)
-            throw Fail($"The data ends after {Remaining} of {length} needed bytes", _pos);
+        if ((uint)length > (uint)Remaining)
+            throw Truncated(length);
         return _data.Slice(_pos, length);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ReadOnlySpan<byte> Take(int length)
     {
         var slice = Peek(length);
         _pos += length;
         return slice;
     }
+
+    // The faults are built out of line, so that the checks on the way of every value stay small enough to inline.
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException Truncated(int length) =>
+        Fail($"The data ends after {Remaining} of {length} needed bytes", _pos);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException TooDeep() => Fail($"Containers nest deeper than {_limits.MaxDepth}", _pos - 1);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException TooManyValues(int at) =>
+        Fail($"The message holds more than {_limits.MaxValueCount} values", at);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException BadTypeId(byte id, int at) => id == (byte)DataKind.Class
+        ? Fail("Serialized class instances (type id 19) are not accepted", at)
+        : Fail($"Unknown type id {id}", at);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException NotABool(byte b, int at) => Fail($"A BOOL holds {b}, not 0 or 1", at);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException KeyTooLong(int keyLength, int at) =>
+        Fail($"A key of {keyLength} bytes is longer than {WireText.MaxKeyBytes}", at);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException StringTooLong(int length) =>
+        Fail($"A string of {length} bytes is over the limit of {_limits.MaxStringBytes}", _pos - 2);
+
+    // Read at the length's own position: the bytes left are counted after the four of the length.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException BadLength32(uint length, int at) => length > (uint)_limits.MaxStringBytes
+        ? Fail($"A declared length of {length} bytes is over the limit of {_limits.MaxStringBytes}", at)
+        : Fail($"A declared length of {length} bytes is more than the {Remaining - 4} bytes left", at);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException BadCount(int count, int at) => count > _limits.MaxCollectionCount
+        ? Fail($"A count of {count} is over the limit of {_limits.MaxCollectionCount}", at)
+        : Fail($"A count of {count} cannot fit in the {Remaining - 2} bytes left", at);
 
     private readonly MalformedDataException Fail(string message, int position, Exception? inner = null)
     {
