@@ -16,8 +16,10 @@ internal ref struct DataReader
     private int _pos;
     private int _values;
 
-    // Where the reader is, for error messages: the nearest object key and the nearest array index (-1: none).
-    private string? _key;
+    // Where the reader is, for error messages: the bytes of the nearest object key (at -1: none) and the nearest
+    // array index (-1: none). The key is kept as a place in the data, made a string only for a fault.
+    private int _keyAt;
+    private int _keyLength;
     private int _index;
 
     public DataReader(ReadOnlySpan<byte> data, CodecLimits limits)
@@ -26,7 +28,8 @@ internal ref struct DataReader
         _limits = limits;
         _maxValues = limits.MaxValueCount;
         _pos = 0;
-        _key = null;
+        _keyAt = -1;
+        _keyLength = 0;
         _index = -1;
     }
 
@@ -110,7 +113,8 @@ internal ref struct DataReader
     private DataObject ReadObjectBody(int depth)
     {
         CheckDepth(depth);
-        string? outerKey = _key;
+        int outerKeyAt = _keyAt;
+        int outerKeyLength = _keyLength;
         int outerIndex = _index;
         _index = -1;
         // Each entry is at least a 2-byte key length and a type id.
@@ -119,7 +123,8 @@ internal ref struct DataReader
         ulong seen = 0;
         for (int i = 0; i < count; i++)
         {
-            _key = outerKey;
+            _keyAt = outerKeyAt;
+            _keyLength = outerKeyLength;
             int at = _pos;
             int keyLength = ReadU16();
             if (keyLength > WireText.MaxKeyBytes)
@@ -127,15 +132,21 @@ internal ref struct DataReader
             var keyBytes = Take(keyLength);
             if (!Utf8Interner.Keys.TryGet(keyBytes, out string? key))
                 key = Utf8Interner.Keys.Add(keyBytes, DecodeUtf8(keyBytes, at + 2));
-            _key = key;
+            _keyAt = at + 2;
+            _keyLength = keyLength;
             var kind = ReadTypeId();
             // A key can only repeat an earlier one of the same length and first byte: most keys are seen to be new
             // without looking through the entries stored so far.
             ulong bit = 1UL << ((keyLength * 31 + (keyLength > 0 ? keyBytes[0] : 0)) & 63);
-            obj.Store(key, ReadValue(kind, depth), mayRepeat: (seen & bit) != 0);
+            var value = ReadValue(kind, depth);
+            if ((seen & bit) != 0)
+                obj.Set(key, value);
+            else
+                obj.AddNew(key, value);
             seen |= bit;
         }
-        _key = outerKey;
+        _keyAt = outerKeyAt;
+        _keyLength = outerKeyLength;
         _index = outerIndex;
         return obj;
     }
@@ -366,7 +377,9 @@ internal ref struct DataReader
 
     private readonly MalformedDataException Fail(string message, int position, Exception? inner = null)
     {
-        string? where = _index < 0 ? _key : $"{_key}[{_index}]";
+        // Only a key that was decoded is pointed at, so this decode cannot fail.
+        string? key = _keyAt < 0 ? null : WireText.Utf8.GetString(_data.Slice(_keyAt, _keyLength));
+        string? where = _index < 0 ? key : $"{key}[{_index}]";
         return new MalformedDataException(message, position, where, inner);
     }
 }
