@@ -85,6 +85,18 @@ internal ref struct DataReader
                 return DataValue.FromRef(kind, ReadString(ReadU16(), Utf8Interner.ShortTexts));
             case DataKind.Text:
                 return DataValue.FromRef(kind, ReadString(ReadLength32(), Utf8Interner.ShortTexts));
+            default:
+                return ReadArrayOrContainer(kind, depth);
+        }
+    }
+
+    // Apart from the numbers and strings: the typed arrays need room on the stack that, inlined into the read of
+    // every value, would be cleared for every value.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private DataValue ReadArrayOrContainer(DataKind kind, int depth)
+    {
+        switch (kind)
+        {
             case DataKind.BoolArray:
                 return DataValue.FromRef(kind, ReadBoolArray());
             case DataKind.ByteArray:
