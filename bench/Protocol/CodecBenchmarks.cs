@@ -7,6 +7,14 @@ namespace Tavrin.Bench.Protocol;
 /// Encode and decode of the typical "init" response (<see cref="TypicalInitResponse"/>, 974 bytes), bare and
 /// framed plain, as it travels. The compressed cases frame <see cref="LargeInitResponse"/> instead, whose payload
 /// is over the default compression threshold.
+/// <para>
+/// Measured on the shared machine at load 4.5 to 2.3: Encode 1.03 us (1000 B), Decode 1.78 us (3088 B),
+/// DecodeAndRead 2.15 us (3088 B, the same: nothing is left to build on reading), ReadPlain 1.78 us, BuildAndEncode
+/// 2.90 us (5240 B); before values shrank to sixteen bytes and the string table kept short keys in its entries,
+/// at load 7.7 to 2.5: 2.94 us, 3.59 us (3560 B each) and 3.51 us (6200 B). The decode's 3088 B are the message
+/// (32), the outer object (136), the params (400), the ten results (1120) and their array (216), the three prizes
+/// (336) and their array (104), and the rules text (744); keys and short texts come from the string table.
+/// </para>
 /// </summary>
 [MemoryDiagnoser]
 public class CodecBenchmarks
