@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Tavrin.Protocol;
@@ -11,19 +12,24 @@ internal ref struct DataReader
 {
     private readonly ReadOnlySpan<byte> _data;
     private readonly CodecLimits _limits;
+    private readonly int _maxValues;
     private int _pos;
     private int _values;
 
-    // Where the reader is, for error messages: the nearest object key and the nearest array index (-1: none).
-    private string? _key;
+    // Where the reader is, for error messages: the bytes of the nearest object key (at -1: none) and the nearest
+    // array index (-1: none). The key is kept as a place in the data, made a string only for a fault.
+    private int _keyAt;
+    private int _keyLength;
     private int _index;
 
     public DataReader(ReadOnlySpan<byte> data, CodecLimits limits)
     {
         _data = data;
         _limits = limits;
+        _maxValues = limits.MaxValueCount;
         _pos = 0;
-        _key = null;
+        _keyAt = -1;
+        _keyLength = 0;
         _index = -1;
     }
 
@@ -79,6 +85,18 @@ internal ref struct DataReader
                 return DataValue.FromRef(kind, ReadString(ReadU16(), Utf8Interner.ShortTexts));
             case DataKind.Text:
                 return DataValue.FromRef(kind, ReadString(ReadLength32(), Utf8Interner.ShortTexts));
+            default:
+                return ReadArrayOrContainer(kind, depth);
+        }
+    }
+
+    // Apart from the numbers and strings: the typed arrays need room on the stack that, inlined into the read of
+    // every value, would be cleared for every value.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private DataValue ReadArrayOrContainer(DataKind kind, int depth)
+    {
+        switch (kind)
+        {
             case DataKind.BoolArray:
                 return DataValue.FromRef(kind, ReadBoolArray());
             case DataKind.ByteArray:
@@ -107,27 +125,40 @@ internal ref struct DataReader
     private DataObject ReadObjectBody(int depth)
     {
         CheckDepth(depth);
-        string? outerKey = _key;
+        int outerKeyAt = _keyAt;
+        int outerKeyLength = _keyLength;
         int outerIndex = _index;
         _index = -1;
         // Each entry is at least a 2-byte key length and a type id.
         int count = ReadCount(3);
         var obj = new DataObject(count);
+        ulong seen = 0;
         for (int i = 0; i < count; i++)
         {
-            _key = outerKey;
+            _keyAt = outerKeyAt;
+            _keyLength = outerKeyLength;
             int at = _pos;
             int keyLength = ReadU16();
             if (keyLength > WireText.MaxKeyBytes)
-                throw Fail($"A key of {keyLength} bytes is longer than {WireText.MaxKeyBytes}", at);
+                throw KeyTooLong(keyLength, at);
             var keyBytes = Take(keyLength);
             if (!Utf8Interner.Keys.TryGet(keyBytes, out string? key))
                 key = Utf8Interner.Keys.Add(keyBytes, DecodeUtf8(keyBytes, at + 2));
-            _key = key;
+            _keyAt = at + 2;
+            _keyLength = keyLength;
             var kind = ReadTypeId();
-            obj.Set(key, ReadValue(kind, depth));
+            // A key can only repeat an earlier one of the same length and first byte: most keys are seen to be new
+            // without looking through the entries stored so far.
+            ulong bit = 1UL << ((keyLength * 31 + (keyLength > 0 ? keyBytes[0] : 0)) & 63);
+            var value = ReadValue(kind, depth);
+            if ((seen & bit) != 0)
+                obj.Set(key, value);
+            else
+                obj.AddNew(key, value);
+            seen |= bit;
         }
-        _key = outerKey;
+        _keyAt = outerKeyAt;
+        _keyLength = outerKeyLength;
         _index = outerIndex;
         return obj;
     }
@@ -151,32 +182,37 @@ internal ref struct DataReader
     private readonly void CheckDepth(int depth)
     {
         if (depth > _limits.MaxDepth)
-            throw Fail($"Containers nest deeper than {_limits.MaxDepth}", _pos - 1);
+            throw TooDeep();
     }
 
     private DataKind ReadTypeId()
     {
         int at = _pos;
-        byte id = Take(1)[0];
-        if (++_values > _limits.MaxValueCount)
-            throw Fail($"The message holds more than {_limits.MaxValueCount} values", at);
-        if (id > (byte)DataKind.Text)
-            throw Fail($"Unknown type id {id}", at);
-        if (id == (byte)DataKind.Class)
-            throw Fail("Serialized class instances (type id 19) are not accepted", at);
+        byte id = ReadByte();
+        if (++_values > _maxValues)
+            throw TooManyValues(at);
+        if (id > (byte)DataKind.Text || id == (byte)DataKind.Class)
+            throw BadTypeId(id, at);
         return (DataKind)id;
     }
 
     private bool ReadBool()
     {
         int at = _pos;
-        byte b = Take(1)[0];
-        return b switch
-        {
-            0 => false,
-            1 => true,
-            _ => throw Fail($"A BOOL holds {b}, not 0 or 1", at),
-        };
+        byte b = ReadByte();
+        if (b > 1)
+            throw NotABool(b, at);
+        return b != 0;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private byte ReadByte()
+    {
+        int at = _pos;
+        if ((uint)at >= (uint)_data.Length)
+            throw Truncated(1);
+        _pos = at + 1;
+        return _data[at];
     }
 
     private int ReadU16() => BinaryPrimitives.ReadUInt16BigEndian(Take(2));
@@ -186,10 +222,8 @@ internal ref struct DataReader
     {
         int at = _pos;
         uint length = BinaryPrimitives.ReadUInt32BigEndian(Peek(4));
-        if (length > (uint)_limits.MaxStringBytes)
-            throw Fail($"A declared length of {length} bytes is over the limit of {_limits.MaxStringBytes}", at);
-        if (length > (uint)(Remaining - 4))
-            throw Fail($"A declared length of {length} bytes is more than the {Remaining - 4} bytes left", at);
+        if (length > (uint)_limits.MaxStringBytes || length > (uint)(Remaining - 4))
+            throw BadLength32(length, at);
         _pos += 4;
         return (int)length;
     }
@@ -199,10 +233,8 @@ internal ref struct DataReader
     {
         int at = _pos;
         int count = BinaryPrimitives.ReadUInt16BigEndian(Peek(2));
-        if (count > _limits.MaxCollectionCount)
-            throw Fail($"A count of {count} is over the limit of {_limits.MaxCollectionCount}", at);
-        if ((long)count * minItemBytes > Remaining - 2)
-            throw Fail($"A count of {count} cannot fit in the {Remaining - 2} bytes left", at);
+        if (count > _limits.MaxCollectionCount || (long)count * minItemBytes > Remaining - 2)
+            throw BadCount(count, at);
         _pos += 2;
         return count;
     }
@@ -212,7 +244,7 @@ internal ref struct DataReader
     private string ReadString(int length, Utf8Interner? interner = null)
     {
         if (length > _limits.MaxStringBytes)
-            throw Fail($"A string of {length} bytes is over the limit of {_limits.MaxStringBytes}", _pos - 2);
+            throw StringTooLong(length);
         int at = _pos;
         var bytes = Take(length);
         if (interner == null) return DecodeUtf8(bytes, at);
@@ -299,13 +331,15 @@ internal ref struct DataReader
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private readonly ReadOnlySpan<byte> Peek(int length)
     {
-        if (length > Remaining)
-            throw Fail($"The data ends after {Remaining} of {length} needed bytes", _pos);
+        if ((uint)length > (uint)Remaining)
+            throw Truncated(length);
         return _data.Slice(_pos, length);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ReadOnlySpan<byte> Take(int length)
     {
         var slice = Peek(length);
@@ -313,9 +347,51 @@ internal ref struct DataReader
         return slice;
     }
 
+    // The faults are built out of line, so that the checks on the way of every value stay small enough to inline.
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException Truncated(int length) =>
+        Fail($"The data ends after {Remaining} of {length} needed bytes", _pos);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException TooDeep() => Fail($"Containers nest deeper than {_limits.MaxDepth}", _pos - 1);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException TooManyValues(int at) =>
+        Fail($"The message holds more than {_limits.MaxValueCount} values", at);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException BadTypeId(byte id, int at) => id == (byte)DataKind.Class
+        ? Fail("Serialized class instances (type id 19) are not accepted", at)
+        : Fail($"Unknown type id {id}", at);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException NotABool(byte b, int at) => Fail($"A BOOL holds {b}, not 0 or 1", at);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException KeyTooLong(int keyLength, int at) =>
+        Fail($"A key of {keyLength} bytes is longer than {WireText.MaxKeyBytes}", at);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException StringTooLong(int length) =>
+        Fail($"A string of {length} bytes is over the limit of {_limits.MaxStringBytes}", _pos - 2);
+
+    // Read at the length's own position: the bytes left are counted after the four of the length.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException BadLength32(uint length, int at) => length > (uint)_limits.MaxStringBytes
+        ? Fail($"A declared length of {length} bytes is over the limit of {_limits.MaxStringBytes}", at)
+        : Fail($"A declared length of {length} bytes is more than the {Remaining - 4} bytes left", at);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly MalformedDataException BadCount(int count, int at) => count > _limits.MaxCollectionCount
+        ? Fail($"A count of {count} is over the limit of {_limits.MaxCollectionCount}", at)
+        : Fail($"A count of {count} cannot fit in the {Remaining - 2} bytes left", at);
+
     private readonly MalformedDataException Fail(string message, int position, Exception? inner = null)
     {
-        string? where = _index < 0 ? _key : $"{_key}[{_index}]";
+        // Only a key that was decoded is pointed at, so this decode cannot fail.
+        string? key = _keyAt < 0 ? null : WireText.Utf8.GetString(_data.Slice(_keyAt, _keyLength));
+        string? where = _index < 0 ? key : $"{key}[{_index}]";
         return new MalformedDataException(message, position, where, inner);
     }
 }

@@ -1,130 +1,107 @@
+using System.Buffers;
 using System.Buffers.Binary;
-using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Text;
 
 namespace Tavrin.Protocol;
 
 /// <summary>
-/// Writes typed values. The size is measured first so that each message costs one exact allocation; every value
-/// was checked when it was put, so writing cannot fail half-way.
+/// Writes typed values in one pass into pooled memory, which the caller copies once into the message's own array
+/// (or compresses from). Every value was checked when it was put, so only the nesting can stop a write half-way,
+/// and then nothing of it is kept.
 /// </summary>
 internal ref struct DataWriter
 {
-    private readonly Span<byte> _buffer;
-    private int _pos;
+    private const int FirstBufferBytes = 4096;
 
-    private DataWriter(Span<byte> buffer)
+    private byte[] _buffer;
+    private int _pos;
+    private readonly int _maxDepth;
+
+    private DataWriter(int maxDepth)
     {
-        _buffer = buffer;
+        _buffer = ArrayPool<byte>.Shared.Rent(FirstBufferBytes);
         _pos = 0;
+        _maxDepth = maxDepth;
     }
 
     public static byte[] Encode(DataObject obj, int maxDepth)
     {
-        var bytes = new byte[Measure(obj, maxDepth)];
-        EncodeInto(obj, bytes);
-        return bytes;
-    }
-
-    /// <summary>The serialized length of <paramref name="obj"/>, type id included.</summary>
-    public static int Measure(DataObject obj, int maxDepth) => checked(1 + MeasureObject(obj, 1, maxDepth));
-
-    /// <summary>Writes <paramref name="obj"/> into a span of exactly its <see cref="Measure"/>d length.</summary>
-    public static void EncodeInto(DataObject obj, Span<byte> destination)
-    {
-        var writer = new DataWriter(destination);
-        writer.WriteByte((byte)DataKind.DataObject);
-        writer.WriteObject(obj);
-        Debug.Assert(writer._pos == destination.Length);
+        using var bytes = Serialize(obj, null, maxDepth);
+        return bytes.Span.ToArray();
     }
 
     public static byte[] Encode(DataArray arr, int maxDepth)
     {
-        var bytes = new byte[1 + MeasureArray(arr, 1, maxDepth)];
-        var writer = new DataWriter(bytes);
-        writer.WriteByte((byte)DataKind.DataArray);
-        writer.WriteArray(arr);
-        Debug.Assert(writer._pos == bytes.Length);
-        return bytes;
+        using var bytes = Serialize(null, arr, maxDepth);
+        return bytes.Span.ToArray();
     }
 
-    private static int MeasureObject(DataObject obj, int depth, int maxDepth)
+    /// <summary>The bytes of <paramref name="obj"/>, type id included, in pooled memory the caller disposes.</summary>
+    public static RentedBytes Serialize(DataObject obj, int maxDepth) => Serialize(obj, null, maxDepth);
+
+    private static RentedBytes Serialize(DataObject? obj, DataArray? arr, int maxDepth)
     {
-        CheckDepth(depth, maxDepth);
-        int size = 2;
-        for (int i = 0; i < obj.Count; i++)
+        var writer = new DataWriter(maxDepth);
+        try
         {
-            var entry = obj.EntryAt(i);
-            size = checked(size + 3 + WireText.EncodedLength(entry.Key) + MeasureValue(entry.Value, depth, maxDepth));
+            if (obj != null)
+            {
+                writer.WriteByte((byte)DataKind.DataObject);
+                writer.WriteObject(obj, 1);
+            }
+            else
+            {
+                writer.WriteByte((byte)DataKind.DataArray);
+                writer.WriteArray(arr!, 1);
+            }
         }
-        return size;
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(writer._buffer);
+            throw;
+        }
+        return new RentedBytes(writer._buffer, writer._pos);
     }
 
-    private static int MeasureArray(DataArray arr, int depth, int maxDepth)
-    {
-        CheckDepth(depth, maxDepth);
-        int size = 2;
-        for (int i = 0; i < arr.Count; i++)
-            size = checked(size + 1 + MeasureValue(arr.ItemAt(i), depth, maxDepth));
-        return size;
-    }
-
-    private static void CheckDepth(int depth, int maxDepth)
+    private readonly void CheckDepth(int depth)
     {
         // Also what stops an object that holds itself further down from recursing forever.
-        if (depth > maxDepth)
-            throw new InvalidOperationException($"Containers nest deeper than {maxDepth}; no peer would read this message.");
+        if (depth > _maxDepth)
+            ThrowTooDeep();
     }
 
-    private static int MeasureValue(DataValue v, int depth, int maxDepth) => v.Kind switch
-    {
-        DataKind.Null => 0,
-        DataKind.Bool or DataKind.Byte => 1,
-        DataKind.Short => 2,
-        DataKind.Int or DataKind.Float => 4,
-        DataKind.Long or DataKind.Double => 8,
-        DataKind.UtfString => 2 + WireText.EncodedLength((string)v.Ref!),
-        DataKind.Text => checked(4 + WireText.EncodedLength((string)v.Ref!)),
-        DataKind.BoolArray => 2 + ((bool[])v.Ref!).Length,
-        DataKind.ByteArray => checked(4 + ((byte[])v.Ref!).Length),
-        DataKind.ShortArray => 2 + 2 * ((short[])v.Ref!).Length,
-        DataKind.IntArray => 2 + 4 * ((int[])v.Ref!).Length,
-        DataKind.LongArray => 2 + 8 * ((long[])v.Ref!).Length,
-        DataKind.FloatArray => 2 + 4 * ((float[])v.Ref!).Length,
-        DataKind.DoubleArray => 2 + 8 * ((double[])v.Ref!).Length,
-        DataKind.UtfStringArray => MeasureStrings((string[])v.Ref!),
-        DataKind.DataArray => MeasureArray((DataArray)v.Ref!, depth + 1, maxDepth),
-        DataKind.DataObject => MeasureObject((DataObject)v.Ref!, depth + 1, maxDepth),
-        _ => throw new InvalidOperationException($"Unhandled kind {v.Kind}"),
-    };
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly void ThrowTooDeep() =>
+        throw new InvalidOperationException($"Containers nest deeper than {_maxDepth}; no peer would read this message.");
 
-    private static int MeasureStrings(string[] values)
+    private void WriteObject(DataObject obj, int depth)
     {
-        int size = 2;
-        foreach (var s in values)
-            size = checked(size + 2 + WireText.EncodedLength(s));
-        return size;
-    }
-
-    private void WriteObject(DataObject obj)
-    {
-        WriteU16(obj.Count);
-        for (int i = 0; i < obj.Count; i++)
+        CheckDepth(depth);
+        var entries = obj.Entries;
+        Ensure(2);
+        WriteU16(entries.Length);
+        foreach (ref readonly var entry in entries)
         {
-            var entry = obj.EntryAt(i);
             WriteShortString(entry.Key);
-            WriteTyped(entry.Value);
+            WriteTyped(entry.Value, depth);
         }
     }
 
-    private void WriteArray(DataArray arr)
+    private void WriteArray(DataArray arr, int depth)
     {
-        WriteU16(arr.Count);
-        for (int i = 0; i < arr.Count; i++)
-            WriteTyped(arr.ItemAt(i));
+        CheckDepth(depth);
+        var items = arr.Items;
+        Ensure(2);
+        WriteU16(items.Length);
+        foreach (ref readonly var item in items)
+            WriteTyped(in item, depth);
     }
 
-    private void WriteTyped(DataValue v)
+    private void WriteTyped(in DataValue v, int depth)
     {
+        // The largest fixed part of any kind: a type id, then a 4-byte length or an 8-byte number.
+        Ensure(9);
         WriteByte((byte)v.Kind);
         switch (v.Kind)
         {
@@ -138,14 +115,10 @@ internal ref struct DataWriter
                 BinaryPrimitives.WriteInt16BigEndian(Advance(2), (short)v.Bits);
                 break;
             case DataKind.Int:
-                BinaryPrimitives.WriteInt32BigEndian(Advance(4), (int)v.Bits);
-                break;
-            case DataKind.Long:
-                BinaryPrimitives.WriteInt64BigEndian(Advance(8), v.Bits);
-                break;
             case DataKind.Float:
                 BinaryPrimitives.WriteInt32BigEndian(Advance(4), (int)v.Bits);
                 break;
+            case DataKind.Long:
             case DataKind.Double:
                 BinaryPrimitives.WriteInt64BigEndian(Advance(8), v.Bits);
                 break;
@@ -157,56 +130,64 @@ internal ref struct DataWriter
                 break;
             case DataKind.BoolArray:
                 var bools = (bool[])v.Ref!;
+                Ensure(2 + bools.Length);
                 WriteU16(bools.Length);
                 foreach (bool b in bools)
                     WriteByte(b ? (byte)1 : (byte)0);
                 break;
             case DataKind.ByteArray:
                 var bytes = (byte[])v.Ref!;
+                Ensure(4L + bytes.Length);
                 BinaryPrimitives.WriteInt32BigEndian(Advance(4), bytes.Length);
                 bytes.CopyTo(Advance(bytes.Length));
                 break;
             case DataKind.ShortArray:
                 var shorts = (short[])v.Ref!;
+                Ensure(2 + 2L * shorts.Length);
                 WriteU16(shorts.Length);
                 foreach (short s in shorts)
                     BinaryPrimitives.WriteInt16BigEndian(Advance(2), s);
                 break;
             case DataKind.IntArray:
                 var ints = (int[])v.Ref!;
+                Ensure(2 + 4L * ints.Length);
                 WriteU16(ints.Length);
                 foreach (int n in ints)
                     BinaryPrimitives.WriteInt32BigEndian(Advance(4), n);
                 break;
             case DataKind.LongArray:
                 var longs = (long[])v.Ref!;
+                Ensure(2 + 8L * longs.Length);
                 WriteU16(longs.Length);
                 foreach (long n in longs)
                     BinaryPrimitives.WriteInt64BigEndian(Advance(8), n);
                 break;
             case DataKind.FloatArray:
                 var floats = (float[])v.Ref!;
+                Ensure(2 + 4L * floats.Length);
                 WriteU16(floats.Length);
                 foreach (float f in floats)
                     BinaryPrimitives.WriteSingleBigEndian(Advance(4), f);
                 break;
             case DataKind.DoubleArray:
                 var doubles = (double[])v.Ref!;
+                Ensure(2 + 8L * doubles.Length);
                 WriteU16(doubles.Length);
                 foreach (double d in doubles)
                     BinaryPrimitives.WriteDoubleBigEndian(Advance(8), d);
                 break;
             case DataKind.UtfStringArray:
                 var strings = (string[])v.Ref!;
+                Ensure(2);
                 WriteU16(strings.Length);
                 foreach (var s in strings)
                     WriteShortString(s);
                 break;
             case DataKind.DataArray:
-                WriteArray((DataArray)v.Ref!);
+                WriteArray((DataArray)v.Ref!, depth + 1);
                 break;
             case DataKind.DataObject:
-                WriteObject((DataObject)v.Ref!);
+                WriteObject((DataObject)v.Ref!, depth + 1);
                 break;
             default:
                 throw new InvalidOperationException($"Unhandled kind {v.Kind}");
@@ -215,19 +196,56 @@ internal ref struct DataWriter
 
     private void WriteShortString(string s)
     {
-        var lengthField = Advance(2);
-        int written = WireText.Encode(s, _buffer.Slice(_pos));
-        BinaryPrimitives.WriteUInt16BigEndian(lengthField, (ushort)written);
-        _pos += written;
+        Ensure(2 + s.Length);
+        int lengthAt = _pos;
+        _pos += 2;
+        int written = WriteChars(s);
+        BinaryPrimitives.WriteUInt16BigEndian(_buffer.AsSpan(lengthAt), (ushort)written);
     }
 
     private void WriteText(string s)
     {
-        var lengthField = Advance(4);
-        int written = WireText.Encode(s, _buffer.Slice(_pos));
-        BinaryPrimitives.WriteInt32BigEndian(lengthField, written);
-        _pos += written;
+        Ensure(4 + s.Length);
+        int lengthAt = _pos;
+        _pos += 4;
+        int written = WriteChars(s);
+        BinaryPrimitives.WriteInt32BigEndian(_buffer.AsSpan(lengthAt), written);
     }
+
+    /// <summary>
+    /// Writes the UTF-8 bytes of a string already checked, with room for its length in chars already made; the
+    /// bytes written. Keys and most values are short ASCII, cheaper to copy in a loop than through the general
+    /// conversion; only a string that is not ASCII needs its UTF-8 size counted.
+    /// </summary>
+    private int WriteChars(string s)
+    {
+        int written = s.Length <= 16 ? CopyAscii(s, _buffer.AsSpan(_pos)) : ConvertAscii(s, _buffer.AsSpan(_pos));
+        if (written != s.Length)
+        {
+            Ensure(WireText.Utf8.GetByteCount(s));
+            written = WireText.Utf8.GetBytes(s, _buffer.AsSpan(_pos));
+        }
+        _pos += written;
+        return written;
+    }
+
+    /// <summary>The chars of <paramref name="s"/> up to the first that is not ASCII, as bytes; how many.</summary>
+    private static int CopyAscii(string s, Span<byte> destination)
+    {
+        int i = 0;
+        for (; i < s.Length && i < destination.Length; i++)
+        {
+            char c = s[i];
+            if (c >= 0x80)
+                break;
+            destination[i] = (byte)c;
+        }
+        return i;
+    }
+
+    /// <summary>All of <paramref name="s"/> as bytes when it is ASCII; otherwise fewer than its length.</summary>
+    private static int ConvertAscii(string s, Span<byte> destination) =>
+        Ascii.FromUtf16(s, destination, out int written) == OperationStatus.Done ? written : 0;
 
     private void WriteU16(int value) => BinaryPrimitives.WriteUInt16BigEndian(Advance(2), (ushort)value);
 
@@ -235,8 +253,26 @@ internal ref struct DataWriter
 
     private Span<byte> Advance(int length)
     {
-        var slice = _buffer.Slice(_pos, length);
+        var slice = _buffer.AsSpan(_pos, length);
         _pos += length;
         return slice;
+    }
+
+    /// <summary>Room for <paramref name="bytes"/> more; every write asks first.</summary>
+    private void Ensure(long bytes)
+    {
+        if (_pos + bytes > _buffer.Length)
+            Grow(bytes);
+    }
+
+    private void Grow(long bytes)
+    {
+        long needed = _pos + bytes;
+        if (needed > Array.MaxLength)
+            throw new InvalidOperationException($"The message would be over {Array.MaxLength} bytes; no peer would read it.");
+        var larger = ArrayPool<byte>.Shared.Rent((int)Math.Min(Array.MaxLength, Math.Max(needed, 2L * _buffer.Length)));
+        _buffer.AsSpan(0, _pos).CopyTo(larger);
+        ArrayPool<byte>.Shared.Return(_buffer);
+        _buffer = larger;
     }
 }

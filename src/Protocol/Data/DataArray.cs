@@ -35,6 +35,9 @@ public sealed partial class DataArray
 
     internal DataValue ItemAt(int index) => _items[index];
 
+    /// <summary>The items in order, for the writer.</summary>
+    internal ReadOnlySpan<DataValue> Items => _items.AsSpan(0, _count);
+
     internal void Append(DataValue value)
     {
         if (_count >= WireText.MaxShortLength)

@@ -76,10 +76,32 @@ public sealed partial class DataObject
 
     internal KeyValuePair<string, DataValue> EntryAt(int i) => _entries[i];
 
+    /// <summary>The entries in order, for the writer.</summary>
+    internal ReadOnlySpan<KeyValuePair<string, DataValue>> Entries => _entries.AsSpan(0, _count);
+
     /// <summary>Stores a value under a key already checked; the last of duplicate keys read from the wire wins, as in a map.</summary>
-    internal void Set(string key, DataValue value)
+    internal void Set(string key, DataValue value) => Store(key, value, mayRepeat: true);
+
+    /// <summary>Stores a value under a key the reader knows is not one stored already, in the room it sized the
+    /// object with.</summary>
+    internal void AddNew(string key, DataValue value)
     {
-        int i = IndexOf(key);
+        int n = _count;
+        var entries = _entries;
+        if ((uint)n < (uint)entries.Length && _index == null)
+        {
+            entries[n] = new KeyValuePair<string, DataValue>(key, value);
+            _count = n + 1;
+            if (n == IndexThreshold)
+                BuildIndex();
+            return;
+        }
+        Store(key, value, mayRepeat: false);
+    }
+
+    private void Store(string key, DataValue value, bool mayRepeat)
+    {
+        int i = mayRepeat ? IndexOf(key) : -1;
         if (i >= 0)
         {
             _entries[i] = new KeyValuePair<string, DataValue>(key, value);

@@ -11,14 +11,6 @@ internal static class WireText
     /// <summary>Throws on lone surrogates when encoding and on invalid bytes when decoding, instead of writing U+FFFD.</summary>
     public static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>The UTF-8 size of a string already checked when it was stored: its length when it is ASCII, which
-    /// keys and most values are and which is far cheaper to see than to count.</summary>
-    public static int EncodedLength(string value) => Ascii.IsValid(value) ? value.Length : Utf8.GetByteCount(value);
-
-    /// <summary>Writes a string already checked; the bytes written.</summary>
-    public static int Encode(string value, Span<byte> destination) =>
-        Ascii.FromUtf16(value, destination, out int written) == System.Buffers.OperationStatus.Done ? written : Utf8.GetBytes(value, destination);
-
     /// <summary>The UTF-8 size of a string that is about to be stored; a lone surrogate is the caller's error.</summary>
     public static int ByteCountOf(string value, string paramName)
     {

@@ -20,16 +20,8 @@ public static class PacketFramer
     public static byte[] Frame(DataObject message, int compressionThreshold)
     {
         ArgumentNullException.ThrowIfNull(message);
-        int depth = CodecLimits.Default.MaxDepth;
-        int length = DataWriter.Measure(message, depth);
-        if (length > compressionThreshold || length > MaxShortPayload)
-            return FramePayload(DataWriter.Encode(message, depth), compressionThreshold);
-        // The common case: small and plain, written straight after its header.
-        var packet = new byte[3 + length];
-        packet[0] = PacketFlags.Binary;
-        BinaryPrimitives.WriteUInt16BigEndian(packet.AsSpan(1), (ushort)length);
-        DataWriter.EncodeInto(message, packet.AsSpan(3));
-        return packet;
+        using var serialized = DataWriter.Serialize(message, CodecLimits.Default.MaxDepth);
+        return FramePayload(serialized.Span, compressionThreshold);
     }
 
     public static byte[] Frame(Message message, int compressionThreshold) =>

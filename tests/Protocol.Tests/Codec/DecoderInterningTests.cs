@@ -39,8 +39,10 @@ public class DecoderInterningTests
                 string n = (round * 100 + k).ToString(CultureInfo.InvariantCulture);
                 obj.PutUtfString("key" + n, "v" + n);
             }
-            // Keys that differ only in their last byte, and a key longer than what is kept.
-            obj.PutInt("ab", 1).PutInt("ac", 2).PutInt(new string('k', 200), 3);
+            // Keys that differ only in their last byte, a key longer than what is kept, and two that differ only in
+            // a byte the slot is not chosen by.
+            obj.PutInt("ab", 1).PutInt("ac", 2).PutInt(new string('k', 200), 3)
+                .PutInt(new string('m', 30), 4).PutInt(new string('m', 9) + "x" + new string('m', 20), 5);
 
             var read = DataCodec.Decode(DataCodec.Encode(obj));
 
@@ -51,6 +53,7 @@ public class DecoderInterningTests
                 Assert.Equal("v" + n, read.GetUtfString("key" + n));
             }
             Assert.Equal((1, 2, 3), (read.GetInt("ab"), read.GetInt("ac"), read.GetInt(new string('k', 200))));
+            Assert.Equal((4, 5), (read.GetInt(new string('m', 30)), read.GetInt(new string('m', 9) + "x" + new string('m', 20))));
         }
     }
 

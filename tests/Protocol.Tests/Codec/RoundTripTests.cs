@@ -43,6 +43,24 @@ public class RoundTripTests
     }
 
     [Fact]
+    public void TextsLongerInUtf8ThanInCharsSurviveWhereverTheWriterRunsOutOfRoom()
+    {
+        // The writer makes room for a string's chars and counts its UTF-8 bytes only when it is not ASCII; a filler
+        // of every length around its first buffer puts such strings across that buffer's end.
+        string snowmen = string.Concat(Enumerable.Repeat("☃ naïve 数字 ", 300));
+        for (int filler = 3900; filler < 4200; filler += 7)
+        {
+            var obj = new DataObject().PutByteArray("f", new byte[filler]).PutUtfString("u", "☃☃☃☃☃").PutText("t", snowmen)
+                .PutUtfStringArray("a", ["数字", "ü"]).PutDataObject("o", new DataObject().PutUtfString("k☃", "☃"));
+
+            var bytes = DataCodec.Encode(obj);
+
+            DataAssert.Equal(obj, DataCodec.Decode(bytes), $"filler {filler}");
+            Assert.Equal(bytes, PacketFramer.Frame(obj, int.MaxValue).AsSpan(bytes.Length > ushort.MaxValue ? 5 : 3).ToArray());
+        }
+    }
+
+    [Fact]
     public void ArraysRoundTripOnTheirOwn()
     {
         var random = new RandomData(5);

@@ -91,4 +91,24 @@ public class ValueVectorTests
         Assert.Equal(1, obj.Count);
         Assert.Equal(2, obj.GetInt("k"));
     }
+
+    [Fact]
+    public void DuplicateKeysOfALargeObjectKeepTheLastValue()
+    {
+        // Twenty distinct keys (past the size at which an object indexes its keys), then the first and a middle one
+        // again: each repeat replaces its value in place, whatever keys came between.
+        var keys = Enumerable.Range(0, 20).Select(i => $"k{i:D2}").ToList();
+        keys.Add("k00");
+        keys.Add("k10");
+        var hex = "12" + keys.Count.ToString("x4")
+            + string.Concat(keys.Select((k, i) => "0003" + Hex.Of(System.Text.Encoding.ASCII.GetBytes(k)) + "04" + i.ToString("x8")));
+
+        var obj = DataCodec.Decode(Hex.Bytes(hex));
+
+        Assert.Equal(20, obj.Count);
+        Assert.Equal(20, obj.GetInt("k00"));
+        Assert.Equal(21, obj.GetInt("k10"));
+        Assert.Equal(19, obj.GetInt("k19"));
+        Assert.Equal("k00", obj.Keys.First());
+    }
 }
