@@ -2,7 +2,6 @@ using Tavrin.Client.Tests.AndarBahar;
 using Tavrin.Client.Tests.Orvanta;
 using Tavrin.Client.Tests.Pellmark;
 using Tavrin.Client.Tests.Roulette;
-using Tavrin.Client.Tests.SpinWheel;
 using Tavrin.Client.Tests.TwelveReels;
 using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
@@ -16,7 +15,7 @@ namespace Tavrin.Client.Tests.Shared;
 /// </summary>
 public sealed class BoardLayerTests
 {
-    public static TheoryData<string> Games() => ["orvanta", "pellmark", "spin wheel", "andar bahar", "roulette", "twelve reels"];
+    public static TheoryData<string> Games() => ["orvanta", "pellmark", "andar bahar", "roulette", "twelve reels"];
 
     [Theory]
     [MemberData(nameof(Games))]
@@ -41,7 +40,6 @@ public sealed class BoardLayerTests
         {
             case "orvanta": { var t = new OrvantaTable(); t.Init(); return (t, t.Host); }
             case "pellmark": { var t = new PellmarkTable(); t.Init(); return (t, t.Host); }
-            case "spin wheel": { var t = new SpinWheelTable(); t.Init(); return (t, t.Host); }
             case "andar bahar": { var t = new AndarBaharTable(); t.Init(); return (t, t.Host); }
             case "roulette": { var t = new RouletteTable(); t.Init(); return (t, t.Host); }
             default: { var t = new TwelveTable(); t.Init(); return (t, t.Host); }

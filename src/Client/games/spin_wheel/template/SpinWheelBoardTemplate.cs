@@ -24,8 +24,8 @@ public static class SpinWheelBoardTemplate
     {
         var board = root.CreateChild("Board");
         board.Stretch();
-        // Kept as one picture: a stake redraws its own cell's part of it.
-        board.AddComponent<RetainedLayer>();
+        // Not a retained layer: the round panel's bar and count in it change every frame of the countdown, and the
+        // result lights its cells, so a kept picture would be drawn again every frame and composited as well.
         BuildRoundPanel(board, game, roomCode);
 
         var cells = TablePanel.Create(board, "Digits", X, CellsY, Width, CellsHeight);
