@@ -240,7 +240,7 @@ internal ref struct DataReader
     }
 
     /// <summary>A string of <paramref name="length"/> bytes; through <paramref name="interner"/> for the short
-    /// values that come again and again.</summary>
+    /// values that come again and again, and through the long text cache for the long ones.</summary>
     private string ReadString(int length, Utf8Interner? interner = null)
     {
         if (length > _limits.MaxStringBytes)
@@ -248,7 +248,15 @@ internal ref struct DataReader
         int at = _pos;
         var bytes = Take(length);
         if (interner == null) return DecodeUtf8(bytes, at);
-        if (interner.TryGet(bytes, out string? text)) return text;
+        string? text;
+        if (LongTextCache.Shared.Covers(length))
+        {
+            if (LongTextCache.Shared.TryGet(bytes, out text)) return text;
+            text = DecodeUtf8(bytes, at);
+            LongTextCache.Shared.Add(bytes, text);
+            return text;
+        }
+        if (interner.TryGet(bytes, out text)) return text;
         return interner.Add(bytes, DecodeUtf8(bytes, at));
     }
 

@@ -5,7 +5,8 @@ namespace Tavrin.Protocol.Tests.Codec;
 /// <summary>
 /// The decoder keeps the keys and short texts it has seen: two messages share one string per key, a key the
 /// program spells as a literal is that literal, and a stream of ever new keys and values (far more than the table
-/// holds, so slots are taken over) still decodes every one of them exactly.
+/// holds, so slots are taken over) still decodes every one of them exactly. A long text seen again is the string made
+/// the first time, told by all its bytes.
 /// </summary>
 public class DecoderInterningTests
 {
@@ -23,9 +24,56 @@ public class DecoderInterningTests
         Assert.Same("balance", first.Keys.First());
         Assert.Same(first.GetUtfString("c"), second.GetUtfString("c"));
         Assert.Same(first.GetString("lucky_no"), second.GetString("lucky_no"));
-        // A long text is the message's own.
-        Assert.NotSame(first.GetString("rules"), second.GetString("rules"));
+        // A long text that comes again is the same string too.
+        Assert.Same(first.GetString("rules"), second.GetString("rules"));
         Assert.Equal(new string('r', 200), second.GetString("rules"));
+    }
+
+    [Theory]
+    [InlineData("rules of the table: pays 35 to 1 on a single number.", "rules of the table: pays 35 to 1 on a single numbeR.")]
+    [InlineData("Regeln: ein Einsatz auf eine Zahl zahlt 35 zu 1 aus, über alles.", "Regeln: ein Einsatz auf eine Zahl zahlt 35 zu 1 aus, über allen.")]
+    [InlineData("Xules of the table: pays 35 to 1 on a single number.", "rules of the table: pays 35 to 1 on a single number.")]
+    public void LongTextsOfTheSameLengthAreNotTakenForOneAnother(string one, string other)
+    {
+        Assert.Equal(WireText.Utf8.GetByteCount(one), WireText.Utf8.GetByteCount(other));
+        var oneBytes = DataCodec.Encode(new DataObject().PutText("rules", one));
+        var otherBytes = DataCodec.Encode(new DataObject().PutText("rules", other));
+
+        for (int round = 0; round < 3; round++)
+        {
+            Assert.Equal(one, DataCodec.Decode(oneBytes).GetString("rules"));
+            Assert.Equal(other, DataCodec.Decode(otherBytes).GetString("rules"));
+        }
+    }
+
+    [Fact]
+    public void AKeptLongTextOutlivesTheBufferItWasReadFrom()
+    {
+        string rules = "Bets close when the wheel slows; a single number pays 35 to 1.";
+        var buffer = DataCodec.Encode(new DataObject().PutUtfString("rules", rules));
+        var first = DataCodec.Decode(buffer).GetUtfString("rules");
+
+        // The network layer reuses its buffer for the next packet.
+        Array.Fill(buffer, (byte)'z');
+        Assert.Equal(rules, first);
+
+        var again = DataCodec.Decode(DataCodec.Encode(new DataObject().PutUtfString("rules", rules))).GetUtfString("rules");
+        Assert.Same(first, again);
+        Assert.Equal(rules, again);
+    }
+
+    [Fact]
+    public void EverNewLongTextsOnManyThreadsDecodeExactly()
+    {
+        Parallel.For(0, 8, t =>
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                // Same length for all, so only their bytes tell them apart.
+                string text = "long text number " + (t * 1000 + i % 7).ToString("D6", CultureInfo.InvariantCulture) + new string('.', 40);
+                Assert.Equal(text, DataCodec.Decode(DataCodec.Encode(new DataObject().PutText("t", text))).GetString("t"));
+            }
+        });
     }
 
     [Fact]
