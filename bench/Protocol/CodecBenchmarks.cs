@@ -11,9 +11,10 @@ namespace Tavrin.Bench.Protocol;
 /// Measured on the shared machine at load 4.5 to 2.3: Encode 1.03 us (1000 B), Decode 1.78 us (3088 B),
 /// DecodeAndRead 2.15 us (3088 B, the same: nothing is left to build on reading), ReadPlain 1.78 us, BuildAndEncode
 /// 2.90 us (5240 B); before values shrank to sixteen bytes and the string table kept short keys in its entries,
-/// at load 7.7 to 2.5: 2.94 us, 3.59 us (3560 B each) and 3.51 us (6200 B). The decode's 3088 B are the message
-/// (32), the outer object (136), the params (400), the ten results (1120) and their array (216), the three prizes
-/// (336) and their array (104), and the rules text (744); keys and short texts come from the string table.
+/// at load 7.7 to 2.5: 2.94 us, 3.59 us (3560 B each) and 3.51 us (6200 B). With the long text cache, at load 1.6
+/// to 5.7: Decode 1.66 us (2480 B): the rules text (292 characters, 608 B) is the string made by the first "init".
+/// What is left is the message, the outer object, the params, the ten results and the three prizes with their
+/// entries, and the two arrays; keys and short texts come from the string table.
 /// </para>
 /// </summary>
 [MemoryDiagnoser]
