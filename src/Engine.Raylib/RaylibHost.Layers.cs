@@ -141,7 +141,7 @@ public sealed partial class RaylibHost
             for (int i = 0; i < content.Count; i++)
             {
                 ref readonly var item = ref content[i];
-                if (item.Kind != DrawItemKind.Graphic || Meets(Sprite.ScreenBounds(view, layer.Changes.BoundsAt(i)), regions[r]))
+                if (item.Kind != DrawItemKind.Graphic || Sprite.ScreenBounds(view, layer.Changes.BoundsAt(i)).Overlaps(regions[r]))
                     items.Add(in item);
             }
         }
@@ -156,7 +156,6 @@ public sealed partial class RaylibHost
         return list;
     }
 
-    private static bool Meets(RectF a, RectF b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 
     /// <summary>Composites a layer's texture, or draws its content when it has none up to date.</summary>
     private void DrawLayer(in DrawItem item, Matrix3x2 view)

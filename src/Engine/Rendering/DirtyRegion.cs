@@ -33,7 +33,7 @@ internal sealed class DirtyRegion
         // Taking a rectangle in can make it meet others: keep merging until it meets none.
         for (int i = 0; i < rectangles.Count;)
         {
-            if (!Meets(rectangles[i], r))
+            if (!Touches(rectangles[i], r))
             {
                 i++;
                 continue;
@@ -66,5 +66,6 @@ internal sealed class DirtyRegion
 
     private static float Area(RectF r) => r.Width * r.Height;
 
-    private static bool Meets(RectF a, RectF b) => a.Left <= b.Right && b.Left <= a.Right && a.Top <= b.Bottom && b.Top <= a.Bottom;
+    /// <summary>Overlapping or sharing an edge: such rectangles are drawn as one.</summary>
+    private static bool Touches(RectF a, RectF b) => a.Left <= b.Right && b.Left <= a.Right && a.Top <= b.Bottom && b.Top <= a.Bottom;
 }

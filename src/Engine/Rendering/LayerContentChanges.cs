@@ -9,9 +9,6 @@ namespace Tavrin.Engine;
 /// </summary>
 internal sealed class LayerContentChanges
 {
-    /// <summary>Beyond a graphic's padded picture: room for the filtering of a picture drawn off whole pixels.</summary>
-    private const float Margin = 2f;
-
     private readonly Dictionary<Graphic, int> previousIndex = new(ReferenceEqualityComparer.Instance);
     private RectF[] bounds = [], previousBounds = [];
     private int[] versions = [], previousVersions = [];
@@ -72,7 +69,7 @@ internal sealed class LayerContentChanges
             var graphic = item.Graphic!;
             GraphicCount++;
             if (!graphic.IsCacheable) AllRetainable = false;
-            var b = BoundsOf(in item);
+            var b = graphic.ScreenReach(item.Transform, item.Rect);
             bounds[i] = b;
             versions[i] = graphic.Version;
             all = Union(all, b);
@@ -96,14 +93,6 @@ internal sealed class LayerContentChanges
         previousIndex.Clear();
 
         Bounds = all ?? default;
-    }
-
-    private static RectF BoundsOf(in DrawItem item)
-    {
-        var g = item.Graphic!;
-        var picture = g.PictureBounds(item.Rect);
-        float pad = g.CachePadding + Margin;
-        return Sprite.ScreenBounds(item.Transform, new RectF(picture.X - pad, picture.Y - pad, picture.Width + 2 * pad, picture.Height + 2 * pad));
     }
 
     private static bool SameClips(DrawList previous, DrawList current)

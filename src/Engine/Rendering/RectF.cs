@@ -15,6 +15,9 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
     public bool Contains(Vector2 p) => p.X >= X && p.X < X + Width && p.Y >= Y && p.Y < Y + Height;
 
+    /// <summary>Whether the two share some area (rectangles that only touch do not).</summary>
+    public bool Overlaps(RectF o) => Left < o.Right && o.Left < Right && Top < o.Bottom && o.Top < Bottom;
+
     public RectF Inset(float d) => new(X + d, Y + d, Width - 2 * d, Height - 2 * d);
 
     public RectF Intersect(RectF o)

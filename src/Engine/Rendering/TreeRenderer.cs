@@ -18,8 +18,6 @@ public sealed class TreeRenderer
     private readonly HashSet<Graphic> failed = new(ReferenceEqualityComparer.Instance);
     private readonly DrawList scratch = new();
 
-    /// <summary>Beyond a graphic's padded picture: room for anti-aliasing and filtering at its edge.</summary>
-    private const float CullMargin = 2f;
     private long epoch;
 
     /// <summary>Graphics drawn by the last <see cref="Draw"/> or collected by the last <see cref="Collect"/>.</summary>
@@ -38,7 +36,7 @@ public sealed class TreeRenderer
         list.Clear();
         GraphicsDrawn = 0;
         epoch = world.ChangeEpoch;
-        var screen = new RectF(0, 0, world.DesignSize.X, world.DesignSize.Y);
+        var screen = Screen(world);
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++) CollectNode(roots[i], screen, Matrix3x2.Identity, 1f, list, inLayer: false, screen);
         // What changes from here on is drawn in the next frame.
@@ -144,7 +142,7 @@ public sealed class TreeRenderer
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.IsActiveAndEnabled || g.Alpha <= 0f) continue;
-            if (g.IsCacheable && !Meets(PaddedBounds(g, m, rect), visible)) continue;
+            if (g.IsCacheable && !g.ScreenReach(m, rect).Overlaps(visible)) continue;
             GraphicsDrawn++;
             list.Add(new DrawItem(DrawItemKind.Graphic, g, m, rect, alpha * g.Alpha));
         }
@@ -160,14 +158,4 @@ public sealed class TreeRenderer
         for (int i = 0; i < children.Count; i++) CollectNode(children[i], rect, m, alpha, list, inLayer, visible);
         if (masked) list.Add(new DrawItem(DrawItemKind.PopClip, null, Matrix3x2.Identity, default, 1f));
     }
-
-    /// <summary>Where a graphic that keeps inside its rectangle can draw, on the screen.</summary>
-    private static RectF PaddedBounds(Graphic g, Matrix3x2 m, RectF rect)
-    {
-        var picture = g.PictureBounds(rect);
-        float pad = g.CachePadding + CullMargin;
-        return Sprite.ScreenBounds(m, new RectF(picture.X - pad, picture.Y - pad, picture.Width + 2 * pad, picture.Height + 2 * pad));
-    }
-
-    private static bool Meets(RectF a, RectF b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 }

@@ -57,6 +57,18 @@ public abstract class Graphic : Component, IColored, IFadable
     /// <summary>How far, in design pixels, the picture may reach outside its bounds (an outline, a shadow).</summary>
     protected internal virtual float CachePadding => 0f;
 
+    /// <summary>Beyond the padded picture: room for anti-aliasing and the filtering of a picture drawn off whole pixels.</summary>
+    private const float EdgeMargin = 2f;
+
+    /// <summary>Where on the screen a graphic that keeps inside its rectangle can put pixels, drawn with
+    /// <paramref name="m"/> in <paramref name="rect"/>: its picture, padded, and a little more for its edge.</summary>
+    internal RectF ScreenReach(System.Numerics.Matrix3x2 m, RectF rect)
+    {
+        var picture = PictureBounds(rect);
+        float pad = CachePadding + EdgeMargin;
+        return Sprite.ScreenBounds(m, new RectF(picture.X - pad, picture.Y - pad, picture.Width + 2 * pad, picture.Height + 2 * pad));
+    }
+
     /// <summary>The part of the rectangle the picture covers; the whole rectangle unless a graphic knows better
     /// (a short label in a wide cell), so a kept bitmap need not hold empty pixels.</summary>
     protected internal virtual RectF PictureBounds(RectF localRect) => localRect;
