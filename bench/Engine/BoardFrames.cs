@@ -133,9 +133,7 @@ internal sealed class BoardFrames(string name)
             maxRasterised = Math.Max(maxRasterised, host.CacheStatistics.Rasterised);
             layerRedraws += host.LastLayerRedraws.Layers;
             layerPixels += host.LastLayerRedraws.Pixels;
-            slow.Add(new FrameNote(i, clock.Elapsed.TotalSeconds, host.LastFrame.Draw, host.LastFrame.Walk, host.LastFrame.Present,
-                cpu.Last, host.CacheStatistics.Rasterised, host.LastLayerRedraws.Pixels, GC.CollectionCount(0) - gcBefore,
-                host.LastFrame.Update, host.LastDrawSplit.Prepare, host.LastDrawSplit.Issue));
+            slow.Add(FrameNote.Of(host, i, clock.Elapsed.TotalSeconds, cpu.Last, GC.CollectionCount(0) - gcBefore));
         }
         frames = draw.Count;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
@@ -148,9 +146,7 @@ internal sealed class BoardFrames(string name)
         Console.WriteLine(present);
         Console.WriteLine($"{cpu} ({(ThreadCpuTime.IsThreadTime ? "main thread's CPU time" : "wall time")}, whole frame)");
         if (WindowNote?.Invoke() is { } note) Console.WriteLine(note);
-        double median = draw.Percentile(50);
-        Console.WriteLine($"frames over twice the median draw ({2 * median:F2} ms): {draw.CountOver(2 * median)} of {frames}");
-        FrameNote.PrintOver(slow, 2 * median / 1000.0);
+        FrameNote.PrintSlow(draw, slow);
         Console.WriteLine($"graphic cache: {cache.Pages} pages, {cache.Entries} pictures, {cache.Evictions - evictionsBefore} pages cleared, at most {maxRasterised} pictures stored in one frame");
         var layer = LayerPath.Length > 0 ? world.Find(LayerPath)?.GetComponent<RetainedLayer>() : null;
         Console.WriteLine(layer == null ? "board: not a retained layer" :

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavrin.Engine.Raylib;
 
 namespace Tavrin.Bench.Engine;
 
@@ -8,8 +9,24 @@ namespace Tavrin.Bench.Engine;
 /// pictures stored, a layer redrawn or a collection is the frame's own work.
 /// </summary>
 internal readonly record struct FrameNote(int Index, double At, double Draw, double Walk, double Present, double Cpu,
-    int Stored, long LayerPixels, int Collections, double Update = 0, double Prepare = 0, double Issue = 0)
+    int Stored, long LayerPixels, int Collections, double Update, double Prepare, double Issue)
 {
+    /// <summary>The frame the host just ran, with the main thread's CPU time it took and the collections so far.</summary>
+    public static FrameNote Of(RaylibHost host, int index, double at, double cpu, int collections)
+    {
+        var f = host.LastFrame;
+        return new FrameNote(index, at, f.Draw, f.Walk, f.Present, cpu, host.CacheStatistics.Rasterised,
+            host.LastLayerRedraws.Pixels, collections, f.Update, host.LastDrawSplit.Prepare, host.LastDrawSplit.Issue);
+    }
+
+    /// <summary>Prints how many frames drew in over twice the median time, and the first of them.</summary>
+    public static void PrintSlow(FrameStatistics draw, IReadOnlyList<FrameNote> frames)
+    {
+        double median = draw.Percentile(50);
+        Console.WriteLine($"frames over twice the median draw ({2 * median:F2} ms): {draw.CountOver(2 * median)} of {draw.Count}");
+        PrintOver(frames, 2 * median / 1000.0);
+    }
+
     /// <summary>Prints the frames whose draw went over a limit (seconds), at most a screenful.</summary>
     public static void PrintOver(IReadOnlyList<FrameNote> frames, double limit, int most = 20)
     {

@@ -58,9 +58,7 @@ internal sealed class ResultFrames(double seconds, params ResultPhase[] phases)
             Prepare.Add(split.Prepare);
             Issue.Add(split.Issue);
             double at = world.Clock.UnscaledTime - t0;
-            notes.Add(new FrameNote(Frames - 1, at, f.Draw, f.Walk, f.Present, Cpu.Last, host.CacheStatistics.Rasterised,
-                host.LastLayerRedraws.Pixels, GC.CollectionCount(0) - gcBefore,
-                host.LastFrame.Update, host.LastDrawSplit.Prepare, host.LastDrawSplit.Issue));
+            notes.Add(FrameNote.Of(host, Frames - 1, at, Cpu.Last, GC.CollectionCount(0) - gcBefore));
             foreach (var p in Phases) p.Add(at, PhaseTime(f));
             afterFrame();
         }
@@ -69,12 +67,7 @@ internal sealed class ResultFrames(double seconds, params ResultPhase[] phases)
     }
 
     /// <summary>Prints how many frames drew in over twice the median time, and the first of them.</summary>
-    public void PrintSlowFrames()
-    {
-        double median = Draw.Percentile(50);
-        Console.WriteLine($"frames over twice the median draw ({2 * median:F2} ms): {Draw.CountOver(2 * median)} of {Frames}");
-        FrameNote.PrintOver(notes, 2 * median / 1000.0);
-    }
+    public void PrintSlowFrames() => FrameNote.PrintSlow(Draw, notes);
 
     /// <summary>The line of what the frames allocated.</summary>
     public string AllocationLine =>
