@@ -25,25 +25,8 @@ public static class PlaceholderSprites
 
     private static void DrawSpeaker(IRenderer r, RectF rect, Color tint, bool muted)
     {
-        r.FillCircle(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), MathF.Min(rect.Width, rect.Height) / 2f,
-            Theme.Button.Multiply(tint));
         float s = MathF.Min(rect.Width, rect.Height);
-        var c = new Vector2(rect.X + rect.Width / 2f - s * 0.08f, rect.Y + rect.Height / 2f);
-        var ink = (muted ? Theme.TextMuted : Theme.GoldLight).Multiply(tint);
-        r.FillRect(new RectF(c.X - s * 0.2f, c.Y - s * 0.09f, s * 0.12f, s * 0.18f), ink);
-        Span<Vector2> cone = [new(c.X - s * 0.08f, c.Y - s * 0.09f), new(c.X + s * 0.08f, c.Y - s * 0.22f),
-            new(c.X + s * 0.08f, c.Y + s * 0.22f), new(c.X - s * 0.08f, c.Y + s * 0.09f)];
-        r.FillPolygon(cone, ink);
-        if (muted)
-        {
-            var red = Theme.Error.Multiply(tint);
-            r.DrawLine(new Vector2(c.X + s * 0.14f, c.Y - s * 0.1f), new Vector2(c.X + s * 0.32f, c.Y + s * 0.1f), s * 0.05f, red);
-            r.DrawLine(new Vector2(c.X + s * 0.14f, c.Y + s * 0.1f), new Vector2(c.X + s * 0.32f, c.Y - s * 0.1f), s * 0.05f, red);
-        }
-        else
-        {
-            r.FillRing(new Vector2(c.X + s * 0.08f, c.Y), s * 0.13f, s * 0.17f, -50f, 50f, ink);
-            r.FillRing(new Vector2(c.X + s * 0.08f, c.Y), s * 0.22f, s * 0.26f, -50f, 50f, ink);
-        }
+        r.FillCircle(rect.Center, s / 2f, Theme.Button.Multiply(tint));
+        TableSprites.DrawSpeakerGlyph(r, rect.Center, s, tint, muted);
     }
 }

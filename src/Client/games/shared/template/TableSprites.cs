@@ -118,6 +118,13 @@ public static class TableSprites
         var centre = rect.Center;
         r.FillCircle(centre, s / 2f, Theme.Button.Multiply(tint));
         r.StrokeCircle(centre, s / 2f, 1.5f, Theme.ButtonBorder.Multiply(tint));
+        DrawSpeakerGlyph(r, centre, s, tint, muted);
+    }
+
+    /// <summary>The speaker of a sound button, on a button of side <paramref name="s"/>: its waves, or a red cross
+    /// when muted.</summary>
+    public static void DrawSpeakerGlyph(IRenderer r, Vector2 centre, float s, Color tint, bool muted)
+    {
         var c = new Vector2(centre.X - s * 0.08f, centre.Y);
         var ink = (muted ? Theme.TextMuted : Theme.GoldLight).Multiply(tint);
         r.FillRect(new RectF(c.X - s * 0.2f, c.Y - s * 0.09f, s * 0.12f, s * 0.18f), ink);
