@@ -54,6 +54,22 @@ public abstract class Graphic : Component, IColored, IFadable
     /// (give or take <see cref="CachePadding"/>), so a backend may keep it as a bitmap between changes.</summary>
     protected internal virtual bool IsCacheable => false;
 
+    /// <summary>Whether everything the graphic draws lies inside its padded rectangle (see <see cref="ScreenReach"/>),
+    /// whatever it depends on. A cacheable graphic does; a custom widget that turns or moves its own content inside
+    /// its rectangle (a wheel's ring) can say so too, and a screen that redraws only what changed then redraws its
+    /// area every frame instead of the whole screen.</summary>
+    protected internal virtual bool StaysInside => IsCacheable;
+
+    /// <summary>Whether what the graphic draws changes only with its <see cref="Version"/>, its place and its
+    /// opacity, so a screen that redraws only what changed may leave it alone in a frame where none of them moved. A
+    /// cacheable graphic does; one that also follows its place (a ring whose labels stay upright as it turns) can
+    /// say so when every property it draws from bumps the version.</summary>
+    protected internal virtual bool FollowsVersion => IsCacheable;
+
+    /// <summary>Where on the screen the graphic may put pixels this frame, drawn with <paramref name="m"/> in
+    /// <paramref name="rect"/>; null when it may draw anywhere.</summary>
+    internal virtual RectF? DrawnReach(System.Numerics.Matrix3x2 m, RectF rect) => StaysInside ? ScreenReach(m, rect) : null;
+
     /// <summary>How far, in design pixels, the picture may reach outside its bounds (an outline, a shadow).</summary>
     protected internal virtual float CachePadding => 0f;
 
