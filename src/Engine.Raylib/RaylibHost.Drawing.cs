@@ -37,8 +37,8 @@ public sealed partial class RaylibHost
         (drawList, shownList) = (shownList, drawList);
         Prepare(size, viewport);
         double prepared = clock.Elapsed.TotalSeconds;
-        BeginDrawing();
         int regions = presenter != null ? PlanRegions(size, viewport, ViewOf(viewport)) : -1;
+        BeginDrawing();
         if (regions >= 0) DrawRegions(size, ViewOf(viewport));
         else
         {

@@ -7,7 +7,8 @@ namespace Tavrin.Window.Tests;
 
 /// <summary>
 /// Under software OpenGL the window draws and shows only the rectangles that changed, over the frame it kept. What
-/// it holds after a run of such frames (a chip staked, the wheel turned, the win dialog opening over it all) must be
+/// it holds after a run of such frames (a chip staked, the wheel turned, the win dialog opening over it all, a chip
+/// staked under the dialog, whose table is kept as one picture while it stands) must be
 /// the picture the same tree drawn whole gives: a part left out, or an old picture left where something went away,
 /// shows as pixels apart. The kept pictures of the cache differ from direct drawing only in their anti-aliasing.
 /// </summary>
@@ -51,8 +52,15 @@ public sealed class PartialPresentScreenTests(ITestOutputHelper output)
         host.RunFrames(90);
         Assert.True(game.winDialog!.ActiveSelf, "the win dialog should be open");
         output.WriteLine($"the dialog standing: {host.LastScreenRedraw}");
+        Assert.True(host.DrewOverUnderlay, "the table under the dialog's backdrop should be kept as one picture");
         Assert.InRange(host.LastScreenRedraw.Pixels, 1, FullScreen - 1);
         AssertHoldsWholePicture(host, "partial-win-dialog");
+
+        // A cell staked under the standing dialog: the kept table is drawn again there, and shows through.
+        RetainedLayerScreenTests.Stake(game, "47", 995);
+        host.RunFrames(3);
+        Assert.True(host.DrewOverUnderlay);
+        AssertHoldsWholePicture(host, "partial-under-dialog");
 
         // Closed, and the badge gone: the table under them comes back everywhere they were.
         game.winDialog.SetActive(false);

@@ -103,6 +103,8 @@ public static class WinDialogTemplate
         var backdrop = root.CreateChild("Backdrop");
         backdrop.AddComponent(new Image { Color = Theme.Backdrop });
         backdrop.AddComponent(new DialogBackdrop());
+        // The table under the dimming stands still while the dialog's rays turn: kept as one picture.
+        backdrop.AddComponent<RetainedBackdrop>();
 
         var rays = root.CreateChild("Rays");
         // The glow and the rays are one picture: the glow is round, so it turns with the rays unseen, and the
