@@ -82,8 +82,18 @@ public abstract class Graphic : Component, IColored, IFadable
     {
         var picture = PictureBounds(rect);
         float pad = CachePadding + EdgeMargin;
-        return Sprite.ScreenBounds(m, new RectF(picture.X - pad, picture.Y - pad, picture.Width + 2 * pad, picture.Height + 2 * pad));
+        var box = Sprite.ScreenBounds(m, new RectF(picture.X - pad, picture.Y - pad, picture.Width + 2 * pad, picture.Height + 2 * pad));
+        if (!IsRound) return box;
+        // A round picture turned stays in its circle, where the box of its turned corners grows by up to half.
+        var centre = Vector2.Transform(picture.Center, m);
+        float scale = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+        float radius = (MathF.Min(picture.Width, picture.Height) / 2f + pad) * scale;
+        return box.Intersect(new RectF(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius));
     }
+
+    /// <summary>Whether the picture lies inside the circle its rectangle's shorter side spans (a glow, rays), so
+    /// turning it never takes it out of that circle.</summary>
+    protected internal virtual bool IsRound => false;
 
     /// <summary>The part of the rectangle the picture covers; the whole rectangle unless a graphic knows better
     /// (a short label in a wide cell), so a kept bitmap need not hold empty pixels.</summary>

@@ -91,6 +91,22 @@ public sealed class ScreenChangesTests
         Assert.True(Covers(dirty, new RectF(0, 60, 400, 400)) && dirty.Right < 1000, $"{dirty}");
     }
 
+    [Theory]
+    [MemberData(nameof(Versioned))]
+    public void A_round_picture_turned_counts_by_its_circle_and_a_square_one_by_its_turned_corners(bool round)
+    {
+        using var scene = new UiScene();
+        var rays = scene.Root.CreateChild("Rays").Place(400, 100, 400, 400).AddComponent(new Image { RoundPicture = round });
+        var frames = new Frames(scene);
+        frames.Next();
+
+        rays.GameObject.LocalRotation = 45f;
+        var dirty = Assert.Single(frames.Next().DirtyRectangles);
+        // The turned square's corners reach 400 * 1.41 / 2 = 283 from its centre; its circle 200.
+        float reach = MathF.Max(dirty.Width, dirty.Height) / 2f;
+        Assert.True(round ? reach is > 200 and < 210 : reach > 280, $"{dirty}");
+    }
+
     [Fact]
     public void A_burst_counts_around_its_particles_and_a_freehand_widget_makes_the_whole_screen()
     {
