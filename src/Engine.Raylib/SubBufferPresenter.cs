@@ -77,17 +77,37 @@ internal sealed unsafe class SubBufferPresenter
         return lost || now - lastWholeCopy >= WholeCopySeconds;
     }
 
-    /// <summary>Copies target-pixel rectangles (top-left origin) of the back buffer to the window.</summary>
+    /// <summary>Copies target-pixel rectangles (top-left origin) of the back buffer to the window: as one, the box
+    /// around them all, unless that box is much larger than they are. Each copy waits for the X server, which on a
+    /// busy machine costs more than the pixels.</summary>
     public void Show(ReadOnlySpan<RectF> rectangles, int width, int height)
     {
+        if (rectangles.IsEmpty) return;
+        float area = 0;
+        var box = rectangles[0];
         foreach (var r in rectangles)
         {
-            int x0 = Math.Clamp((int)MathF.Floor(r.Left), 0, width), y0 = Math.Clamp((int)MathF.Floor(r.Top), 0, height);
-            int x1 = Math.Clamp((int)MathF.Ceiling(r.Right), 0, width), y1 = Math.Clamp((int)MathF.Ceiling(r.Bottom), 0, height);
-            if (x1 <= x0 || y1 <= y0) continue;
-            // The copy counts rows from the bottom of the window.
-            copySubBuffer(display, drawable, x0, height - y1, x1 - x0, y1 - y0);
+            area += r.Width * r.Height;
+            box = LayerContentChanges.Union(box, r);
         }
+        if (box.Width * box.Height <= MathF.Max(2 * area, OneCopyPixels))
+        {
+            Copy(box, width, height);
+            return;
+        }
+        foreach (var r in rectangles) Copy(r, width, height);
+    }
+
+    /// <summary>A box this small is copied as one whatever it holds.</summary>
+    private const float OneCopyPixels = 256 * 256;
+
+    private void Copy(RectF r, int width, int height)
+    {
+        int x0 = Math.Clamp((int)MathF.Floor(r.Left), 0, width), y0 = Math.Clamp((int)MathF.Floor(r.Top), 0, height);
+        int x1 = Math.Clamp((int)MathF.Ceiling(r.Right), 0, width), y1 = Math.Clamp((int)MathF.Ceiling(r.Bottom), 0, height);
+        if (x1 <= x0 || y1 <= y0) return;
+        // The copy counts rows from the bottom of the window.
+        copySubBuffer(display, drawable, x0, height - y1, x1 - x0, y1 - y0);
     }
 
     /// <summary>Copies the whole back buffer to the window.</summary>
