@@ -10,8 +10,8 @@ public sealed class DrawList
 
     public int Count { get; private set; }
 
-    /// <summary>How many items, from the first, lie under the last <see cref="RetainedBackdrop"/> of the frame and
-    /// belong to it; 0 when the frame has none.</summary>
+    /// <summary>How many items, from the first, lie under the last <see cref="RetainedBackdrop"/> of the frame; 0
+    /// when the frame has none.</summary>
     public int UnderlayEnd { get; internal set; }
 
     public ref readonly DrawItem this[int index]

@@ -143,6 +143,8 @@ public sealed class TreeRenderer
     {
         var components = o.ComponentList;
 
+        // What lies under the backdrop ends where it starts: the backdrop fades in with its dialog, over the table.
+        if (backdrop) list.UnderlayEnd = list.Count;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.IsActiveAndEnabled || g.Alpha <= 0f) continue;
@@ -150,8 +152,6 @@ public sealed class TreeRenderer
             GraphicsDrawn++;
             list.Add(new DrawItem(DrawItemKind.Graphic, g, m, rect, alpha * g.Alpha));
         }
-        // The backdrop's own graphics close what lies under it; its children are drawn over.
-        if (backdrop) list.UnderlayEnd = list.Count;
 
         var children = o.ChildList;
         if (children.Count == 0) return;
