@@ -154,7 +154,7 @@ internal sealed class BoardFrames(string name)
         Console.WriteLine(ScreenLine(host, draw, drew, screenPixels));
         Console.WriteLine($"{cpu} ({(ThreadCpuTime.IsThreadTime ? "main thread's CPU time" : "wall time")}, whole frame)");
         if (WindowNote?.Invoke() is { } note) Console.WriteLine(note);
-        FrameNote.PrintSlow(draw, slow);
+        FrameNote.PrintSlow(slow);
         Console.WriteLine($"graphic cache: {cache.Pages} pages, {cache.Entries} pictures, {cache.Evictions - evictionsBefore} pages cleared, at most {maxRasterised} pictures stored in one frame");
         var layer = LayerPath.Length > 0 ? world.Find(LayerPath)?.GetComponent<RetainedLayer>() : null;
         Console.WriteLine(layer == null ? "board: not a retained layer" :

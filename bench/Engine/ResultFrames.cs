@@ -83,7 +83,7 @@ internal sealed class ResultFrames(double seconds, params ResultPhase[] phases)
     }
 
     /// <summary>Prints how many frames drew in over twice the median time, and the first of them.</summary>
-    public void PrintSlowFrames() => FrameNote.PrintSlow(Draw, notes);
+    public void PrintSlowFrames() => FrameNote.PrintSlow(notes);
 
     /// <summary>The line of what the frames allocated.</summary>
     public string AllocationLine =>
