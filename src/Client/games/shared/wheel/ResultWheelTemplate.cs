@@ -69,7 +69,9 @@ public static class ResultWheelTemplate
         var labels = ring.Labels ?? wheelLabels;
         var go = root.CreateChild(ring.Name);
         go.Center(size, size);
-        go.AddComponent(new SlotRing
+        // The face first: it lies under the ring's labels.
+        var face = go.AddComponent(new SlotRingFace());
+        face.Ring = go.AddComponent(new SlotRing
         {
             Labels = labels,
             InnerFraction = ring.InnerFraction,
@@ -77,6 +79,7 @@ public static class ResultWheelTemplate
             SegmentColors = ring.Colors,
             FontSize = ring.FontSize,
             LabelColors = ring.LabelColors,
+            Face = face,
         });
         return go.AddComponent(new SpinWheelnew
         {

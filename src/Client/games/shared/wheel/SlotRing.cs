@@ -31,6 +31,16 @@ public sealed class SlotRing : Graphic
 
     protected override float CachePadding => 12f;
 
+    // The labels lie inside the ring's circle, whatever its turn.
+    protected override bool IsRound => true;
+
+    /// <summary>The ring's segments and rim as a picture of their own, drawn under it; without one the ring draws
+    /// them itself every frame.</summary>
+    public SlotRingFace? Face { get; set; }
+
+    /// <summary>The tint the face draws in: the ring's own.</summary>
+    internal Color Tint => DrawColor;
+
     /// <summary>The label of each slot, in slot order; their count is the slot count.</summary>
     public string[] Labels
     {
@@ -93,15 +103,26 @@ public sealed class SlotRing : Graphic
 
     protected override void OnDraw(IRenderer r, RectF rect)
     {
+        if (SlotCount == 0) return;
+        if (Face == null) DrawFace(r, rect, DrawColor);
+        float radius = MathF.Min(rect.Width, rect.Height) / 2f;
+        float outer = radius * OuterFraction, inner = radius * InnerFraction;
+        DrawLabels(r, rect.Center, (inner + outer - RimWidth(outer, inner)) / 2f, DrawColor);
+    }
+
+    private static float RimWidth(float outer, float inner) => MathF.Max(2f, (outer - inner) * 0.08f);
+
+    /// <summary>The segments, their bevels and the rim, in the ring's own unturned space.</summary>
+    internal void DrawFace(IRenderer r, RectF rect, Color tint)
+    {
         int count = SlotCount;
         if (count == 0) return;
         var c = rect.Center;
         float radius = MathF.Min(rect.Width, rect.Height) / 2f;
         float outer = radius * OuterFraction, inner = radius * InnerFraction;
         float step = SlotAngle;
-        var tint = DrawColor;
         var colours = SegmentColors.Length > 0 ? SegmentColors : [Theme.Button];
-        float rim = MathF.Max(2f, (outer - inner) * 0.08f);
+        float rim = RimWidth(outer, inner);
 
         r.FillCircle(c, outer, BuiltInSprites.Darken(RimColor, 0.55f).Multiply(tint));
         for (int i = 0; i < count; i++)
@@ -115,7 +136,6 @@ public sealed class SlotRing : Graphic
         }
         r.StrokeCircle(c, outer, rim, RimColor.Multiply(tint));
         r.StrokeCircle(c, inner + 1f, 1.5f, BuiltInSprites.Darken(RimColor, 0.8f).Multiply(tint));
-        DrawLabels(r, c, (inner + outer - rim) / 2f, tint);
     }
 
     private void DrawLabels(IRenderer r, Vector2 centre, float labelRadius, Color tint)
