@@ -17,6 +17,7 @@ internal sealed class ClientProcessMemory : IDisposable
     private readonly Process process;
     private readonly StringBuilder log = new();
     private readonly string home;
+    private string? snapshots;
 
     private ClientProcessMemory(string home)
     {
@@ -47,7 +48,7 @@ internal sealed class ClientProcessMemory : IDisposable
     public sealed record Figures(double Login, double Lobby, double Table, string Split, string LargestFiles);
 
     /// <summary>The figures, or null (said why on the error stream) when xdotool is missing or a step did not come.</summary>
-    public static Figures? Measure(double settleSeconds)
+    public static Figures? Measure(double settleSeconds, string? snapshots = null)
     {
         if (!Tool("xdotool", "version"))
         {
@@ -58,6 +59,7 @@ internal sealed class ClientProcessMemory : IDisposable
         using var client = new ClientProcessMemory(home);
         try
         {
+            client.snapshots = snapshots;
             return client.Run(settleSeconds);
         }
         finally
@@ -73,6 +75,7 @@ internal sealed class ClientProcessMemory : IDisposable
         if (window == null) return Fail("the client's window was not found");
         Thread.Sleep(1500);
         double login = Resident("VmRSS:");
+        Snapshot("login");
 
         // The login form at the design size: the user name, the password, LOG IN. Keys can be lost on a loaded
         // machine, so the fields are cleared and typed again until the server has let the player in.
@@ -87,6 +90,7 @@ internal sealed class ClientProcessMemory : IDisposable
         if (!loggedIn) return Fail("the demo account was not logged in");
         Thread.Sleep(4000);
         double lobby = Resident("VmRSS:");
+        Snapshot("lobby");
 
         // Orvanta's PLAY, the first card of the lobby.
         bool seated = false;
@@ -98,10 +102,21 @@ internal sealed class ClientProcessMemory : IDisposable
         if (!seated) return Fail("the Orvanta table did not open");
         Thread.Sleep(TimeSpan.FromSeconds(settleSeconds));
         double table = Resident("VmRSS:");
+        Snapshot("table");
         string split = $"{Resident("RssAnon:"):F1} anonymous, {Resident("RssFile:"):F1} mapped files, " +
             $"{Resident("RssShmem:"):F1} shared (the JIT's double-mapped code), {Status("Threads:")} threads";
         string files = string.Join(", ", OrvantaMemoryBenchmark.LargestMappedFiles($"/proc/{process.Id}/smaps", 6).Select(f => $"{f.Name} {f.MiB:F1}"));
         return new Figures(login, lobby, table, split, files);
+    }
+
+    /// <summary>The process's smaps and status at a step, kept in the snapshot folder for a diff of its mappings.</summary>
+    private void Snapshot(string step)
+    {
+        if (snapshots == null) return;
+        Directory.CreateDirectory(snapshots);
+        File.Copy($"/proc/{process.Id}/smaps", Path.Combine(snapshots, step + ".smaps"), overwrite: true);
+        File.Copy($"/proc/{process.Id}/status", Path.Combine(snapshots, step + ".status"), overwrite: true);
+        lock (log) File.WriteAllText(Path.Combine(snapshots, "client.log"), log.ToString());
     }
 
     private Figures? Fail(string why)

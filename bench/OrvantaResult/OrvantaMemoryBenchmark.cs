@@ -13,7 +13,8 @@ namespace Tavrin.Bench.OrvantaResult;
 /// to split it: the runtime alone, the local table server as the client starts it, the window with its GL stack
 /// and fonts, and the table open for a few hundred frames; the managed heap and the textures the drawing keeps. That
 /// table is entered without logging in (the server is there for its memory, not spoken to), and this process has
-/// the benchmark's runtime settings, not the client's. "in-process" skips the client process.
+/// the benchmark's runtime settings, not the client's. "in-process" skips the client process, "client-only" the build-up; "smaps=FOLDER" keeps the client's smaps, status and log at each step there, for a diff of its mappings;
+/// "settle=SECONDS" is how long the client sits at the table before it is read (10).
 /// </summary>
 public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
 {
@@ -30,8 +31,11 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             return 2;
         }
         // This process first, so its runtime figure is the runtime alone; its window is closed before the client's opens.
-        double inProcess = BuildUp();
-        var client = args.Contains("in-process") ? null : ClientProcessMemory.Measure(settleSeconds: 10);
+        double inProcess = args.Contains("client-only") ? double.NaN : BuildUp();
+        string? snapshots = args.FirstOrDefault(a => a.StartsWith("smaps=", StringComparison.Ordinal))?["smaps=".Length..];
+        double settle = args.FirstOrDefault(a => a.StartsWith("settle=", StringComparison.Ordinal)) is { } given
+            ? double.Parse(given["settle=".Length..], System.Globalization.CultureInfo.InvariantCulture) : 10;
+        var client = args.Contains("in-process") ? null : ClientProcessMemory.Measure(settle, snapshots);
         if (client != null)
         {
             Console.WriteLine("orvanta-memory: the default run (the client's own process, its table server in it), resident MiB");
