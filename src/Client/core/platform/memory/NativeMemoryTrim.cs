@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Corvella;
+
+/// <summary>
+/// Gives back to the system what the process keeps resident but no longer uses, on Linux with glibc: the free pages
+/// of the C heap (the GL driver, SQLite and the fonts allocate there and free in bursts, and glibc keeps the freed
+/// pages), and the pages of the code that only start-up ran. Elsewhere each call does nothing.
+/// </summary>
+public static partial class NativeMemoryTrim
+{
+    private const int MadvDontNeed = 4;
+
+    /// <summary>Returns the C heap's free pages to the system; false where there is no glibc.</summary>
+    public static bool TrimHeap()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            malloc_trim(0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Lets go of the resident pages of the read-only and code mappings of the libraries <paramref name="library"/>
+    /// picks (by file name): they stay in the system's file cache and come back on their next use. A mapping with a
+    /// private written page (relocations, a patched page) is left alone, as letting it go would lose the write.
+    /// Returns the bytes let go.
+    /// </summary>
+    public static long ReleaseCode(Func<string, bool> library)
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        string text;
+        try
+        {
+            text = File.ReadAllText("/proc/self/smaps");
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+        long released = 0;
+        foreach (var mapping in SmapsMapping.Parse(text))
+        {
+            if (!mapping.IsCleanFileCode || !library(Path.GetFileName(mapping.Path))) continue;
+            if (madvise((nint)mapping.Start, (nuint)(mapping.End - mapping.Start), MadvDontNeed) == 0)
+                released += mapping.ResidentBytes;
+        }
+        return released;
+    }
+
+    /// <summary>This process's resident set (VmRSS), bytes; -1 where it cannot be read.</summary>
+    public static long ResidentBytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) * 1024;
+        }
+        catch (IOException)
+        {
+        }
+        return -1;
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int malloc_trim(nuint pad);
+
+    [DllImport("libc", EntryPoint = "madvise", SetLastError = true)]
+    private static extern int madvise(nint address, nuint length, int advice);
+}
