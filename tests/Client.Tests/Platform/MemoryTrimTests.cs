@@ -25,7 +25,7 @@ public sealed class MemoryTrimTests : IDisposable
         var trim = MemoryTrim.Attach(host.World, new MemoryTrim(() => Volatile.Read(ref resident), () =>
         {
             trims++;
-            Volatile.Write(ref resident, resident - 30 * MiB);
+            Volatile.Write(ref resident, resident - 40 * MiB);
         }));
 
         host.Advance(MemoryTrim.CheckSeconds - 0.5);
@@ -34,20 +34,25 @@ public sealed class MemoryTrimTests : IDisposable
         await CheckAsync(trim);
         Assert.Equal(1, trims);
 
-        // A round's churn, under a screen's growth over the trimmed size.
-        Volatile.Write(ref resident, 170 * MiB + MemoryTrim.GrowthBytes - MiB);
+        // What the screen uses comes back after the trim; the size it settles at is the base, not the trimmed one.
+        Volatile.Write(ref resident, 160 * MiB + MemoryTrim.GrowthBytes + 2 * MiB);
+        await CheckAsync(trim);
+        Assert.Equal(1, trims);
+        // A round's churn, under a screen's growth.
+        Volatile.Write(ref resident, 160 * MiB + 2 * MemoryTrim.GrowthBytes + MiB);
         await CheckAsync(trim);
         await CheckAsync(trim);
         Assert.Equal(1, trims);
 
-        Volatile.Write(ref resident, 170 * MiB + MemoryTrim.GrowthBytes);
+        Volatile.Write(ref resident, 160 * MiB + 3 * MemoryTrim.GrowthBytes + 2 * MiB);
         await CheckAsync(trim);
         Assert.Equal(2, trims);
 
         // A scene load does not take it away.
         host.World.Scenes.Register("next", _ => { });
         host.World.Scenes.LoadScene("next");
-        Volatile.Write(ref resident, 200 * MiB);
+        await CheckAsync(trim);
+        Volatile.Write(ref resident, 300 * MiB);
         await CheckAsync(trim);
         Assert.Equal(3, trims);
     }

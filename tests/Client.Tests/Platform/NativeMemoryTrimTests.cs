@@ -40,7 +40,7 @@ public sealed class NativeMemoryTrimTests
     [Fact]
     public void Only_a_files_never_written_private_pages_may_be_let_go()
     {
-        var mappings = SmapsMapping.Parse(Smaps).ToList();
+        var mappings = SmapsMapping.Parse(Smaps.Split('\n')).ToList();
 
         Assert.Equal(
             [
@@ -60,8 +60,8 @@ public sealed class NativeMemoryTrimTests
     [Fact]
     public void Text_that_is_not_smaps_gives_no_mapping()
     {
-        Assert.Empty(SmapsMapping.Parse("Rss: 12 kB\nnot a header at all\n\n"));
-        Assert.Equal(0, Assert.Single(SmapsMapping.Parse("1000-2000 r-xp 0 08:01 5 /lib/a.so\nRss: many kB\n")).ResidentBytes);
+        Assert.Empty(SmapsMapping.Parse(["Rss: 12 kB", "not a header at all", ""]));
+        Assert.Equal(0, Assert.Single(SmapsMapping.Parse(["1000-2000 r-xp 0 08:01 5 /lib/a.so", "Rss: many kB"])).ResidentBytes);
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Corvella;
 /// GL driver's shader compiler (the software GL compiles while a screen first draws, and its compiler is idle
 /// after). A screen is a panel of the one scene, so growth is what tells one was opened: every few seconds the
 /// resident size is read, and when it has grown by a screen's worth since the last trim, the trim runs again on
-/// the thread pool, so no frame waits for it. A round's ordinary churn stays under that growth.
+/// the thread pool, so no frame waits for it. The size the check after a trim reads is the base for that growth:
+/// by then what the screen really uses has come back, and a round's ordinary churn stays under a screen's worth.
 /// </summary>
 public sealed class MemoryTrim : Component
 {
@@ -19,7 +20,8 @@ public sealed class MemoryTrim : Component
 
     private readonly Func<long> resident;
     private readonly Action trim;
-    private long lastTrimmed = long.MinValue / 2;
+    private long? settled;
+    private bool trimmedLast;
     private Task running = Task.CompletedTask;
 
     public MemoryTrim() : this(NativeMemoryTrim.ResidentBytes, TrimProcess) { }
@@ -53,10 +55,17 @@ public sealed class MemoryTrim : Component
         running = Task.Run(() =>
         {
             long before = resident();
-            if (before < 0 || before - lastTrimmed < GrowthBytes) return;
+            if (before < 0) return;
+            if (trimmedLast)
+            {
+                trimmedLast = false;
+                settled = before;
+                return;
+            }
+            if (settled is { } size && before - size < GrowthBytes) return;
             trim();
-            lastTrimmed = resident();
-            Log.Debug($"Memory given back: resident {before / 1048576.0:F1} -> {lastTrimmed / 1048576.0:F1} MiB");
+            trimmedLast = true;
+            Log.Debug($"Memory given back: resident {before / 1048576.0:F1} -> {resident() / 1048576.0:F1} MiB");
         });
     }
 

@@ -36,21 +36,19 @@ public static partial class NativeMemoryTrim
     public static long ReleaseCode(Func<string, bool> library)
     {
         if (!OperatingSystem.IsLinux()) return 0;
-        string text;
+        // Read through, not held whole: the text of a process with the GL stack loaded is more than a megabyte.
+        long released = 0;
         try
         {
-            text = File.ReadAllText("/proc/self/smaps");
+            foreach (var mapping in SmapsMapping.Parse(File.ReadLines("/proc/self/smaps")))
+            {
+                if (!mapping.IsCleanFileCode || !library(Path.GetFileName(mapping.Path))) continue;
+                if (madvise((nint)mapping.Start, (nuint)(mapping.End - mapping.Start), MadvDontNeed) == 0)
+                    released += mapping.ResidentBytes;
+            }
         }
         catch (IOException)
         {
-            return 0;
-        }
-        long released = 0;
-        foreach (var mapping in SmapsMapping.Parse(text))
-        {
-            if (!mapping.IsCleanFileCode || !library(Path.GetFileName(mapping.Path))) continue;
-            if (madvise((nint)mapping.Start, (nuint)(mapping.End - mapping.Start), MadvDontNeed) == 0)
-                released += mapping.ResidentBytes;
         }
         return released;
     }

@@ -12,14 +12,14 @@ public sealed record SmapsMapping(ulong Start, ulong End, string Permissions, st
     public bool IsCleanFileCode =>
         Path.StartsWith('/') && Permissions.Length >= 4 && Permissions[1] == '-' && Permissions[3] == 'p' && AnonymousBytes == 0;
 
-    /// <summary>The mappings of a smaps text; a line that is neither a header nor a counter is skipped.</summary>
-    public static IEnumerable<SmapsMapping> Parse(string smaps)
+    /// <summary>The mappings of smaps' lines; a line that is neither a header nor a counter is skipped.</summary>
+    public static IEnumerable<SmapsMapping> Parse(IEnumerable<string> smaps)
     {
         ulong start = 0, end = 0;
         string permissions = "", path = "";
         long rss = 0, anonymous = 0;
         bool open = false;
-        foreach (var line in smaps.Split('\n'))
+        foreach (var line in smaps)
         {
             if (TryHeader(line, out var s, out var e, out var p, out var file))
             {
