@@ -13,7 +13,7 @@ namespace Tavrin.Bench.OrvantaResult;
 /// to split it: the runtime alone, the local table server as the client starts it, the window with its GL stack
 /// and fonts, and the table open for a few hundred frames; the managed heap and the textures the drawing keeps. That
 /// table is entered without logging in (the server is there for its memory, not spoken to), and this process has
-/// the benchmark's runtime settings, not the client's. "in-process" skips the client process, "client-only" the build-up; "smaps=FOLDER" keeps the client's smaps, status and log at each step there, for a diff of its mappings;
+/// the benchmark's runtime settings, not the client's. "in-process" skips the client process, "client-only" the build-up; "smaps=FOLDER" keeps the client's smaps, status and log at each step there (and this process's smaps at each of its steps), for a diff of its mappings;
 /// "settle=SECONDS" is how long the client sits at the table before it is read (10).
 /// </summary>
 public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
@@ -31,8 +31,8 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             return 2;
         }
         // This process first, so its runtime figure is the runtime alone; its window is closed before the client's opens.
-        double inProcess = args.Contains("client-only") ? double.NaN : BuildUp();
         string? snapshots = args.FirstOrDefault(a => a.StartsWith("smaps=", StringComparison.Ordinal))?["smaps=".Length..];
+        double inProcess = args.Contains("client-only") ? double.NaN : BuildUp(snapshots);
         double settle = args.FirstOrDefault(a => a.StartsWith("settle=", StringComparison.Ordinal)) is { } given
             ? double.Parse(given["settle=".Length..], System.Globalization.CultureInfo.InvariantCulture) : 10;
         var client = args.Contains("in-process") ? null : ClientProcessMemory.Measure(settle, snapshots);
@@ -50,12 +50,20 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
     }
 
     /// <summary>The default run's pieces built up in this process, each one's resident memory said; the last figure.</summary>
-    private static double BuildUp()
+    private static double BuildUp(string? snapshots)
     {
+        void Snapshot(string step)
+        {
+            if (snapshots == null) return;
+            Directory.CreateDirectory(snapshots);
+            File.Copy("/proc/self/smaps", Path.Combine(snapshots, "in-process-" + step + ".smaps"), overwrite: true);
+        }
+
         var folder = Directory.CreateTempSubdirectory("tavrin-bench-").FullName;
         try
         {
             double runtime = ResidentMiB();
+            Snapshot("runtime");
             var server = TableServerHost.StartAsync(new TableServerOptions
             {
                 Port = 0,
@@ -66,6 +74,7 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
                 DemoPassword = "demo1234",
             }).GetAwaiter().GetResult();
             double withServer = ResidentMiB();
+            Snapshot("server");
 
             var world = BenchWorld.Create();
             var store = new SettingsStore(Path.Combine(folder, "settings.json"));
@@ -73,6 +82,7 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             using var host = new RaylibHost(world, new RaylibHostOptions { Title = "orvanta-memory", VSync = false, TargetFps = 0, Audio = false });
             host.RunFrames(3);
             double withWindow = ResidentMiB();
+            Snapshot("window");
 
             OrvantaResultBenchmark.EnterTable(world, host);
             var ui = UIManager.Instance!;
@@ -84,6 +94,7 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             GC.Collect();
             GC.WaitForPendingFinalizers();
             double withTable = ResidentMiB();
+            Snapshot("table");
             var gc = GC.GetGCMemoryInfo();
 
             Console.WriteLine("orvanta-memory: resident memory (VmRSS) as the default run builds up in this process, MiB");
