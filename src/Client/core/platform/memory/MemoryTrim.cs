@@ -3,9 +3,9 @@ using Tavrin.Engine;
 namespace Corvella;
 
 /// <summary>
-/// Gives back what opening a screen leaves resident and no longer uses: the C heap's free pages, and the code of the
-/// GL driver's shader compiler (the software GL compiles while a screen first draws, and its compiler is idle
-/// after). A screen is a panel of the one scene, so growth is what tells one was opened: every few seconds the
+/// Gives back what opening a screen leaves resident and no longer uses: the managed heap's free regions (the
+/// collector keeps the ones a screen's building filled and emptied), the C heap's free pages, and the code of the GL
+/// driver's shader compiler (the software GL compiles while a screen first draws, and its compiler is idle after). A screen is a panel of the one scene, so growth is what tells one was opened: every few seconds the
 /// resident size is read, and when it has grown by a screen's worth since the last trim, the trim runs again on
 /// the thread pool, so no frame waits for it. The size the check after a trim reads is the base for that growth:
 /// by then what the screen really uses has come back, and a round's ordinary churn stays under a screen's worth.
@@ -63,15 +63,21 @@ public sealed class MemoryTrim : Component
                 return;
             }
             if (settled is { } size && before - size < GrowthBytes) return;
+            var paused = GC.GetTotalPauseDuration();
             trim();
             trimmedLast = true;
-            Log.Debug($"Memory given back: resident {before / 1048576.0:F1} -> {resident() / 1048576.0:F1} MiB");
+            Log.Debug($"Memory given back: resident {before / 1048576.0:F1} -> {resident() / 1048576.0:F1} MiB, " +
+                $"the collector's pause {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms");
         });
     }
 
     private static void TrimProcess()
     {
-        NativeMemoryTrim.TrimHeap();
         NativeMemoryTrim.ReleaseCode(IsShaderCompiler);
+        // After the smaps reading, whose lines are garbage by then; one blocking pause of a few milliseconds (about
+        // 10 to 20 at the table) once a screen is up, and what the collector had committed beyond its live objects
+        // goes back to the system at once, not over many collections.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeMemoryTrim.TrimHeap();
     }
 }
