@@ -117,6 +117,9 @@ internal sealed class ClientProcessMemory : IDisposable
         File.Copy($"/proc/{process.Id}/smaps", Path.Combine(snapshots, step + ".smaps"), overwrite: true);
         File.Copy($"/proc/{process.Id}/status", Path.Combine(snapshots, step + ".status"), overwrite: true);
         lock (log) File.WriteAllText(Path.Combine(snapshots, "client.log"), log.ToString());
+        // The client's own log file has its debug lines too.
+        var file = Path.Combine(home, "data", "Tavrin", "logs", "tavrin.log");
+        if (File.Exists(file)) File.Copy(file, Path.Combine(snapshots, "tavrin.log"), overwrite: true);
     }
 
     private Figures? Fail(string why)
