@@ -65,12 +65,12 @@ public sealed class NativeMemoryTrimTests
     }
 
     [Fact]
-    public void Letting_go_of_every_librarys_clean_pages_leaves_the_process_working()
+    public void Letting_go_of_the_files_clean_pages_leaves_the_process_working()
     {
         if (!OperatingSystem.IsLinux()) return;
         long before = NativeMemoryTrim.ResidentBytes();
 
-        long released = NativeMemoryTrim.ReleaseCode(_ => true);
+        long released = NativeMemoryTrim.ReleaseFilePages();
         Assert.True(NativeMemoryTrim.TrimHeap());
 
         Assert.True(released > 1 << 20, $"only {released} bytes let go");

@@ -4,11 +4,14 @@ namespace Corvella;
 
 /// <summary>
 /// Gives back what opening a screen leaves resident and no longer uses: the managed heap's free regions (the
-/// collector keeps the ones a screen's building filled and emptied), the C heap's free pages, and the code of the GL
-/// driver's shader compiler (the software GL compiles while a screen first draws, and its compiler is idle after). A screen is a panel of the one scene, so growth is what tells one was opened: every few seconds the
-/// resident size is read, and when it has grown by a screen's worth since the last trim, the trim runs again on
-/// the thread pool, so no frame waits for it. The size the check after a trim reads is the base for that growth:
-/// by then what the screen really uses has come back, and a round's ordinary churn stays under a screen's worth.
+/// collector keeps the ones a screen's building filled and emptied), the C heap's free pages, and the pages of the
+/// mapped libraries and assemblies that start-up and the screen's first frames read and nothing reads now (the GL
+/// driver's shader compiler above all, idle once a screen's shaders are made). Those are the files' own pages: they
+/// stay in the system's file cache, and what the running screen uses comes back at its next use.
+/// A screen is a panel of the one scene, so growth is what tells one was opened: every few seconds the resident
+/// size is read, and when it has grown by a screen's worth since the last trim, the trim runs again on the thread
+/// pool, so no frame waits for it. The size the check after a trim reads is the base for that growth: by then what
+/// the screen really uses has come back, and a round's ordinary churn stays under a screen's worth.
 /// </summary>
 public sealed class MemoryTrim : Component
 {
@@ -35,9 +38,6 @@ public sealed class MemoryTrim : Component
 
     /// <summary>The last check, for tests to wait on.</summary>
     internal Task Running => running;
-
-    /// <summary>The libraries whose code is let go: the GL driver's shader compiler.</summary>
-    public static bool IsShaderCompiler(string fileName) => fileName.StartsWith("libLLVM", StringComparison.Ordinal);
 
     /// <summary>Adds it to a root that outlives scene loads.</summary>
     public static MemoryTrim Attach(World world, MemoryTrim? trim = null)
@@ -73,7 +73,7 @@ public sealed class MemoryTrim : Component
 
     private static void TrimProcess()
     {
-        NativeMemoryTrim.ReleaseCode(IsShaderCompiler);
+        NativeMemoryTrim.ReleaseFilePages();
         // After the smaps reading, whose lines are garbage by then; one blocking pause of a few milliseconds (about
         // 10 to 20 at the table) once a screen is up, and what the collector had committed beyond its live objects
         // goes back to the system at once, not over many collections.

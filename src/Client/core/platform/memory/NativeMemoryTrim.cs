@@ -6,9 +6,9 @@ namespace Corvella;
 /// <summary>
 /// Gives back to the system what the process keeps resident but no longer uses, on Linux with glibc: the free pages
 /// of the C heap (the GL driver, SQLite and the fonts allocate there and free in bursts, and glibc keeps the freed
-/// pages), and the pages of the code that only start-up ran. Elsewhere each call does nothing.
+/// pages), and the pages of mapped files that were read once and are not read now. Elsewhere each call does nothing.
 /// </summary>
-public static partial class NativeMemoryTrim
+public static class NativeMemoryTrim
 {
     private const int MadvDontNeed = 4;
 
@@ -28,12 +28,11 @@ public static partial class NativeMemoryTrim
     }
 
     /// <summary>
-    /// Lets go of the resident pages of the read-only and code mappings of the libraries <paramref name="library"/>
-    /// picks (by file name): they stay in the system's file cache and come back on their next use. A mapping with a
-    /// private written page (relocations, a patched page) is left alone, as letting it go would lose the write.
-    /// Returns the bytes let go.
+    /// Lets go of the resident pages of every read-only and code mapping of a file (libraries, assemblies): they stay
+    /// in the system's file cache and come back on their next use. A mapping with a private written page
+    /// (relocations, a patched page) is left alone, as letting it go would lose the write. Returns the bytes let go.
     /// </summary>
-    public static long ReleaseCode(Func<string, bool> library)
+    public static long ReleaseFilePages()
     {
         if (!OperatingSystem.IsLinux()) return 0;
         // Read through, not held whole: the text of a process with the GL stack loaded is more than a megabyte.
@@ -42,7 +41,7 @@ public static partial class NativeMemoryTrim
         {
             foreach (var mapping in SmapsMapping.Parse(File.ReadLines("/proc/self/smaps")))
             {
-                if (!mapping.IsCleanFileCode || !library(Path.GetFileName(mapping.Path))) continue;
+                if (!mapping.IsCleanFileCode) continue;
                 if (madvise((nint)mapping.Start, (nuint)(mapping.End - mapping.Start), MadvDontNeed) == 0)
                     released += mapping.ResidentBytes;
             }
