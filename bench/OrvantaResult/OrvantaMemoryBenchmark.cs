@@ -107,6 +107,8 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
                 $"(cache {host.CacheStatistics.Pages} pages, fonts {host.FontBytes / 1048576.0:F1} MiB, the layers, a screenshot target once one is taken)");
             Console.WriteLine($"  resident: {Status("RssAnon")} anonymous, {Status("RssFile")} mapped files (code of the runtime, GL and the program), {Status("Threads")} threads");
             Console.WriteLine("  largest mapped files: " + string.Join(", ", LargestMappedFiles("/proc/self/smaps", 6).Select(f => $"{f.Name} {f.MiB:F1}")));
+            MeasureTrim(host, ui, withTable);
+            Snapshot("trimmed");
             foreach (var root in world.Roots.ToArray()) root.Destroy();
             host.RunFrame();
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
@@ -117,6 +119,40 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    /// <summary>
+    /// The client's memory trim as it runs once a screen is up (on the thread pool, frames going on): the resident size
+    /// it leaves once the table's pages have come back, and the frames while it runs against those before it.
+    /// </summary>
+    private static void MeasureTrim(RaylibHost host, UIManager ui, double withTable)
+    {
+        const int Frames = 300;
+        var before = TimeFrames(host, ui, Frames, null);
+        var paused = GC.GetTotalPauseDuration();
+        var trimming = Task.Run(MemoryTrim.TrimNow);
+        var during = TimeFrames(host, ui, Frames, trimming);
+        trimming.GetAwaiter().GetResult();
+        double pause = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
+        double trimmed = ResidentMiB();
+        Console.WriteLine($"  after the client's memory trim and {during.Count} more frames {trimmed,7:F1}  ({trimmed - withTable:+0.0;-0.0}); " +
+            $"the collector's pause {pause:F1} ms; frames before it mean {before.Average():F2} ms, slowest {before.Max():F2}; " +
+            $"from it on mean {during.Average():F2} ms, slowest {during.Max():F2}; load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+    }
+
+    /// <summary>Each frame's time, ms: <paramref name="count"/> frames, and more while <paramref name="until"/> runs.</summary>
+    private static List<double> TimeFrames(RaylibHost host, UIManager ui, int count, Task? until)
+    {
+        var times = new List<double>();
+        var clock = new System.Diagnostics.Stopwatch();
+        while (times.Count < count || until is { IsCompleted: false })
+        {
+            OrvantaResultBenchmark.HideConnectionPanels(ui);
+            clock.Restart();
+            host.RunFrame();
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        return times;
     }
 
     /// <summary>The files whose mapped pages are most resident, MiB each (the GL driver, the runtime, ...).</summary>

@@ -27,7 +27,7 @@ public sealed class MemoryTrim : Component
     private bool trimmedLast;
     private Task running = Task.CompletedTask;
 
-    public MemoryTrim() : this(NativeMemoryTrim.ResidentBytes, TrimProcess) { }
+    public MemoryTrim() : this(NativeMemoryTrim.ResidentBytes, TrimNow) { }
 
     /// <summary>With another reading of the resident size and another trim (tests).</summary>
     internal MemoryTrim(Func<long> resident, Action trim)
@@ -71,7 +71,8 @@ public sealed class MemoryTrim : Component
         });
     }
 
-    private static void TrimProcess()
+    /// <summary>The trim itself, at once, on the calling thread.</summary>
+    public static void TrimNow()
     {
         NativeMemoryTrim.ReleaseFilePages();
         // After the smaps reading, whose lines are garbage by then; one blocking pause of a few milliseconds (about
