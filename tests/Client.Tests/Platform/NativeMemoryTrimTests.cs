@@ -3,7 +3,7 @@ using Corvella;
 namespace Tavrin.Client.Tests.Platform;
 
 /// <summary>
-/// What the client gives back of its resident memory: which mappings may be let go (only a file's own, never-written
+/// What the client gives back of its resident memory: which mappings may be let go (only a library's own, never-written
 /// pages, as letting go of a written page would lose the write), and that letting go of them leaves the process whole.
 /// </summary>
 public sealed class NativeMemoryTrimTests
@@ -32,13 +32,22 @@ public sealed class NativeMemoryTrimTests
         7f0000100000-7f0000200000 r-xp 00000000 08:01 200 /opt/my games/lib with spaces.so
         Rss:                  16 kB
         Anonymous:             0 kB
+        7f0000200000-7f0000210000 r--p 00000000 08:01 300 /usr/lib/locale/C.utf8/LC_CTYPE
+        Rss:                  64 kB
+        Anonymous:             0 kB
+        7f0000300000-7f0000310000 r-xp 00000000 08:01 400 /usr/share/dotnet/shared/Microsoft.NETCore.App/10.0.0/System.Linq.dll
+        Rss:                  32 kB
+        Anonymous:             0 kB
+        7f0000400000-7f0000410000 r--p 00000000 08:01 500 /usr/lib/x86_64-linux-gnu/libz.so.1.2.13 (deleted)
+        Rss:                   8 kB
+        Anonymous:             0 kB
         7ffc00000000-7ffc00021000 rw-p 00000000 00:00 0                          [stack]
         Rss:                  20 kB
         Anonymous:            20 kB
         """;
 
     [Fact]
-    public void Only_a_files_never_written_private_pages_may_be_let_go()
+    public void Only_a_librarys_never_written_private_pages_may_be_let_go()
     {
         var mappings = SmapsMapping.Parse(Smaps.Split('\n')).ToList();
 
@@ -51,9 +60,12 @@ public sealed class NativeMemoryTrimTests
                 ("rw-p", "", 256L << 10, false),
                 ("r-xs", "memfd:doublemapper (deleted)", 128L << 10, false), // shared: the runtime writes it through another view
                 ("r-xp", "lib with spaces.so", 16L << 10, true),
+                ("r--p", "LC_CTYPE", 64L << 10, false), // a data file's mapping may go and its range be reused
+                ("r-xp", "System.Linq.dll", 32L << 10, true),
+                ("r--p", "libz.so.1.2.13 (deleted)", 8L << 10, false),
                 ("rw-p", "[stack]", 20L << 10, false),
             ],
-            mappings.Select(m => (m.Permissions, Path.GetFileName(m.Path), m.ResidentBytes, m.IsCleanFileCode)));
+            mappings.Select(m => (m.Permissions, Path.GetFileName(m.Path), m.ResidentBytes, m.CanLetGo)));
         Assert.Equal((0x55d0a0100000UL, 0x55d0a0900000UL), (mappings[1].Start, mappings[1].End));
     }
 
@@ -65,7 +77,7 @@ public sealed class NativeMemoryTrimTests
     }
 
     [Fact]
-    public void Letting_go_of_the_files_clean_pages_leaves_the_process_working()
+    public void Letting_go_of_the_libraries_clean_pages_leaves_the_process_working()
     {
         if (!OperatingSystem.IsLinux()) return;
         long before = NativeMemoryTrim.ResidentBytes();

@@ -28,7 +28,7 @@ public static class NativeMemoryTrim
     }
 
     /// <summary>
-    /// Lets go of the resident pages of every read-only and code mapping of a file (libraries, assemblies): they stay
+    /// Lets go of the resident pages of every read-only and code mapping of a library or an assembly: they stay
     /// in the system's file cache and come back on their next use. A mapping with a private written page
     /// (relocations, a patched page) is left alone, as letting it go would lose the write. Returns the bytes let go.
     /// </summary>
@@ -41,12 +41,12 @@ public static class NativeMemoryTrim
         {
             foreach (var mapping in SmapsMapping.Parse(File.ReadLines("/proc/self/smaps")))
             {
-                if (!mapping.IsCleanFileCode) continue;
+                if (!mapping.CanLetGo) continue;
                 if (madvise((nint)mapping.Start, (nuint)(mapping.End - mapping.Start), MadvDontNeed) == 0)
                     released += mapping.ResidentBytes;
             }
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or DllNotFoundException or EntryPointNotFoundException)
         {
         }
         return released;

@@ -6,11 +6,26 @@ namespace Corvella;
 public sealed record SmapsMapping(ulong Start, ulong End, string Permissions, string Path, long ResidentBytes, long AnonymousBytes)
 {
     /// <summary>
-    /// A file's mapping that is never written (code or read-only data) and has no private copy of a page: its
-    /// resident pages are the file's own and can be read again.
+    /// A library's or an assembly's mapping that is never written (code or read-only data) and has no private copy of
+    /// a page: its resident pages are the file's own and can be read again. Only libraries and assemblies, as those
+    /// stay mapped for the process's life: a data file's mapping could be unmapped and its range reused by other
+    /// memory between the reading of smaps and the letting go.
     /// </summary>
-    public bool IsCleanFileCode =>
-        Path.StartsWith('/') && Permissions.Length >= 4 && Permissions[1] == '-' && Permissions[3] == 'p' && AnonymousBytes == 0;
+    public bool CanLetGo =>
+        IsLibrary(Path) && Permissions.Length >= 4 && Permissions[1] == '-' && Permissions[3] == 'p' && AnonymousBytes == 0;
+
+    /// <summary>"/usr/lib/libz.so.1.2.13", "/opt/x/libraylib.so", ".../System.Linq.dll".</summary>
+    private static bool IsLibrary(string path)
+    {
+        if (!path.StartsWith('/')) return false;
+        var name = System.IO.Path.GetFileName(path.AsSpan());
+        if (name.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) || name.EndsWith(".so", StringComparison.Ordinal)) return true;
+        int so = name.IndexOf(".so.", StringComparison.Ordinal);
+        if (so < 0) return false;
+        foreach (char c in name[(so + 4)..])
+            if (!char.IsAsciiDigit(c) && c != '.') return false;
+        return true;
+    }
 
     /// <summary>The mappings of smaps' lines; a line that is neither a header nor a counter is skipped.</summary>
     public static IEnumerable<SmapsMapping> Parse(IEnumerable<string> smaps)
