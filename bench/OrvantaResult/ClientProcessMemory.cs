@@ -18,6 +18,7 @@ internal sealed class ClientProcessMemory : IDisposable
     private readonly StringBuilder log = new();
     private readonly string home;
     private string? snapshots;
+    private string? window;
 
     private ClientProcessMemory(string home)
     {
@@ -71,7 +72,7 @@ internal sealed class ClientProcessMemory : IDisposable
     private Figures? Run(double settleSeconds)
     {
         if (!WaitFor(" Connected")) return Fail("the client did not connect to its table server");
-        var window = FindWindow();
+        window = FindWindow();
         if (window == null) return Fail("the client's window was not found");
         Thread.Sleep(1500);
         double login = Resident("VmRSS:");
@@ -82,9 +83,9 @@ internal sealed class ClientProcessMemory : IDisposable
         bool loggedIn = false;
         for (int attempt = 0; attempt < 3 && !loggedIn; attempt++)
         {
-            TypeInto(window, 640, 345, "demo");
-            TypeInto(window, 640, 419, "demo1234");
-            Click(window, 640, 522);
+            TypeInto(window!, 640, 345, "demo");
+            TypeInto(window!, 640, 419, "demo1234");
+            Click(window!, 640, 522);
             loggedIn = WaitFor("Logged in", TimeSpan.FromSeconds(15));
         }
         if (!loggedIn) return Fail("the demo account was not logged in");
@@ -96,7 +97,7 @@ internal sealed class ClientProcessMemory : IDisposable
         bool seated = false;
         for (int attempt = 0; attempt < 3 && !seated; attempt++)
         {
-            Click(window, 143, 376);
+            Click(window!, 143, 376);
             seated = WaitFor("StartCountdown", TimeSpan.FromSeconds(20));
         }
         if (!seated) return Fail("the Orvanta table did not open");
@@ -126,8 +127,27 @@ internal sealed class ClientProcessMemory : IDisposable
     {
         var saved = Path.Combine(Path.GetTempPath(), $"tavrin-bench-client-{process.Id}.log");
         lock (log) File.WriteAllText(saved, log.ToString());
-        Console.Error.WriteLine($"  the client process is not measured: {why}; its log is in {saved}");
+        // What the window showed, and whether its loop still ran (the main thread's CPU time over a second).
+        var picture = Path.ChangeExtension(saved, ".png");
+        if (window != null) Tool("import", "-window", window, picture);
+        long cpu = MainThreadTicks();
+        Thread.Sleep(1000);
+        Console.Error.WriteLine($"  the client process is not measured: {why}; its log is in {saved}, its window in {picture}; " +
+            $"its main thread ran {MainThreadTicks() - cpu} ticks in the last second");
         return null;
+    }
+
+    private long MainThreadTicks()
+    {
+        try
+        {
+            var fields = File.ReadAllText($"/proc/{process.Id}/task/{process.Id}/stat").Split(')')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+        }
+        catch (IOException)
+        {
+            return -1;
+        }
     }
 
     private void Take(string? line)
