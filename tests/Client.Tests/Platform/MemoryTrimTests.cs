@@ -1,5 +1,6 @@
 using Corvella;
 using Tavrin.Engine;
+using Tavrin.Testing;
 
 namespace Tavrin.Client.Tests.Platform;
 
@@ -55,6 +56,26 @@ public sealed class MemoryTrimTests : IDisposable
         Volatile.Write(ref resident, 300 * MiB);
         await CheckAsync(trim);
         Assert.Equal(3, trims);
+    }
+
+    [Fact]
+    public async Task A_trim_that_fails_is_said_once_and_not_tried_again()
+    {
+        TestLog.ExpectWarning("Memory is no longer given back: InvalidOperationException: no smaps here");
+        var trim = MemoryTrim.Attach(host.World, new MemoryTrim(() => Volatile.Read(ref resident), () =>
+        {
+            trims++;
+            throw new InvalidOperationException("no smaps here");
+        }));
+
+        for (int i = 0; i < 4; i++)
+        {
+            Volatile.Write(ref resident, resident + 100 * MiB);
+            await CheckAsync(trim);
+        }
+
+        Assert.Equal(1, trims);
+        Assert.Single(LogGuard.Current!.Lines.AtLeast(LogLevel.Warning));
     }
 
     [Fact]

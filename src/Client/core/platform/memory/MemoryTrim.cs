@@ -26,6 +26,7 @@ public sealed class MemoryTrim : Component
     private long? settled;
     private bool trimmedLast;
     private Task running = Task.CompletedTask;
+    private volatile bool failed;
 
     public MemoryTrim() : this(NativeMemoryTrim.ResidentBytes, TrimNow) { }
 
@@ -51,33 +52,47 @@ public sealed class MemoryTrim : Component
 
     private void Check()
     {
-        if (!running.IsCompleted) return;
+        if (failed || !running.IsCompleted) return;
         running = Task.Run(() =>
         {
-            long before = resident();
-            if (before < 0) return;
-            if (trimmedLast)
+            try
             {
-                trimmedLast = false;
-                settled = before;
-                return;
+                CheckNow();
             }
-            if (settled is { } size && before - size < GrowthBytes) return;
-            var paused = GC.GetTotalPauseDuration();
-            trim();
-            trimmedLast = true;
-            Log.Debug($"Memory given back: resident {before / 1048576.0:F1} -> {resident() / 1048576.0:F1} MiB, " +
-                $"the collector's pause {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms");
+            catch (Exception e)
+            {
+                // Giving memory back is a saving, not a duty: one line, and the client goes on without it.
+                failed = true;
+                Log.Warning($"Memory is no longer given back: {e.GetType().Name}: {e.Message}");
+            }
         });
+    }
+
+    private void CheckNow()
+    {
+        long before = resident();
+        if (before < 0) return;
+        if (trimmedLast)
+        {
+            trimmedLast = false;
+            settled = before;
+            return;
+        }
+        if (settled is { } size && before - size < GrowthBytes) return;
+        var paused = GC.GetTotalPauseDuration();
+        trim();
+        trimmedLast = true;
+        Log.Debug($"Memory given back: resident {before / 1048576.0:F1} -> {resident() / 1048576.0:F1} MiB, " +
+            $"the collector's pause {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms");
     }
 
     /// <summary>The trim itself, at once, on the calling thread.</summary>
     public static void TrimNow()
     {
         NativeMemoryTrim.ReleaseFilePages();
-        // After the smaps reading, whose lines are garbage by then; one blocking pause of a few milliseconds (about
-        // 10 to 20 at the table) once a screen is up, and what the collector had committed beyond its live objects
-        // goes back to the system at once, not over many collections.
+        // After the smaps reading, whose lines are garbage by then; one blocking pause (about 10 to 30 ms at the table)
+        // once a screen is up, and what the collector had committed beyond its live objects goes back to the system
+        // at once, not over many collections.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeMemoryTrim.TrimHeap();
     }
