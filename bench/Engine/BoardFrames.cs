@@ -113,6 +113,8 @@ internal sealed class BoardFrames(string name)
         var draw = new FrameStatistics("draw");
         var walk = new FrameStatistics(" walk");
         var present = new FrameStatistics(" present");
+        var drew = new FrameStatistics("draw, frames that drew");
+        long screenPixels = 0;
         var cpu = new FrameStatistics("cpu");
         int gcBefore = GC.CollectionCount(0);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -130,6 +132,11 @@ internal sealed class BoardFrames(string name)
             draw.Add(host.LastFrame.Draw);
             walk.Add(host.LastFrame.Walk);
             present.Add(host.LastFrame.Present);
+            if (host.LastScreenRedraw.Pixels > 0)
+            {
+                drew.Add(host.LastFrame.Draw);
+                screenPixels += host.LastScreenRedraw.Pixels;
+            }
             maxRasterised = Math.Max(maxRasterised, host.CacheStatistics.Rasterised);
             layerRedraws += host.LastLayerRedraws.Layers;
             layerPixels += host.LastLayerRedraws.Pixels;
@@ -144,17 +151,26 @@ internal sealed class BoardFrames(string name)
         Console.WriteLine(draw);
         Console.WriteLine(walk);
         Console.WriteLine(present);
+        Console.WriteLine(ScreenLine(host, draw, drew, screenPixels));
         Console.WriteLine($"{cpu} ({(ThreadCpuTime.IsThreadTime ? "main thread's CPU time" : "wall time")}, whole frame)");
         if (WindowNote?.Invoke() is { } note) Console.WriteLine(note);
-        FrameNote.PrintSlow(draw, slow);
+        FrameNote.PrintSlow(slow);
         Console.WriteLine($"graphic cache: {cache.Pages} pages, {cache.Entries} pictures, {cache.Evictions - evictionsBefore} pages cleared, at most {maxRasterised} pictures stored in one frame");
         var layer = LayerPath.Length > 0 ? world.Find(LayerPath)?.GetComponent<RetainedLayer>() : null;
         Console.WriteLine(layer == null ? "board: not a retained layer" :
             $"board layer: {(layer.IsRetained ? "retained" : "NOT retained (holds graphics it cannot keep)")}, {layer.GraphicCount} graphics, " +
             $"redrawn {layerRedraws} times, {layerPixels / (double)Math.Max(1, layerRedraws):F0} pixels a redraw");
         Console.WriteLine($"allocated {allocated / (double)frames / 1024:F1} KiB a frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
-        return draw.Percentile(99) < 8;
+        // A frame where nothing changed draws nothing where the window keeps its last frame: the frames that drew
+        // are the ones the target is about.
+        return draw.Percentile(99) < 8 && (drew.Count == 0 || drew.Percentile(99) < 8);
     }
+
+    /// <summary>The frames that drew something, and how much of the screen they drew, where the window draws only
+    /// what changed; empty where it draws every frame whole.</summary>
+    internal static string ScreenLine(RaylibHost host, FrameStatistics all, FrameStatistics drew, long pixels) =>
+        !host.PresentsPartially ? "window: every frame drawn whole" :
+        $"{drew} ({drew.Count} of {all.Count} frames drew, {pixels / (double)Math.Max(1, drew.Count) / (1280.0 * 720.0) * 100:F0}% of the screen each)";
 
     /// <summary>The builds, the headless frames and, with a display, the window's; the verdicts last.</summary>
     public int Run(int builds, int frames, string what)

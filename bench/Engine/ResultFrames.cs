@@ -21,6 +21,16 @@ internal sealed class ResultFrames(double seconds, params ResultPhase[] phases)
     public FrameStatistics Frame { get; } = new("frame");
     public FrameStatistics Cpu { get; } = new("cpu");
 
+    /// <summary>The draw of the frames that drew something (where the window keeps its last frame, a still one
+    /// draws nothing).</summary>
+    public FrameStatistics Drew { get; } = new("draw, frames that drew");
+
+    private long screenPixels;
+    private RaylibHost? window;
+
+    /// <summary>The line of the frames that drew and how much of the screen they drew.</summary>
+    public string DrewLine => window == null ? "" : BoardFrames.ScreenLine(window, Draw, Drew, screenPixels);
+
     public IReadOnlyList<ResultPhase> Phases { get; } = phases;
 
     /// <summary>The part of a frame the phases time; the draw unless given.</summary>
@@ -53,6 +63,12 @@ internal sealed class ResultFrames(double seconds, params ResultPhase[] phases)
             Walk.Add(f.Walk);
             Present.Add(f.Present);
             Frame.Add(f.Frame);
+            window = host;
+            if (host.LastScreenRedraw.Pixels > 0)
+            {
+                Drew.Add(f.Draw);
+                screenPixels += host.LastScreenRedraw.Pixels;
+            }
             var split = host.LastDrawSplit;
             Collect.Add(split.Collect);
             Prepare.Add(split.Prepare);
@@ -67,7 +83,7 @@ internal sealed class ResultFrames(double seconds, params ResultPhase[] phases)
     }
 
     /// <summary>Prints how many frames drew in over twice the median time, and the first of them.</summary>
-    public void PrintSlowFrames() => FrameNote.PrintSlow(Draw, notes);
+    public void PrintSlowFrames() => FrameNote.PrintSlow(notes);
 
     /// <summary>The line of what the frames allocated.</summary>
     public string AllocationLine =>

@@ -9,7 +9,11 @@ public sealed partial class RaylibHost
     public bool CacheGraphics
     {
         get => cache.Enabled;
-        set => cache.Enabled = value;
+        set
+        {
+            cache.Enabled = value;
+            screenStale = true;
+        }
     }
 
     /// <summary>Where the last frame's walk went.</summary>
@@ -21,24 +25,34 @@ public sealed partial class RaylibHost
     /// <summary>
     /// Draws the tree straight into the window, the design screen scaled into the letterbox, and presents it;
     /// returns the seconds spent collecting and issuing the draw calls. Drawing at the window's own resolution keeps
-    /// text crisp when the window is larger than the design, and saves a full-screen copy a frame.
+    /// text crisp when the window is larger than the design, and saves a full-screen copy a frame. Where the window
+    /// keeps its last frame (see <see cref="PresentsPartially"/>) only the rectangles that changed are drawn and shown.
     /// </summary>
     private double DrawFrame()
     {
         double start = clock.Elapsed.TotalSeconds;
         var size = new Vector2(GetScreenWidth(), GetScreenHeight());
         var viewport = Letterbox();
+        // The frame shown last is kept to see what this one changed.
+        (drawList, shownList) = (shownList, drawList);
         Prepare(size, viewport);
         double prepared = clock.Elapsed.TotalSeconds;
+        int regions = presenter != null ? PlanRegions(size, viewport, ViewOf(viewport)) : -1;
         BeginDrawing();
-        // Without bars the background colour is the clear colour; with them the bars are black and the design
-        // area is filled, one full-screen pass either way.
-        bool bars = viewport.X > 0.5f || viewport.Y > 0.5f;
-        ClearBackground(bars ? Raylib_cs.Color.Black : Theme.Background.ToRaylib());
-        Replay(size, viewport, fillBackground: bars);
+        if (regions >= 0) DrawRegions(size, ViewOf(viewport));
+        else
+        {
+            // Without bars the background colour is the clear colour; with them the bars are black and the design
+            // area is filled, one full-screen pass either way.
+            bool bars = viewport.X > 0.5f || viewport.Y > 0.5f;
+            ClearBackground(bars ? Raylib_cs.Color.Black : Theme.Background.ToRaylib());
+            Replay(size, viewport, fillBackground: bars);
+            LastScreenRedraw = (1, (long)(size.X * size.Y));
+        }
         double walk = clock.Elapsed.TotalSeconds - start;
         LastDrawSplit = LastDrawSplit with { Issue = walk - (prepared - start) };
-        EndDrawing();
+        if (presenter != null) ShowFrame(presenter, whole: regions < 0, size, viewport);
+        else EndDrawing();
         return walk;
     }
 
@@ -53,6 +67,8 @@ public sealed partial class RaylibHost
             SetTextureFilter(target.Texture, Raylib_cs.TextureFilter.Bilinear);
         }
         var viewport = new RectF(0, 0, design.X, design.Y);
+        // The collection moves the layers' and the screen's comparisons on: the window's next frame is drawn whole.
+        screenStale = true;
         Prepare(design, viewport);
         BeginTextureMode(target);
         ClearBackground(Theme.Background.ToRaylib());

@@ -14,7 +14,17 @@ public sealed partial class RaylibHost
 
     /// <summary>Whether retained layers are drawn once into textures and composited; off draws their content every
     /// frame, as if they were not marked (to compare the two).</summary>
-    public bool RetainLayers { get; set; } = true;
+    public bool RetainLayers
+    {
+        get => retainLayers;
+        set
+        {
+            retainLayers = value;
+            screenStale = true;
+        }
+    }
+
+    private bool retainLayers = true;
 
     /// <summary>Layers drawn again (wholly or in part) in the last frame, and the target pixels that took.</summary>
     public (int Layers, long Pixels) LastLayerRedraws { get; private set; }
@@ -133,19 +143,24 @@ public sealed partial class RaylibHost
             var region = DeviceRect(view, dirty, targetSize);
             if (region.Width > 0 && region.Height > 0) regions.Add(region);
         }
-        var content = layer.Content;
         for (int r = 0; r < regions.Count; r++)
         {
             var items = PooledList(r);
             regionItems.Add(items);
-            for (int i = 0; i < content.Count; i++)
-            {
-                ref readonly var item = ref content[i];
-                if (item.Kind != DrawItemKind.Graphic || Sprite.ScreenBounds(view, layer.Changes.BoundsAt(i)).Overlaps(regions[r]))
-                    items.Add(in item);
-            }
+            ItemsMeeting(layer.Changes, layer.Content, view, regions[r], items);
         }
         return regions.Count;
+    }
+
+    /// <summary>The items of a drawing whose bounds meet a region (target pixels), and all its clips.</summary>
+    private static void ItemsMeeting(LayerContentChanges changes, DrawList content, Matrix3x2 view, RectF region, DrawList into)
+    {
+        for (int i = 0; i < content.Count; i++)
+        {
+            ref readonly var item = ref content[i];
+            if (item.Kind is DrawItemKind.PushClip or DrawItemKind.PopClip || Sprite.ScreenBounds(view, changes.BoundsAt(i)).Overlaps(region))
+                into.Add(in item);
+        }
     }
 
     private DrawList PooledList(int index)

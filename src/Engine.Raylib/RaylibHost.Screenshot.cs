@@ -10,6 +10,24 @@ public sealed partial class RaylibHost
     /// unchanged since the last frame, into a 1280x720 render target whose image is exported, so the file does not
     /// depend on the window's size. False, with a log line, when it could not be written.
     /// </summary>
+    /// <summary>Saves what the window's back buffer holds, as last drawn (in parts or whole), as a PNG: for a test to
+    /// compare it with the frame drawn whole.</summary>
+    internal void SaveWindowPicture(string path)
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            unsafe { ImageFormat(&image, PixelFormat.UncompressedR8G8B8); }
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (!ExportImage(image, path)) throw new IOException($"The window's picture could not be written to {path}.");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
     public unsafe bool SaveScreenshot(string path)
     {
         DrawIntoTarget();

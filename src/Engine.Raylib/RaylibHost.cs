@@ -17,7 +17,7 @@ public sealed partial class RaylibHost : IDisposable
     private readonly RaylibFontSet fonts;
     private readonly RaylibRenderer renderer;
     private readonly TreeRenderer tree = new();
-    private readonly DrawList drawList = new();
+    private DrawList drawList = new();
     private readonly GraphicCache cache;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly RaylibAudioBackend? audio;
@@ -48,6 +48,11 @@ public sealed partial class RaylibHost : IDisposable
         GlfwButtonHook.TryInstall();
         SetWindowMinSize(320, 180);
         pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
+
+        // Showing parts never waits for the display: only where something else paces the frames.
+        if (this.options.PartialPresent && (!this.options.VSync || this.options.TargetFps > 0))
+            presenter = SubBufferPresenter.TryCreate();
+        if (presenter != null) Log.Info("Software OpenGL: each frame draws and shows only what changed");
 
         fonts = RaylibFontSet.Load(this.options.FontDirectory);
         var measurer = new RaylibTextMeasurer(fonts);

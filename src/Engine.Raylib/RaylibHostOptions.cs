@@ -36,6 +36,11 @@ public sealed record RaylibHostOptions
     /// a size is baked only when text first needs it.</summary>
     public bool BakeFontsAhead { get; init; } = true;
 
+    /// <summary>Under software OpenGL on X11, draw only the parts of the screen that changed and show just those,
+    /// instead of every pixel every frame; used only where a frame cap or no vsync paces the frames, as showing
+    /// parts never waits for the display. Off draws and swaps whole frames everywhere.</summary>
+    public bool PartialPresent { get; init; } = true;
+
     /// <summary>Saves a PNG of the design frame here after <see cref="ScreenshotAfterFrames"/> frames.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -61,6 +61,17 @@ internal sealed unsafe partial class RaylibRenderer : IRenderer
         UseAtlasForShapes(fonts.Regular.AtlasFor(Theme.LabelSize), fonts.Regular);
     }
 
+    /// <summary>
+    /// Starts drawing one changed region of a frame into the window, whose other pixels keep the last frame: the
+    /// window's own view, nothing drawn outside <paramref name="region"/> (target pixels).
+    /// </summary>
+    public void BeginScreenRegion(Vector2 size, Matrix3x2 screenView, RectF region)
+    {
+        StartTarget(size, screenView, region);
+        Rlgl.DisableBackfaceCulling();
+        UseAtlasForShapes(fonts.Regular.AtlasFor(Theme.LabelSize), fonts.Regular);
+    }
+
     /// <summary>Starts drawing one picture into a region of the cache atlas (inside its BeginTextureMode).</summary>
     public void BeginEntry(Vector2 size, Matrix3x2 entryView, RectF region)
     {

@@ -86,7 +86,7 @@ public sealed class RetainedLayerScreenTests(ITestOutputHelper output)
     }
 
     /// <summary>The Orvanta table with a stake on every cell, and its seats.</summary>
-    private static (Game Game, string[] Seats) StakedBoard(World world)
+    internal static (Game Game, string[] Seats) StakedBoard(World world)
     {
         var canvas = world.CreateObject("Canvas").Stretch();
         var game = OrvantaTemplate.Build(canvas).GetComponent<Game>()!;
@@ -99,7 +99,7 @@ public sealed class RetainedLayerScreenTests(ITestOutputHelper output)
         return (game, seats);
     }
 
-    private static void Stake(Game game, string seat, int amount)
+    internal static void Stake(Game game, string seat, int amount)
     {
         game.seatBetDict[seat] = amount;
         game.UpdateChipsOnSeat(seat, amount, false);

@@ -154,6 +154,26 @@ public sealed class ParticleBurst : Graphic
         if (alive < particles.Count) particles.RemoveRange(alive, particles.Count - alive);
     }
 
+    /// <summary>The box around the live particles (none: nothing), for a screen that redraws only what changed.</summary>
+    internal override RectF? DrawnReach(Matrix3x2 m, RectF rect)
+    {
+        if (particles.Count == 0) return default(RectF);
+        var centre = rect.Center;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var p in particles)
+        {
+            // A turned confetto reaches a little past half its size; a coin reaches half its size.
+            float reach = p.Size * 0.6f;
+            var at = centre + p.Position;
+            x0 = MathF.Min(x0, at.X - reach);
+            y0 = MathF.Min(y0, at.Y - reach);
+            x1 = MathF.Max(x1, at.X + reach);
+            y1 = MathF.Max(y1, at.Y + reach);
+        }
+        var box = Sprite.ScreenBounds(m, new RectF(x0, y0, x1 - x0, y1 - y0));
+        return new RectF(box.X - 2, box.Y - 2, box.Width + 4, box.Height + 4);
+    }
+
     protected internal override void OnDraw(IRenderer r, RectF rect)
     {
         var centre = rect.Center;

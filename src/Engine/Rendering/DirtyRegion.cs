@@ -4,15 +4,17 @@ namespace Tavrin.Engine;
 /// Where a retained layer must be drawn again, as a few rectangles rather than one: a staked cell and its section's
 /// total far away on the same board then cost their own two small areas, not the whole board between them. Touching
 /// or overlapping rectangles are merged as they come; past <see cref="MaxRectangles"/> the two whose union adds
-/// the least area are merged, so the count stays small and a burst of changes ends as one region.
+/// the least area are merged, so the count stays small and a burst of changes ends as one region. Kept apart, two
+/// rectangles that meet are merged only where their union covers no more than the two do: drawn apart, their overlap
+/// is drawn twice, which is cheaper than the corners a union adds.
 /// </summary>
-internal sealed class DirtyRegion
+internal sealed class DirtyRegion(bool keepApart = false)
 {
     public const int MaxRectangles = 6;
 
     private readonly List<RectF> rectangles = new(MaxRectangles + 1);
 
-    /// <summary>The rectangles, none meeting another.</summary>
+    /// <summary>The rectangles; none meets another unless kept apart.</summary>
     public IReadOnlyList<RectF> Rectangles => rectangles;
 
     /// <summary>The union of the rectangles; empty when nothing is dirty.</summary>
@@ -33,7 +35,7 @@ internal sealed class DirtyRegion
         // Taking a rectangle in can make it meet others: keep merging until it meets none.
         for (int i = 0; i < rectangles.Count;)
         {
-            if (!Touches(rectangles[i], r))
+            if (!Touches(rectangles[i], r) || (keepApart && Area(LayerContentChanges.Union(rectangles[i], r)) > Area(rectangles[i]) + Area(r)))
             {
                 i++;
                 continue;

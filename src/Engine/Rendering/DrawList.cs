@@ -10,6 +10,10 @@ public sealed class DrawList
 
     public int Count { get; private set; }
 
+    /// <summary>How many items, from the first, lie under the last <see cref="RetainedBackdrop"/> of the frame; 0
+    /// when the frame has none.</summary>
+    public int UnderlayEnd { get; internal set; }
+
     public ref readonly DrawItem this[int index]
     {
         get
@@ -23,6 +27,7 @@ public sealed class DrawList
     {
         Array.Clear(items, 0, Count);
         Count = 0;
+        UnderlayEnd = 0;
     }
 
     internal void Add(in DrawItem item)

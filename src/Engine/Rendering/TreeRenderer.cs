@@ -81,7 +81,7 @@ public sealed class TreeRenderer
         var m = local * parentMatrix;
         var components = o.ComponentList;
 
-        bool masked = false;
+        bool masked = false, backdrop = false;
         RetainedLayer? layer = null;
         for (int i = 0; i < components.Count; i++)
         {
@@ -96,6 +96,9 @@ public sealed class TreeRenderer
                 case RetainedLayer retained when !inLayer && retained.IsActiveAndEnabled:
                     layer = retained;
                     break;
+                case RetainedBackdrop marker when !inLayer && marker.IsActiveAndEnabled:
+                    backdrop = true;
+                    break;
             }
         }
         if (alpha <= 0f) return;
@@ -104,7 +107,7 @@ public sealed class TreeRenderer
             CollectLayer(layer, o, rect, m, alpha, masked, list);
             return;
         }
-        CollectContent(o, rect, m, alpha, masked, list, inLayer, visible);
+        CollectContent(o, rect, m, alpha, masked, list, inLayer, visible, backdrop);
     }
 
     /// <summary>
@@ -119,7 +122,7 @@ public sealed class TreeRenderer
             int drawn = GraphicsDrawn;
             // A layer's content is kept while the layer stands still, whatever moves above it: it is left out only
             // where the screen or the layer's own masks hide it, never by a mask above the layer.
-            CollectContent(o, rect, m, alpha, masked, content, inLayer: true, Screen(o.World));
+            CollectContent(o, rect, m, alpha, masked, content, inLayer: true, Screen(o.World), backdrop: false);
             GraphicsDrawn = drawn;
             layer.EndCollect(epoch, m, rect, alpha);
         }
@@ -135,10 +138,13 @@ public sealed class TreeRenderer
 
     private static RectF Screen(World world) => new(0, 0, world.DesignSize.X, world.DesignSize.Y);
 
-    private void CollectContent(GameObject o, RectF rect, Matrix3x2 m, float alpha, bool masked, DrawList list, bool inLayer, RectF visible)
+    private void CollectContent(GameObject o, RectF rect, Matrix3x2 m, float alpha, bool masked, DrawList list, bool inLayer, RectF visible,
+        bool backdrop)
     {
         var components = o.ComponentList;
 
+        // What lies under the backdrop ends where it starts: the backdrop fades in with its dialog, over the table.
+        if (backdrop) list.UnderlayEnd = list.Count;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.IsActiveAndEnabled || g.Alpha <= 0f) continue;

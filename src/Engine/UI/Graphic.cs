@@ -54,6 +54,22 @@ public abstract class Graphic : Component, IColored, IFadable
     /// (give or take <see cref="CachePadding"/>), so a backend may keep it as a bitmap between changes.</summary>
     protected internal virtual bool IsCacheable => false;
 
+    /// <summary>Whether everything the graphic draws lies inside its padded rectangle (see <see cref="ScreenReach"/>),
+    /// whatever it depends on. A cacheable graphic does; a custom widget that turns or moves its own content inside
+    /// its rectangle (a wheel's ring) can say so too, and a screen that redraws only what changed then redraws its
+    /// area every frame instead of the whole screen.</summary>
+    protected internal virtual bool StaysInside => IsCacheable;
+
+    /// <summary>Whether what the graphic draws changes only with its <see cref="Version"/>, its place and its
+    /// opacity, so a screen that redraws only what changed may leave it alone in a frame where none of them moved. A
+    /// cacheable graphic does; one that also follows its place (a ring whose labels stay upright as it turns) can
+    /// say so when every property it draws from bumps the version.</summary>
+    protected internal virtual bool FollowsVersion => IsCacheable;
+
+    /// <summary>Where on the screen the graphic may put pixels this frame, drawn with <paramref name="m"/> in
+    /// <paramref name="rect"/>; null when it may draw anywhere.</summary>
+    internal virtual RectF? DrawnReach(System.Numerics.Matrix3x2 m, RectF rect) => StaysInside ? ScreenReach(m, rect) : null;
+
     /// <summary>How far, in design pixels, the picture may reach outside its bounds (an outline, a shadow).</summary>
     protected internal virtual float CachePadding => 0f;
 
@@ -66,8 +82,18 @@ public abstract class Graphic : Component, IColored, IFadable
     {
         var picture = PictureBounds(rect);
         float pad = CachePadding + EdgeMargin;
-        return Sprite.ScreenBounds(m, new RectF(picture.X - pad, picture.Y - pad, picture.Width + 2 * pad, picture.Height + 2 * pad));
+        var box = Sprite.ScreenBounds(m, new RectF(picture.X - pad, picture.Y - pad, picture.Width + 2 * pad, picture.Height + 2 * pad));
+        if (!IsRound) return box;
+        // A round picture turned stays in its circle, where the box of its turned corners grows by up to half.
+        var centre = Vector2.Transform(picture.Center, m);
+        float scale = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+        float radius = (MathF.Min(picture.Width, picture.Height) / 2f + pad) * scale;
+        return box.Intersect(new RectF(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius));
     }
+
+    /// <summary>Whether the picture lies inside the circle its rectangle's shorter side spans (a glow, rays), so
+    /// turning it never takes it out of that circle.</summary>
+    protected internal virtual bool IsRound => false;
 
     /// <summary>The part of the rectangle the picture covers; the whole rectangle unless a graphic knows better
     /// (a short label in a wide cell), so a kept bitmap need not hold empty pixels.</summary>

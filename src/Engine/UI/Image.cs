@@ -52,6 +52,12 @@ public class Image : Graphic
     }
 
     /// <summary>Corner radius of the drawn rectangle (not of a sprite).</summary>
+    /// <summary>Whether the sprite's picture lies inside the circle the rectangle's shorter side spans (a glow, a
+    /// burst of rays): a turning one is then redrawn by its circle's area, not its turned corners'.</summary>
+    public bool RoundPicture { get; set; }
+
+    protected internal override bool IsRound => RoundPicture;
+
     public float CornerRadius
     {
         get => cornerRadius;

@@ -70,10 +70,10 @@ public sealed class RouletteWheelScreenshotTests
 
     private static readonly Color BadgeBlack = TablePalette.RouletteBlack;
 
-    /// <summary>Window frames until the condition holds, at most as many as the seconds give at 240 frames a second.</summary>
+    /// <summary>Window frames until the condition holds, at most as many as the seconds give at the window's pace.</summary>
     private static void RunUntil(ScreenshotWindow window, Func<bool> done, double seconds)
     {
-        for (int frames = (int)(seconds * 240); !done(); frames--)
+        for (int frames = (int)(seconds * ScreenshotWindow.FramesPerSecond); !done(); frames--)
         {
             Assert.True(frames > 0, "the wheel never got there");
             window.Host.RunFrames(1);

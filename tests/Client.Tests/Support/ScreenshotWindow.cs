@@ -26,8 +26,13 @@ internal sealed class ScreenshotWindow : IDisposable
         var settings = new ClientSettings();
         settings.Server.Port = ClosedPort();
         ClientApp.Configure(World, settings, new ClientServices(store, new InMemoryCredentialStore()));
-        Host = new RaylibHost(World, new RaylibHostOptions { Title = title, VSync = false, Audio = false });
+        // Paced at 240 frames a second: the tests that wait for a step of real time count frames at that rate, and a
+        // window that draws only what changed would otherwise run a still frame in a tenth of a millisecond.
+        Host = new RaylibHost(World, new RaylibHostOptions { Title = title, VSync = false, Audio = false, TargetFps = FramesPerSecond });
     }
+
+    /// <summary>The rate the window's frames are paced at.</summary>
+    public const int FramesPerSecond = 240;
 
     private static int ClosedPort()
     {

@@ -39,6 +39,26 @@ public sealed class DirtyRegionTests
         Assert.Equal(default, region.Bounds);
     }
 
+    public static TheoryData<string, RectF[], int> KeptApart() => new()
+    {
+        // A wheel at the left and a dialog's rays over its edge: their union would be most of the screen.
+        { "a small overlap", [new RectF(0, 60, 410, 410), new RectF(390, 110, 500, 500)], 2 },
+        { "one inside another", [new RectF(390, 110, 500, 500), new RectF(500, 300, 100, 40)], 1 },
+        { "side by side", [Cell, Cell with { X = 50 }], 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptApart))]
+    public void Kept_apart_merges_only_where_the_union_covers_no_more_than_the_two(string name, RectF[] added, int expected)
+    {
+        var region = new DirtyRegion(keepApart: true);
+        foreach (var r in added) region.Add(r);
+
+        Assert.True(region.Rectangles.Count == expected, $"{name}: {string.Join(", ", region.Rectangles)}");
+        foreach (var r in added)
+            Assert.True(region.Rectangles.Any(d => Covers(d, r)), $"{name}: {r} is not covered");
+    }
+
     /// <summary>Small cells scattered over the screen, none touching another.</summary>
     private static RectF[] Grid(int count) =>
         Enumerable.Range(0, count).Select(i => new RectF(i % 6 * 200, i / 6 * 140, 20, 20)).ToArray();

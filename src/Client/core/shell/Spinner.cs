@@ -13,6 +13,11 @@ public sealed class Spinner : Graphic
         RaycastTarget = false;
     }
 
+    // The arc keeps inside the rectangle: only its own area is redrawn while it turns.
+    protected override bool StaysInside => true;
+
+    protected override bool FollowsVersion => true;
+
     protected override void Update() => GameObject.LocalRotation = (float)(Time.UnscaledTime * Speed % 360.0);
 
     protected override void OnDraw(IRenderer r, RectF rect)

@@ -18,6 +18,11 @@ public sealed class RouletteWheelNumbers : Graphic
         RaycastTarget = false;
     }
 
+    // The numbers keep inside the wheel's rectangle: only the wheel's area is redrawn while it turns.
+    protected override bool StaysInside => true;
+
+    protected override bool FollowsVersion => true;
+
     protected override void OnDraw(IRenderer r, RectF rect)
     {
         float k = MathF.Min(rect.Width, rect.Height) / RouletteWheelLayout.Size;

@@ -103,12 +103,14 @@ public static class WinDialogTemplate
         var backdrop = root.CreateChild("Backdrop");
         backdrop.AddComponent(new Image { Color = Theme.Backdrop });
         backdrop.AddComponent(new DialogBackdrop());
+        // The table under the dimming stands still while the dialog's rays turn: kept as one picture.
+        backdrop.AddComponent<RetainedBackdrop>();
 
         var rays = root.CreateChild("Rays");
         // The glow and the rays are one picture: the glow is round, so it turns with the rays unseen, and the
         // dialog costs one large quad a frame instead of two.
         rays.Center(PictureSide, PictureSide);
-        rays.AddComponent(new Image { Color = Theme.Gold, RaycastTarget = false }).UseSprite(ResultSprites.Rays);
+        rays.AddComponent(new Image { Color = Theme.Gold, RaycastTarget = false, RoundPicture = true }).UseSprite(ResultSprites.Rays);
         rays.AddComponent(new SteadySpin { DegreesPerSecond = 18f });
         rays.AddComponent(new SteadyScale());
 

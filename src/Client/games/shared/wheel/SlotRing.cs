@@ -12,35 +12,76 @@ public sealed class SlotRing : Graphic
     private const float PointerAngle = -90f;
 
     private string[] labels = [];
+    private float innerFraction = 0.6f, outerFraction = 1f, fontSize = Theme.LabelSize;
+    private Color[] segmentColors = [TablePalette.RouletteRed, TablePalette.RouletteBlack];
+    private Color[]? labelColors;
+    private Color labelColor = Theme.Text, rimColor = Theme.Gold;
 
     public SlotRing()
     {
         RaycastTarget = false;
     }
 
+    // The ring and its labels keep inside the rectangle, the rim a few pixels over its edge, and every property it
+    // draws from moves its version (the arrays are replaced, never changed in place): a screen that redraws only
+    // what changed redraws the ring's area while it turns, and nothing while it stands.
+    protected override bool StaysInside => true;
+
+    protected override bool FollowsVersion => true;
+
+    protected override float CachePadding => 12f;
+
     /// <summary>The label of each slot, in slot order; their count is the slot count.</summary>
     public string[] Labels
     {
         get => labels;
-        set => labels = value ?? [];
+        set => Change(ref labels, value ?? []);
     }
 
     /// <summary>Inner and outer radius as fractions of half the rectangle's short side.</summary>
-    public float InnerFraction { get; set; } = 0.6f;
+    public float InnerFraction
+    {
+        get => innerFraction;
+        set => Change(ref innerFraction, value);
+    }
 
-    public float OuterFraction { get; set; } = 1f;
+    public float OuterFraction
+    {
+        get => outerFraction;
+        set => Change(ref outerFraction, value);
+    }
 
     /// <summary>The segments' colours, taken in turn.</summary>
-    public Color[] SegmentColors { get; set; } = [TablePalette.RouletteRed, TablePalette.RouletteBlack];
+    public Color[] SegmentColors
+    {
+        get => segmentColors;
+        set => Change(ref segmentColors, value);
+    }
 
-    public Color LabelColor { get; set; } = Theme.Text;
+    public Color LabelColor
+    {
+        get => labelColor;
+        set => Change(ref labelColor, value);
+    }
 
     /// <summary>Each slot's own label colour, in slot order; a slot beyond it takes <see cref="LabelColor"/>.</summary>
-    public Color[]? LabelColors { get; set; }
+    public Color[]? LabelColors
+    {
+        get => labelColors;
+        set => Change(ref labelColors, value);
+    }
 
-    public Color RimColor { get; set; } = Theme.Gold;
+    public Color RimColor
+    {
+        get => rimColor;
+        set => Change(ref rimColor, value);
+    }
 
-    public float FontSize { get; set; } = Theme.LabelSize;
+    public float FontSize
+    {
+        get => fontSize;
+        set => Change(ref fontSize, value);
+    }
 
     public int SlotCount => labels.Length;
 
