@@ -10,16 +10,18 @@ namespace Corvella;
 /// stay in the system's file cache, and what the running screen uses comes back at its next use.
 /// A screen is a panel of the one scene, so growth is what tells one was opened: every few seconds the resident
 /// size is read, and when it has grown by a screen's worth since the last trim, the trim runs again on the thread
-/// pool, so no frame waits for it. The size the check after a trim reads is the base for that growth: by then what
-/// the screen really uses has come back, and a round's ordinary churn stays under a screen's worth.
+/// pool, so frames wait only for the collection's one pause. The size the check after a trim reads is the base for that growth: by then what
+/// the screen really uses has come back. Opening a table grows it by about 50 MiB; at a table the collector and the
+/// round's code take back about 20 MiB in a minute or two, so a trim comes again every two minutes or so there, each
+/// with a pause of about 10 ms, where half the growth had it come every 45 s.
 /// </summary>
 public sealed class MemoryTrim : Component
 {
     /// <summary>How often the resident size is read (engine seconds); the first time once start-up is done.</summary>
     public const float CheckSeconds = 5f;
 
-    /// <summary>Growth since the last trim that is taken for a newly opened screen.</summary>
-    public const long GrowthBytes = 12L << 20;
+    /// <summary>Growth since the last trim that is taken for a newly opened screen, or for a table's long run.</summary>
+    public const long GrowthBytes = 24L << 20;
 
     private readonly Func<long> resident;
     private readonly Action trim;
