@@ -17,6 +17,8 @@ internal sealed class ClientProcessMemory : IDisposable
     private readonly Process process;
     private readonly StringBuilder log = new();
     private readonly string home;
+    private string? snapshots;
+    private string? window;
 
     private ClientProcessMemory(string home)
     {
@@ -47,7 +49,7 @@ internal sealed class ClientProcessMemory : IDisposable
     public sealed record Figures(double Login, double Lobby, double Table, string Split, string LargestFiles);
 
     /// <summary>The figures, or null (said why on the error stream) when xdotool is missing or a step did not come.</summary>
-    public static Figures? Measure(double settleSeconds)
+    public static Figures? Measure(double settleSeconds, string? snapshots = null)
     {
         if (!Tool("xdotool", "version"))
         {
@@ -58,6 +60,7 @@ internal sealed class ClientProcessMemory : IDisposable
         using var client = new ClientProcessMemory(home);
         try
         {
+            client.snapshots = snapshots;
             return client.Run(settleSeconds);
         }
         finally
@@ -69,47 +72,82 @@ internal sealed class ClientProcessMemory : IDisposable
     private Figures? Run(double settleSeconds)
     {
         if (!WaitFor(" Connected")) return Fail("the client did not connect to its table server");
-        var window = FindWindow();
+        window = FindWindow();
         if (window == null) return Fail("the client's window was not found");
         Thread.Sleep(1500);
         double login = Resident("VmRSS:");
+        Snapshot("login");
 
         // The login form at the design size: the user name, the password, LOG IN. Keys can be lost on a loaded
         // machine, so the fields are cleared and typed again until the server has let the player in.
         bool loggedIn = false;
         for (int attempt = 0; attempt < 3 && !loggedIn; attempt++)
         {
-            TypeInto(window, 640, 345, "demo");
-            TypeInto(window, 640, 419, "demo1234");
-            Click(window, 640, 522);
+            TypeInto(window!, 640, 345, "demo");
+            TypeInto(window!, 640, 419, "demo1234");
+            Click(window!, 640, 522);
             loggedIn = WaitFor("Logged in", TimeSpan.FromSeconds(15));
         }
         if (!loggedIn) return Fail("the demo account was not logged in");
         Thread.Sleep(4000);
         double lobby = Resident("VmRSS:");
+        Snapshot("lobby");
 
         // Orvanta's PLAY, the first card of the lobby.
         bool seated = false;
         for (int attempt = 0; attempt < 3 && !seated; attempt++)
         {
-            Click(window, 143, 376);
+            Click(window!, 143, 376);
             seated = WaitFor("StartCountdown", TimeSpan.FromSeconds(20));
         }
         if (!seated) return Fail("the Orvanta table did not open");
         Thread.Sleep(TimeSpan.FromSeconds(settleSeconds));
         double table = Resident("VmRSS:");
+        Snapshot("table");
         string split = $"{Resident("RssAnon:"):F1} anonymous, {Resident("RssFile:"):F1} mapped files, " +
             $"{Resident("RssShmem:"):F1} shared (the JIT's double-mapped code), {Status("Threads:")} threads";
         string files = string.Join(", ", OrvantaMemoryBenchmark.LargestMappedFiles($"/proc/{process.Id}/smaps", 6).Select(f => $"{f.Name} {f.MiB:F1}"));
         return new Figures(login, lobby, table, split, files);
     }
 
+    /// <summary>The process's smaps and status at a step, kept in the snapshot folder for a diff of its mappings.</summary>
+    private void Snapshot(string step)
+    {
+        if (snapshots == null) return;
+        Directory.CreateDirectory(snapshots);
+        File.Copy($"/proc/{process.Id}/smaps", Path.Combine(snapshots, step + ".smaps"), overwrite: true);
+        File.Copy($"/proc/{process.Id}/status", Path.Combine(snapshots, step + ".status"), overwrite: true);
+        lock (log) File.WriteAllText(Path.Combine(snapshots, "client.log"), log.ToString());
+        // The client's own log file has its debug lines too.
+        var file = Path.Combine(home, "data", "Tavrin", "logs", "tavrin.log");
+        if (File.Exists(file)) File.Copy(file, Path.Combine(snapshots, "tavrin.log"), overwrite: true);
+    }
+
     private Figures? Fail(string why)
     {
         var saved = Path.Combine(Path.GetTempPath(), $"tavrin-bench-client-{process.Id}.log");
         lock (log) File.WriteAllText(saved, log.ToString());
-        Console.Error.WriteLine($"  the client process is not measured: {why}; its log is in {saved}");
+        // What the window showed, and whether its loop still ran (the main thread's CPU time over a second).
+        var picture = Path.ChangeExtension(saved, ".png");
+        if (window != null) Tool("import", "-window", window, picture);
+        long cpu = MainThreadTicks();
+        Thread.Sleep(1000);
+        Console.Error.WriteLine($"  the client process is not measured: {why}; its log is in {saved}, its window in {picture}; " +
+            $"its main thread ran {MainThreadTicks() - cpu} ticks in the last second");
         return null;
+    }
+
+    private long MainThreadTicks()
+    {
+        try
+        {
+            var fields = File.ReadAllText($"/proc/{process.Id}/task/{process.Id}/stat").Split(')')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+        }
+        catch (IOException)
+        {
+            return -1;
+        }
     }
 
     private void Take(string? line)

@@ -13,7 +13,8 @@ namespace Tavrin.Bench.OrvantaResult;
 /// to split it: the runtime alone, the local table server as the client starts it, the window with its GL stack
 /// and fonts, and the table open for a few hundred frames; the managed heap and the textures the drawing keeps. That
 /// table is entered without logging in (the server is there for its memory, not spoken to), and this process has
-/// the benchmark's runtime settings, not the client's. "in-process" skips the client process.
+/// the benchmark's runtime settings, not the client's. "in-process" skips the client process, "client-only" the build-up; "smaps=FOLDER" keeps the client's smaps, status and log at each step there (and this process's smaps at each of its steps), for a diff of its mappings;
+/// "settle=SECONDS" is how long the client sits at the table before it is read (10).
 /// </summary>
 public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
 {
@@ -30,8 +31,11 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             return 2;
         }
         // This process first, so its runtime figure is the runtime alone; its window is closed before the client's opens.
-        double inProcess = BuildUp();
-        var client = args.Contains("in-process") ? null : ClientProcessMemory.Measure(settleSeconds: 10);
+        string? snapshots = args.FirstOrDefault(a => a.StartsWith("smaps=", StringComparison.Ordinal))?["smaps=".Length..];
+        double inProcess = args.Contains("client-only") ? double.NaN : BuildUp(snapshots);
+        double settle = args.FirstOrDefault(a => a.StartsWith("settle=", StringComparison.Ordinal)) is { } given
+            ? double.Parse(given["settle=".Length..], System.Globalization.CultureInfo.InvariantCulture) : 10;
+        var client = args.Contains("in-process") ? null : ClientProcessMemory.Measure(settle, snapshots);
         if (client != null)
         {
             Console.WriteLine("orvanta-memory: the default run (the client's own process, its table server in it), resident MiB");
@@ -46,12 +50,20 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
     }
 
     /// <summary>The default run's pieces built up in this process, each one's resident memory said; the last figure.</summary>
-    private static double BuildUp()
+    private static double BuildUp(string? snapshots)
     {
+        void Snapshot(string step)
+        {
+            if (snapshots == null) return;
+            Directory.CreateDirectory(snapshots);
+            File.Copy("/proc/self/smaps", Path.Combine(snapshots, "in-process-" + step + ".smaps"), overwrite: true);
+        }
+
         var folder = Directory.CreateTempSubdirectory("tavrin-bench-").FullName;
         try
         {
             double runtime = ResidentMiB();
+            Snapshot("runtime");
             var server = TableServerHost.StartAsync(new TableServerOptions
             {
                 Port = 0,
@@ -62,6 +74,7 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
                 DemoPassword = "demo1234",
             }).GetAwaiter().GetResult();
             double withServer = ResidentMiB();
+            Snapshot("server");
 
             var world = BenchWorld.Create();
             var store = new SettingsStore(Path.Combine(folder, "settings.json"));
@@ -69,6 +82,7 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             using var host = new RaylibHost(world, new RaylibHostOptions { Title = "orvanta-memory", VSync = false, TargetFps = 0, Audio = false });
             host.RunFrames(3);
             double withWindow = ResidentMiB();
+            Snapshot("window");
 
             OrvantaResultBenchmark.EnterTable(world, host);
             var ui = UIManager.Instance!;
@@ -80,6 +94,7 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             GC.Collect();
             GC.WaitForPendingFinalizers();
             double withTable = ResidentMiB();
+            Snapshot("table");
             var gc = GC.GetGCMemoryInfo();
 
             Console.WriteLine("orvanta-memory: resident memory (VmRSS) as the default run builds up in this process, MiB");
@@ -92,6 +107,8 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
                 $"(cache {host.CacheStatistics.Pages} pages, fonts {host.FontBytes / 1048576.0:F1} MiB, the layers, a screenshot target once one is taken)");
             Console.WriteLine($"  resident: {Status("RssAnon")} anonymous, {Status("RssFile")} mapped files (code of the runtime, GL and the program), {Status("Threads")} threads");
             Console.WriteLine("  largest mapped files: " + string.Join(", ", LargestMappedFiles("/proc/self/smaps", 6).Select(f => $"{f.Name} {f.MiB:F1}")));
+            MeasureTrim(host, ui, withTable);
+            Snapshot("trimmed");
             foreach (var root in world.Roots.ToArray()) root.Destroy();
             host.RunFrame();
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
@@ -102,6 +119,40 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    /// <summary>
+    /// The client's memory trim as it runs once a screen is up (on the thread pool, frames going on): the resident size
+    /// it leaves once the table's pages have come back, and the frames while it runs against those before it.
+    /// </summary>
+    private static void MeasureTrim(RaylibHost host, UIManager ui, double withTable)
+    {
+        const int Frames = 300;
+        var before = TimeFrames(host, ui, Frames, null);
+        var paused = GC.GetTotalPauseDuration();
+        var trimming = Task.Run(MemoryTrim.TrimNow);
+        var during = TimeFrames(host, ui, Frames, trimming);
+        trimming.GetAwaiter().GetResult();
+        double pause = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
+        double trimmed = ResidentMiB();
+        Console.WriteLine($"  after the client's memory trim and {during.Count} more frames {trimmed,7:F1}  ({trimmed - withTable:+0.0;-0.0}); " +
+            $"the collector's pause {pause:F1} ms; frames before it mean {before.Average():F2} ms, slowest {before.Max():F2}; " +
+            $"from it on mean {during.Average():F2} ms, slowest {during.Max():F2}; load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+    }
+
+    /// <summary>Each frame's time, ms: <paramref name="count"/> frames, and more while <paramref name="until"/> runs.</summary>
+    private static List<double> TimeFrames(RaylibHost host, UIManager ui, int count, Task? until)
+    {
+        var times = new List<double>();
+        var clock = new System.Diagnostics.Stopwatch();
+        while (times.Count < count || until is { IsCompleted: false })
+        {
+            OrvantaResultBenchmark.HideConnectionPanels(ui);
+            clock.Restart();
+            host.RunFrame();
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        return times;
     }
 
     /// <summary>The files whose mapped pages are most resident, MiB each (the GL driver, the runtime, ...).</summary>

@@ -36,6 +36,7 @@ public static class Program
         host.World.SetService(time);
         var services = ClientServices.ForUser();
         ClientApp.Configure(host.World, settings, services);
+        MemoryTrim.Attach(host.World);
         AppLifetime.QuitRequested += host.Close;
         using var stopSignals = StopSignals.CloseOn(host.Close);
         host.World.Scenes.LoadScene(ClientApp.BootScene);

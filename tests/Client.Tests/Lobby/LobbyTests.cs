@@ -43,6 +43,21 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void The_accounts_games_that_come_after_the_lobby_came_up_are_shown_grown()
+    {
+        JoinLobby();
+        Assert.True(w.Lobby.emptyNotice!.ActiveSelf);
+
+        // The login controller is not on this world; the variables it is handed are what counts.
+        new LoginController().OnLobbyDataRecieved("demo", "100000", "OVM1,RTM1");
+        w.Host.Advance(1);
+
+        Assert.Equal(["OVM1", "RTM1"], ShownRooms());
+        Assert.False(w.Lobby.emptyNotice.ActiveSelf);
+        Assert.All(w.Lobby.gameButtons.Where(b => b.Parent!.ActiveSelf), b => Assert.Equal(Vector2.One, b.Parent!.LocalScale));
+    }
+
+    [Fact]
     public void Shown_tiles_are_laid_out_without_holes()
     {
         JoinLobby("OVM1", "STWM12");

@@ -7,8 +7,9 @@ public sealed partial class LoginController
 {
     /// <summary>
     /// The player's user variables: the games the account may open, the name and the balance. The games are the
-    /// account's as they are now, not added to those of an account logged in earlier in the run. A balance that is
-    /// not a decimal integer leaves the balance as it was.
+    /// account's as they are now, not added to those of an account logged in earlier in the run, and a lobby that is
+    /// up shows them at once: the server sends them after the lobby's join, which may have been shown a frame before.
+    /// A balance that is not a decimal integer leaves the balance as it was.
     /// </summary>
     public void OnLobbyDataRecieved(string username, string balance, string rooms)
     {
@@ -18,6 +19,7 @@ public sealed partial class LoginController
         {
             dispatcher.assginedGames.Clear();
             dispatcher.assginedGames.AddRange((rooms ?? "").Split(','));
+            if (ui?.lobby is { ActiveSelf: true } lobby) lobby.GetComponent<LobbyCS>()?.ShowAssignedGames();
         }
 
         username ??= "";
