@@ -150,7 +150,10 @@ internal ref struct DataReader
             // A key can only repeat an earlier one of the same length and first byte: most keys are seen to be new
             // without looking through the entries stored so far.
             ulong bit = 1UL << ((keyLength * 31 + (keyLength > 0 ? keyBytes[0] : 0)) & 63);
-            var value = ReadValue(kind, depth);
+            // An int is most of a message's values: read here, it saves the call of the general read.
+            var value = kind == DataKind.Int
+                ? DataValue.FromBits(DataKind.Int, BinaryPrimitives.ReadInt32BigEndian(Take(4)))
+                : ReadValue(kind, depth);
             if ((seen & bit) != 0)
                 obj.Set(key, value);
             else
@@ -173,7 +176,10 @@ internal ref struct DataReader
         {
             _index = i;
             var kind = ReadTypeId();
-            arr.Append(ReadValue(kind, depth));
+            // The objects of an array (results, seats, rooms) are read without the two calls of the general read.
+            arr.Append(kind == DataKind.DataObject
+                ? DataValue.FromRef(kind, ReadObjectBody(depth + 1))
+                : ReadValue(kind, depth));
         }
         _index = outerIndex;
         return arr;
