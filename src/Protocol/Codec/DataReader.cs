@@ -147,18 +147,20 @@ internal ref struct DataReader
             _keyAt = at + 2;
             _keyLength = keyLength;
             var kind = ReadTypeId();
-            // A key can only repeat an earlier one of the same length and first byte: most keys are seen to be new
-            // without looking through the entries stored so far.
-            ulong bit = 1UL << ((keyLength * 31 + (keyLength > 0 ? keyBytes[0] : 0)) & 63);
+            // A key can only repeat an earlier one of the same length, first and last byte: most keys are seen to
+            // be new without looking through the entries stored so far. Two bits of a key's mark make a new key of
+            // a large object taken for a repeat (and looked for) much rarer than one bit would.
+            ulong mark = (ulong)(keyLength << 16 | (keyLength > 0 ? keyBytes[0] << 8 | keyBytes[^1] : 0)) * 0x9E3779B97F4A7C15;
+            ulong bits = 1UL << (int)(mark >> 58) | 1UL << (int)(mark >> 52 & 63);
             // An int is most of a message's values: read here, it saves the call of the general read.
             var value = kind == DataKind.Int
                 ? DataValue.FromBits(DataKind.Int, BinaryPrimitives.ReadInt32BigEndian(Take(4)))
                 : ReadValue(kind, depth);
-            if ((seen & bit) != 0)
+            if ((seen & bits) == bits)
                 obj.Set(key, value);
             else
                 obj.AddNew(key, value);
-            seen |= bit;
+            seen |= bits;
         }
         _keyAt = outerKeyAt;
         _keyLength = outerKeyLength;
