@@ -152,10 +152,15 @@ internal ref struct DataReader
             // a large object taken for a repeat (and looked for) much rarer than one bit would.
             ulong mark = (ulong)(keyLength << 16 | (keyLength > 0 ? keyBytes[0] << 8 | keyBytes[^1] : 0)) * 0x9E3779B97F4A7C15;
             ulong bits = 1UL << (int)(mark >> 58) | 1UL << (int)(mark >> 52 & 63);
-            // An int is most of a message's values: read here, it saves the call of the general read.
-            var value = kind == DataKind.Int
-                ? DataValue.FromBits(DataKind.Int, BinaryPrimitives.ReadInt32BigEndian(Take(4)))
-                : ReadValue(kind, depth);
+            // Ints and TEXTs are most of a message's values (the table state's numbers, a result's number and
+            // bonus): read here, they save the call of the general read and the copies of its merged return.
+            DataValue value;
+            if (kind == DataKind.Int)
+                value = DataValue.FromBits(DataKind.Int, BinaryPrimitives.ReadInt32BigEndian(Take(4)));
+            else if (kind == DataKind.Text)
+                value = DataValue.FromRef(kind, ReadTextValue());
+            else
+                value = ReadValue(kind, depth);
             if ((seen & bits) == bits)
                 obj.Set(key, value);
             else
@@ -267,6 +272,10 @@ internal ref struct DataReader
         if (interner.TryGet(bytes, out text)) return text;
         return interner.Add(bytes, DecodeUtf8(bytes, at));
     }
+
+    // Out of line: inlined into the read of an object, its room on the stack would be cleared for every value.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private string ReadTextValue() => ReadString(ReadLength32(), Utf8Interner.ShortTexts);
 
     private readonly string DecodeUtf8(ReadOnlySpan<byte> bytes, int at)
     {
