@@ -13,8 +13,12 @@ namespace Tavrin.Bench.Protocol;
 /// 2.90 us (5240 B); before values shrank to sixteen bytes and the string table kept short keys in its entries,
 /// at load 7.7 to 2.5: 2.94 us, 3.59 us (3560 B each) and 3.51 us (6200 B). With the long text cache, at load 1.6
 /// to 5.7: Decode 1.66 us (2480 B): the rules text (292 characters, 608 B) is the string made by the first "init".
-/// What is left is the message, the outer object, the params, the ten results and the three prizes with their
-/// entries, and the two arrays; keys and short texts come from the string table.
+/// With an object's first two entries kept in itself, and an object's ints and TEXTs and an array's objects read
+/// on the spot, at load 6.4 to 2.6: Encode 1.25 us (1000 B; 0.95 to 0.99 us against 0.93 to 1.01 us before, side
+/// by side, at load 2 to 2.4), Decode 1.37 us (2040 B), DecodeAndRead 1.94 us (2040 B), ReadPlain 1.39 us,
+/// BuildAndEncode 3.02 us (4296 B). What is left is the message (32 B), sixteen objects of 80 B, the later entries
+/// of the outer object, the params and the table state (48, 48 and 312 B), and the two arrays with their items
+/// (216 and 104 B); keys and short texts come from the string table.
 /// </para>
 /// </summary>
 [MemoryDiagnoser]

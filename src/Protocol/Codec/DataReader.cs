@@ -147,15 +147,25 @@ internal ref struct DataReader
             _keyAt = at + 2;
             _keyLength = keyLength;
             var kind = ReadTypeId();
-            // A key can only repeat an earlier one of the same length and first byte: most keys are seen to be new
-            // without looking through the entries stored so far.
-            ulong bit = 1UL << ((keyLength * 31 + (keyLength > 0 ? keyBytes[0] : 0)) & 63);
-            var value = ReadValue(kind, depth);
-            if ((seen & bit) != 0)
+            // A key can only repeat an earlier one of the same length, first and last byte: most keys are seen to
+            // be new without looking through the entries stored so far. Two bits of a key's mark make a new key of
+            // a large object taken for a repeat (and looked for) much rarer than one bit would.
+            ulong mark = (ulong)(keyLength << 16 | (keyLength > 0 ? keyBytes[0] << 8 | keyBytes[^1] : 0)) * 0x9E3779B97F4A7C15;
+            ulong bits = 1UL << (int)(mark >> 58) | 1UL << (int)(mark >> 52 & 63);
+            // Ints and TEXTs are most of a message's values (the table state's numbers, a result's number and
+            // bonus): read here, they save the call of the general read and the copies of its merged return.
+            DataValue value;
+            if (kind == DataKind.Int)
+                value = DataValue.FromBits(DataKind.Int, BinaryPrimitives.ReadInt32BigEndian(Take(4)));
+            else if (kind == DataKind.Text)
+                value = DataValue.FromRef(kind, ReadTextValue());
+            else
+                value = ReadValue(kind, depth);
+            if ((seen & bits) == bits)
                 obj.Set(key, value);
             else
                 obj.AddNew(key, value);
-            seen |= bit;
+            seen |= bits;
         }
         _keyAt = outerKeyAt;
         _keyLength = outerKeyLength;
@@ -173,7 +183,10 @@ internal ref struct DataReader
         {
             _index = i;
             var kind = ReadTypeId();
-            arr.Append(ReadValue(kind, depth));
+            // The objects of an array (results, seats, rooms) are read without the two calls of the general read.
+            arr.Append(kind == DataKind.DataObject
+                ? DataValue.FromRef(kind, ReadObjectBody(depth + 1))
+                : ReadValue(kind, depth));
         }
         _index = outerIndex;
         return arr;
@@ -259,6 +272,10 @@ internal ref struct DataReader
         if (interner.TryGet(bytes, out text)) return text;
         return interner.Add(bytes, DecodeUtf8(bytes, at));
     }
+
+    // Out of line: inlined into the read of an object, its room on the stack would be cleared for every value.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private string ReadTextValue() => ReadString(ReadLength32(), Utf8Interner.ShortTexts);
 
     private readonly string DecodeUtf8(ReadOnlySpan<byte> bytes, int at)
     {

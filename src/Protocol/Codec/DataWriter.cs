@@ -78,9 +78,14 @@ internal ref struct DataWriter
     private void WriteObject(DataObject obj, int depth)
     {
         CheckDepth(depth);
-        var entries = obj.Entries;
         Ensure(2);
-        WriteU16(entries.Length);
+        WriteU16(obj.Count);
+        WriteEntries(obj.FirstEntries, depth);
+        WriteEntries(obj.LaterEntries, depth);
+    }
+
+    private void WriteEntries(ReadOnlySpan<KeyValuePair<string, DataValue>> entries, int depth)
+    {
         foreach (ref readonly var entry in entries)
         {
             WriteShortString(entry.Key);

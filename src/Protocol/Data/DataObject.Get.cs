@@ -119,10 +119,8 @@ public sealed partial class DataObject
     /// <summary>A text of either kind, UTF_STRING or TEXT: the peer chooses the kind by the text's length.</summary>
     public string GetString(string key)
     {
-        int i = IndexOf(key);
-        if (i < 0)
+        if (!TryFind(key, out var v))
             throw new DataKeyMissingException(key, DataKind.UtfString);
-        var v = _entries[i].Value;
         if (v.Kind is not (DataKind.UtfString or DataKind.Text))
             throw new DataKindException(key, DataKind.UtfString, v.Kind);
         return (string)v.Ref!;
@@ -170,10 +168,8 @@ public sealed partial class DataObject
 
     private DataValue Require(string key, DataKind kind)
     {
-        int i = IndexOf(key);
-        if (i < 0)
+        if (!TryFind(key, out var v))
             throw new DataKeyMissingException(key, kind);
-        var v = _entries[i].Value;
         if (v.Kind != kind)
             throw new DataKindException(key, kind, v.Kind);
         return v;

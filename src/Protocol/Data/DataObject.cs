@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using Entry = System.Collections.Generic.KeyValuePair<string, Tavrin.Protocol.DataValue>;
+
 namespace Tavrin.Protocol;
 
 /// <summary>
@@ -7,23 +10,37 @@ namespace Tavrin.Protocol;
 /// </summary>
 public sealed partial class DataObject
 {
+    // Most objects of a message are a result, a prize or a seat of two keys: kept in the object itself, their
+    // entries need no array of their own, which would be a second allocation of 72 bytes for each of them.
+    internal const int InlineCount = 2;
+
     // Objects of a message are small, and decoded keys are the same string instances as the code's literals, so a
     // scan compares references; a dictionary only pays off once an object is larger than that.
     private const int IndexThreshold = 16;
 
-    private KeyValuePair<string, DataValue>[] _entries;
+    private InlineEntries _inline;
+
+    // The entries from the third on: an Entry[] while the object is small, the same array with a dictionary of
+    // every key's place (IndexedEntries) once it holds more than IndexThreshold. One field for both keeps the object
+    // of two entries at 80 bytes.
+    private object? _more;
     private int _count;
-    private Dictionary<string, int>? _index;
+
+    private sealed class IndexedEntries(Entry[] entries, Dictionary<string, int> index)
+    {
+        public Entry[] Entries = entries;
+        public readonly Dictionary<string, int> Index = index;
+    }
 
     public DataObject()
     {
-        _entries = [];
     }
 
     /// <summary>An object sized once for the entries a reader is about to put in.</summary>
     internal DataObject(int capacity)
     {
-        _entries = capacity == 0 ? [] : new KeyValuePair<string, DataValue>[capacity];
+        if (capacity > InlineCount)
+            _more = new Entry[capacity - InlineCount];
     }
 
     public int Count => _count;
@@ -34,26 +51,26 @@ public sealed partial class DataObject
         get
         {
             for (int i = 0; i < _count; i++)
-                yield return _entries[i].Key;
+                yield return EntryAt(i).Key;
         }
     }
 
-    public bool ContainsKey(string key) => IndexOf(key) >= 0;
+    public bool ContainsKey(string key) => !Unsafe.IsNullRef(ref Find(key));
 
     /// <summary>The kind of the value under <paramref name="key"/>; throws <see cref="DataKeyMissingException"/> when absent.</summary>
     public DataKind KindOf(string key)
     {
-        int i = IndexOf(key);
-        if (i < 0)
+        ref Entry entry = ref Find(key);
+        if (Unsafe.IsNullRef(ref entry))
             throw new DataKeyMissingException(key, DataKind.Null);
-        return _entries[i].Value.Kind;
+        return entry.Value.Kind;
     }
 
     public bool TryGetKind(string key, out DataKind kind)
     {
-        int i = IndexOf(key);
-        kind = i < 0 ? DataKind.Null : _entries[i].Value.Kind;
-        return i >= 0;
+        bool found = TryFind(key, out var v);
+        kind = v.Kind;
+        return found;
     }
 
     /// <summary>True when the key is present and holds NULL.</summary>
@@ -64,85 +81,154 @@ public sealed partial class DataObject
         int i = IndexOf(key);
         if (i < 0)
             return false;
-        Array.Copy(_entries, i + 1, _entries, i, _count - i - 1);
-        _entries[--_count] = default;
-        _index = null;
-        if (_count > IndexThreshold)
-            BuildIndex();
+        int last = _count - 1;
+        for (int j = i; j < last; j++)
+            EntryAt(j) = EntryAt(j + 1);
+        EntryAt(last) = default;
+        _count = last;
+        if (_more is IndexedEntries indexed)
+        {
+            _more = indexed.Entries;
+            if (_count > IndexThreshold)
+                BuildIndex();
+        }
         return true;
     }
 
     public override string ToString() => $"DataObject({Count} keys: {string.Join(", ", Keys)})";
 
-    internal KeyValuePair<string, DataValue> EntryAt(int i) => _entries[i];
+    /// <summary>The first entries in order, for the writer; <see cref="LaterEntries"/> follow them.</summary>
+    internal ReadOnlySpan<Entry> FirstEntries => ((ReadOnlySpan<Entry>)_inline)[..Math.Min(_count, InlineCount)];
 
-    /// <summary>The entries in order, for the writer.</summary>
-    internal ReadOnlySpan<KeyValuePair<string, DataValue>> Entries => _entries.AsSpan(0, _count);
+    /// <summary>The entries after <see cref="FirstEntries"/>, for the writer.</summary>
+    internal ReadOnlySpan<Entry> LaterEntries =>
+        _count <= InlineCount ? default : MoreArray().AsSpan(0, _count - InlineCount);
 
     /// <summary>Stores a value under a key already checked; the last of duplicate keys read from the wire wins, as in a map.</summary>
-    internal void Set(string key, DataValue value) => Store(key, value, mayRepeat: true);
+    internal void Set(string key, DataValue value)
+    {
+        ref Entry entry = ref Find(key);
+        if (Unsafe.IsNullRef(ref entry))
+            Append(key, value);
+        else
+            entry = new Entry(key, value);
+    }
 
     /// <summary>Stores a value under a key the reader knows is not one stored already, in the room it sized the
     /// object with.</summary>
     internal void AddNew(string key, DataValue value)
     {
         int n = _count;
-        var entries = _entries;
-        if ((uint)n < (uint)entries.Length && _index == null)
+        if (n < InlineCount)
         {
-            entries[n] = new KeyValuePair<string, DataValue>(key, value);
+            _inline[n] = new Entry(key, value);
+            _count = n + 1;
+            return;
+        }
+        if (_more is Entry[] more && (uint)(n - InlineCount) < (uint)more.Length)
+        {
+            more[n - InlineCount] = new Entry(key, value);
             _count = n + 1;
             if (n == IndexThreshold)
                 BuildIndex();
             return;
         }
-        Store(key, value, mayRepeat: false);
+        Append(key, value);
     }
 
-    private void Store(string key, DataValue value, bool mayRepeat)
+    private void Append(string key, DataValue value)
     {
-        int i = mayRepeat ? IndexOf(key) : -1;
-        if (i >= 0)
+        int n = _count;
+        if (n >= WireText.MaxShortLength)
+            throw new InvalidOperationException($"A DataObject holds at most {WireText.MaxShortLength} keys on the wire.");
+        if (n < InlineCount)
         {
-            _entries[i] = new KeyValuePair<string, DataValue>(key, value);
+            _inline[n] = new Entry(key, value);
+            _count = n + 1;
             return;
         }
-        if (_count >= WireText.MaxShortLength)
-            throw new InvalidOperationException($"A DataObject holds at most {WireText.MaxShortLength} keys on the wire.");
-        if (_count == _entries.Length)
-            Array.Resize(ref _entries, Math.Max(4, _count * 2));
-        _entries[_count++] = new KeyValuePair<string, DataValue>(key, value);
-        if (_index != null)
-            _index[key] = _count - 1;
+        var more = _more as Entry[] ?? (_more as IndexedEntries)?.Entries;
+        int at = n - InlineCount;
+        if (more == null || at == more.Length)
+        {
+            Array.Resize(ref more, Math.Max(2, at * 2));
+            if (_more is IndexedEntries grown)
+                grown.Entries = more;
+            else
+                _more = more;
+        }
+        more[at] = new Entry(key, value);
+        _count = n + 1;
+        if (_more is IndexedEntries indexed)
+            indexed.Index[key] = n;
         else if (_count > IndexThreshold)
             BuildIndex();
     }
 
     internal bool TryFind(string key, out DataValue value)
     {
-        int i = IndexOf(key);
-        value = i < 0 ? default : _entries[i].Value;
-        return i >= 0;
+        ref Entry entry = ref Find(key);
+        if (Unsafe.IsNullRef(ref entry))
+        {
+            value = default;
+            return false;
+        }
+        value = entry.Value;
+        return true;
+    }
+
+    /// <summary>The entry under <paramref name="key"/>, or a null reference when there is none.</summary>
+    private ref Entry Find(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        int n = _count;
+        var inline = ((Span<Entry>)_inline)[..Math.Min(n, InlineCount)];
+        for (int i = 0; i < inline.Length; i++)
+        {
+            if (string.Equals(inline[i].Key, key, StringComparison.Ordinal))
+                return ref inline[i];
+        }
+        if (n <= InlineCount)
+            return ref Unsafe.NullRef<Entry>();
+        if (_more is Entry[] more)
+        {
+            var rest = more.AsSpan(0, n - InlineCount);
+            for (int i = 0; i < rest.Length; i++)
+            {
+                if (string.Equals(rest[i].Key, key, StringComparison.Ordinal))
+                    return ref rest[i];
+            }
+            return ref Unsafe.NullRef<Entry>();
+        }
+        var indexed = (IndexedEntries)_more!;
+        return ref indexed.Index.TryGetValue(key, out int found)
+            ? ref indexed.Entries[found - InlineCount]
+            : ref Unsafe.NullRef<Entry>();
     }
 
     private int IndexOf(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_index != null)
-            return _index.TryGetValue(key, out int found) ? found : -1;
-        var entries = _entries;
+        if (_more is IndexedEntries indexed)
+            return indexed.Index.TryGetValue(key, out int found) ? found : -1;
         for (int i = 0; i < _count; i++)
         {
-            if (string.Equals(entries[i].Key, key, StringComparison.Ordinal))
+            if (string.Equals(EntryAt(i).Key, key, StringComparison.Ordinal))
                 return i;
         }
         return -1;
     }
 
+    private ref Entry EntryAt(int i) => ref i < InlineCount ? ref _inline[i] : ref MoreArray()[i - InlineCount];
+
+    private Entry[] MoreArray() => _more as Entry[] ?? ((IndexedEntries)_more!).Entries;
+
+    /// <summary>Indexes every key, the first ones too; from the third entry on the object already has its array.</summary>
     private void BuildIndex()
     {
-        _index = new Dictionary<string, int>(_count, StringComparer.Ordinal);
+        var index = new Dictionary<string, int>(_count, StringComparer.Ordinal);
         for (int i = 0; i < _count; i++)
-            _index[_entries[i].Key] = i;
+            index[EntryAt(i).Key] = i;
+        _more = new IndexedEntries((Entry[])_more!, index);
     }
 }

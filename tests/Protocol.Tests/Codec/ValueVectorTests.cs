@@ -92,6 +92,24 @@ public class ValueVectorTests
         Assert.Equal(2, obj.GetInt("k"));
     }
 
+    [Theory]
+    [InlineData(2, 1)]     // among the entries an object keeps in itself
+    [InlineData(5, 3)]     // among the later entries of a small object
+    [InlineData(16, 15)]   // the last entry before the object indexes its keys
+    [InlineData(17, 2)]    // the first later entry of an object that has just indexed them
+    public void ARepeatedKeyReplacesItsValueWhereverTheFirstWasKept(int distinct, int repeated)
+    {
+        var keys = Enumerable.Range(0, distinct).Select(i => $"k{i:D2}").Append($"k{repeated:D2}").ToList();
+        var hex = "12" + keys.Count.ToString("x4")
+            + string.Concat(keys.Select((k, i) => "0003" + Hex.Of(System.Text.Encoding.ASCII.GetBytes(k)) + "04" + i.ToString("x8")));
+
+        var obj = DataCodec.Decode(Hex.Bytes(hex));
+
+        Assert.Equal(keys.Take(distinct), obj.Keys);
+        Assert.Equal(distinct, obj.GetInt($"k{repeated:D2}"));
+        Assert.Equal(0, obj.GetInt("k00"));
+    }
+
     [Fact]
     public void DuplicateKeysOfALargeObjectKeepTheLastValue()
     {
