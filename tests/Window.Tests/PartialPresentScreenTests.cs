@@ -20,7 +20,8 @@ public sealed class PartialPresentScreenTests(ITestOutputHelper output)
     public void A_table_drawn_only_where_it_changed_holds_the_picture_drawn_whole()
     {
         var world = new World();
-        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "partial test", VSync = false, Audio = false });
+        // Paced, so that the dialog's pop (real time) is over by the frames counted for it.
+        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "partial test", VSync = false, Audio = false, TargetFps = 120 });
         Assert.True(host.PresentsPartially, "software OpenGL on X11 should show frames in parts");
         var (game, _) = RetainedLayerScreenTests.StakedBoard(world);
         host.RunFrames(60);

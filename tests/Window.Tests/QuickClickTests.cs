@@ -35,6 +35,10 @@ public sealed class QuickClickTests
             host.RunFrame();
             host.RunFrame();
         }
+        // A frame that shows nothing new makes no request of the X server, so the last events may still be on their
+        // way to the window: a few frames more, and not one click more than was made.
+        for (int f = 0; f < 120 && clicks < 10; f++) host.RunFrame();
+        host.RunFrames(5);
 
         Assert.Equal(10, clicks);
     }
