@@ -5,28 +5,34 @@ using System.Runtime.InteropServices;
 namespace Tavrin.Engine.Raylib;
 
 /// <summary>
-/// Every mouse press and release, in order, as the windowing layer reports them. Raylib keeps one state per button
-/// and compares it frame to frame, so a press and its release that arrive within one frame (a quick click, a
-/// touchpad tap) leave no trace in it. This hook takes its place in the windowing layer's button callback, notes each
-/// event and hands it on to raylib, which keeps working as before. The callback's setter is not exported by the
-/// library; it is found in the library's full symbol table, checked against an exported function. Where that fails
-/// (another platform, a stripped library) the hook stays off and the host reads raylib's states as before.
+/// Every mouse press and release, key and typed character, in one stream in the order the windowing layer reports
+/// them. Raylib keeps one state per button and compares it frame to frame, so a press and its release that arrive
+/// within one frame (a quick click, a touchpad tap) leave no trace in it; and it queues keys and characters apart from
+/// the buttons, so a password typed and its LOG IN clicked within one slow frame would reach the screen click first.
+/// This hook takes its place in the windowing layer's button, key and character callbacks, notes each event and hands
+/// it on to raylib, which keeps working as before. The callbacks' setters are not exported by the library; they are
+/// found in the library's full symbol table, checked against an exported function. Where that fails (another
+/// platform, a stripped library) the hook stays off and the host reads raylib's states as before; where only the
+/// keyboard's setters are missing, the keys are read from raylib.
 /// </summary>
 internal static unsafe class GlfwButtonHook
 {
     private const string LibraryFile = "libraylib.so";
 
     private static readonly Lock Gate = new();
-    private static readonly List<(int Button, bool Pressed)> Events = [];
-    private static nint previous;
+    private static readonly List<WindowEvent> Events = [];
+    private static nint previous, previousKey, previousChar;
     private static nint hookedWindow;
     private static delegate* unmanaged[Cdecl]<nint> getContext;
-    private static delegate* unmanaged[Cdecl]<nint, nint, nint> setCallback;
+    private static delegate* unmanaged[Cdecl]<nint, nint, nint> setCallback, setKeyCallback, setCharCallback;
     private static bool resolved;
     private static bool unavailable;
 
     /// <summary>Whether the window of the current context reports through the hook.</summary>
     public static bool Installed => hookedWindow != 0 && resolved && getContext() == hookedWindow;
+
+    /// <summary>Whether the keys and typed characters come through the hook too.</summary>
+    public static bool KeysInstalled => Installed && setKeyCallback != null && setCharCallback != null;
 
     /// <summary>Installs the hook on the window of the current context (each new window needs it); false, with a log
     /// line the first time, when it cannot.</summary>
@@ -41,6 +47,11 @@ internal static unsafe class GlfwButtonHook
             if (window == hookedWindow) return true;
             lock (Gate) Events.Clear();
             previous = setCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
+            if (setKeyCallback != null && setCharCallback != null)
+            {
+                previousKey = setKeyCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey);
+                previousChar = setCharCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, uint, void>)&OnChar);
+            }
             hookedWindow = window;
             return true;
         }
@@ -53,13 +64,20 @@ internal static unsafe class GlfwButtonHook
     private static bool Resolve()
     {
         if (!OperatingSystem.IsLinux() || FindLibrary() is not var (path, loadBase)) return Off("no raylib library mapped");
-        var symbols = ElfSymbols.Find(path, ["glfwSetMouseButtonCallback", "glfwGetCurrentContext", "GetWindowHandle"]);
-        if (symbols.Count < 3) return Off("the library's symbol table does not list the windowing layer");
+        var symbols = ElfSymbols.Find(path,
+            ["glfwSetMouseButtonCallback", "glfwGetCurrentContext", "GetWindowHandle", "glfwSetKeyCallback", "glfwSetCharCallback"]);
+        if (!symbols.ContainsKey("glfwSetMouseButtonCallback") || !symbols.ContainsKey("glfwGetCurrentContext") || !symbols.ContainsKey("GetWindowHandle"))
+            return Off("the library's symbol table does not list the windowing layer");
         var library = NativeLibrary.Load(path);
         if (NativeLibrary.GetExport(library, "GetWindowHandle") != (nint)(loadBase + symbols["GetWindowHandle"]))
             return Off("the library's symbols do not match where it is loaded");
         getContext = (delegate* unmanaged[Cdecl]<nint>)(nint)(loadBase + symbols["glfwGetCurrentContext"]);
         setCallback = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(nint)(loadBase + symbols["glfwSetMouseButtonCallback"]);
+        if (symbols.TryGetValue("glfwSetKeyCallback", out var key) && symbols.TryGetValue("glfwSetCharCallback", out var character))
+        {
+            setKeyCallback = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(nint)(loadBase + key);
+            setCharCallback = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(nint)(loadBase + character);
+        }
         resolved = true;
         return true;
     }
@@ -68,12 +86,12 @@ internal static unsafe class GlfwButtonHook
     public static void Release()
     {
         hookedWindow = 0;
-        previous = 0;
+        previous = previousKey = previousChar = 0;
         lock (Gate) Events.Clear();
     }
 
-    /// <summary>The presses and releases since the last call, oldest first.</summary>
-    public static (int Button, bool Pressed)[] Drain()
+    /// <summary>The events since the last call, oldest first.</summary>
+    public static WindowEvent[] Drain()
     {
         lock (Gate)
         {
@@ -88,8 +106,24 @@ internal static unsafe class GlfwButtonHook
     {
         // The windowing layer reports 1 for a press and 0 for a release.
         if (action is 0 or 1)
-            lock (Gate) Events.Add((button, action == 1));
+            lock (Gate) Events.Add(new WindowEvent(WindowEventKind.Button, button, action, mods));
         if (previous != 0) ((delegate* unmanaged[Cdecl]<nint, int, int, int, void>)previous)(window, button, action, mods);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnKey(nint window, int key, int scancode, int action, int mods)
+    {
+        // 1 a press, 0 a release, 2 the key repeating while held.
+        if (action is 0 or 1 or 2)
+            lock (Gate) Events.Add(new WindowEvent(WindowEventKind.Key, key, action, mods));
+        if (previousKey != 0) ((delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)previousKey)(window, key, scancode, action, mods);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnChar(nint window, uint codepoint)
+    {
+        lock (Gate) Events.Add(new WindowEvent(WindowEventKind.Character, (int)codepoint, 1, 0));
+        if (previousChar != 0) ((delegate* unmanaged[Cdecl]<nint, uint, void>)previousChar)(window, codepoint);
     }
 
     private static bool Off(string why)

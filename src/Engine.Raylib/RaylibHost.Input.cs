@@ -40,14 +40,12 @@ public sealed partial class RaylibHost
             input.Enqueue(InputEvent.PointerMove(pointer));
             lastPointer = pointer;
         }
+        bool keysHooked = GlfwButtonHook.KeysInstalled;
         if (GlfwButtonHook.Installed)
         {
-            // Each press and release as it came, a quick click's two within one frame included.
-            foreach (var (code, pressed) in GlfwButtonHook.Drain())
-            {
-                if (ButtonOf(code) is not { } button) continue;
-                input.Enqueue(pressed ? InputEvent.PointerDown(pointer, button) : InputEvent.PointerUp(pointer, button));
-            }
+            // Each press and release as it came, a quick click's two within one frame included, and the keys and
+            // characters among them in their places: a password typed and LOG IN clicked in one frame stay in order.
+            foreach (var e in GlfwButtonHook.Drain()) EnqueueWindowEvent(input, e, pointer);
         }
         else
         {
@@ -59,6 +57,7 @@ public sealed partial class RaylibHost
         }
         var wheel = GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.Enqueue(InputEvent.WheelMoved(wheel));
+        if (keysHooked) return;
 
         bool shift = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
         for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
@@ -71,6 +70,32 @@ public sealed partial class RaylibHost
         foreach (var rl in RaylibKeyMap.Known)
             if (IsKeyReleased(rl)) input.Enqueue(InputEvent.KeyUp(RaylibKeyMap.ToKey(rl)));
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed()) input.Enqueue(InputEvent.Typed(c));
+    }
+
+    private const int ShiftHeld = 1;
+
+    /// <summary>One event of the windowing layer as the engine's; a key the engine does not know is left out.</summary>
+    private static void EnqueueWindowEvent(InputSystem input, in WindowEvent e, Vector2 pointer)
+    {
+        switch (e.Kind)
+        {
+            case WindowEventKind.Button when ButtonOf(e.Code) is { } button:
+                input.Enqueue(e.Action == 1 ? InputEvent.PointerDown(pointer, button) : InputEvent.PointerUp(pointer, button));
+                break;
+            case WindowEventKind.Key:
+                // The windowing layer's key codes are raylib's.
+                var rl = (KeyboardKey)e.Code;
+                var key = RaylibKeyMap.ToKey(rl);
+                if (key == Key.None) break;
+                bool shift = (e.Mods & ShiftHeld) != 0;
+                if (e.Action == 1) input.Enqueue(InputEvent.KeyDown(key, shift));
+                else if (e.Action == 2 && RaylibKeyMap.Repeating.Contains(rl)) input.Enqueue(InputEvent.KeyDown(key, shift, repeat: true));
+                else if (e.Action == 0) input.Enqueue(InputEvent.KeyUp(key));
+                break;
+            case WindowEventKind.Character when e.Code > 0:
+                input.Enqueue(InputEvent.Typed(e.Code));
+                break;
+        }
     }
 
     /// <summary>Frames a second while minimised: nothing is seen, but the rounds' clocks and the network go on.</summary>

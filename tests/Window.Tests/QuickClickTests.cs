@@ -6,8 +6,9 @@ namespace Tavrin.Window.Tests;
 
 /// <summary>
 /// A press and its release that reach the window between two frames, as a quick click or a touchpad tap does:
-/// both reach the engine, in order, in the next frame. The clicks are made by the X server's test extension
-/// (through xdotool), so they travel the whole way a player's do.
+/// both reach the engine, in order, in the next frame; and keys, characters and clicks that come within one frame
+/// reach it in the order they were made. The input is made by the X server's test extension (through xdotool), so it
+/// travels the whole way a player's does.
 /// </summary>
 public sealed class QuickClickTests
 {
@@ -41,6 +42,35 @@ public sealed class QuickClickTests
         host.RunFrames(5);
 
         Assert.Equal(10, clicks);
+    }
+
+    [DisplayFact]
+    public void A_text_typed_and_a_click_within_one_frame_reach_the_screen_in_the_order_they_were_made()
+    {
+        if (!XdoTool.Available) return;
+
+        var world = new World();
+        var canvas = world.CreateObject("Canvas").Stretch();
+        var field = Ui.InputField(canvas, "Password", password: true);
+        field.GameObject.Place(0, 0, 1280, 360);
+        var button = Ui.Button(canvas, "LogIn", "LOG IN");
+        button.GameObject.Place(0, 360, 1280, 360);
+        var sent = new List<string>();
+        button.OnClick.AddListener(() => sent.Add(field.Text));
+
+        using var host = new RaylibHost(world, new RaylibHostOptions { Title = "Tavrin typing", VSync = false, Audio = false, TargetFps = 60 });
+        host.RunFrames(5);
+        XdoTool.Run("mousemove", "640", "180", "click", "1");
+        host.RunFrames(5);
+        Assert.True(field.IsFocused, "the click should give the field the keyboard");
+
+        // The password typed and LOG IN clicked at once, as a player quick with the mouse does: the last characters
+        // and the click come within one frame.
+        XdoTool.Run("type", "Demo1234");
+        XdoTool.Run("mousemove", "640", "540", "click", "1");
+        for (int f = 0; f < 120 && sent.Count == 0; f++) host.RunFrame();
+
+        Assert.Equal(["Demo1234"], sent);
     }
 
     private static class XdoTool
