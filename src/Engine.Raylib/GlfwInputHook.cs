@@ -15,7 +15,7 @@ namespace Tavrin.Engine.Raylib;
 /// platform, a stripped library) the hook stays off and the host reads raylib's states as before; where only the
 /// keyboard's setters are missing, the keys are read from raylib.
 /// </summary>
-internal static unsafe class GlfwButtonHook
+internal static unsafe class GlfwInputHook
 {
     private const string LibraryFile = "libraylib.so";
 

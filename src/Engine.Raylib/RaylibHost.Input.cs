@@ -40,12 +40,12 @@ public sealed partial class RaylibHost
             input.Enqueue(InputEvent.PointerMove(pointer));
             lastPointer = pointer;
         }
-        bool keysHooked = GlfwButtonHook.KeysInstalled;
-        if (GlfwButtonHook.Installed)
+        bool keysHooked = GlfwInputHook.KeysInstalled;
+        if (GlfwInputHook.Installed)
         {
             // Each press and release as it came, a quick click's two within one frame included, and the keys and
             // characters among them in their places: a password typed and LOG IN clicked in one frame stay in order.
-            foreach (var e in GlfwButtonHook.Drain()) EnqueueWindowEvent(input, e, pointer);
+            foreach (var e in GlfwInputHook.Drain()) EnqueueWindowEvent(input, e, pointer);
         }
         else
         {

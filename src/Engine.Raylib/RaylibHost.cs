@@ -45,7 +45,7 @@ public sealed partial class RaylibHost : IDisposable
             throw new InvalidOperationException("The window could not be opened: is there a display (DISPLAY set, or run under xvfb-run)?");
         // Escape belongs to the game (the exit prompt), not to raylib's close-the-window default.
         SetExitKey(KeyboardKey.Null);
-        GlfwButtonHook.TryInstall();
+        GlfwInputHook.TryInstall();
         SetWindowMinSize(320, 180);
         pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
 
@@ -188,7 +188,7 @@ public sealed partial class RaylibHost : IDisposable
         cache.Dispose();
         DisposeLayers();
         if (target.Id != 0) UnloadRenderTexture(target);
-        GlfwButtonHook.Release();
+        GlfwInputHook.Release();
         CloseWindow();
     }
 }
