@@ -72,7 +72,7 @@ public sealed partial class RaylibHost
             if (texture.Version == layer.ContentVersion && texture.View == view) continue;
 
             bool wholly = changes.Wholly || texture.Version != layer.ContentVersion - 1 || texture.View != view;
-            int parts = wholly ? WhollyRegion(texture, layer) : RegionsOf(layer, view, targetSize);
+            int parts = wholly ? WhollyRegion(texture.Area, layer.Content) : RegionsOf(changes, layer.Content, view, targetSize);
             if (parts > 0)
             {
                 for (int r = 0; r < parts; r++) cache.Prepare(regionItems[r], renderer, view);
@@ -120,36 +120,42 @@ public sealed partial class RaylibHost
         }
     }
 
-    /// <summary>The whole texture as the one region, with all the layer's content; the count of regions.</summary>
-    private int WhollyRegion(LayerTexture texture, RetainedLayer layer)
+    /// <summary>The whole texture as the one region, with all the drawing's content; the count of regions.</summary>
+    private int WhollyRegion(RectF area, DrawList content)
     {
         regions.Clear();
         regionItems.Clear();
-        regions.Add(texture.Area);
-        regionItems.Add(layer.Content);
+        regions.Add(area);
+        regionItems.Add(content);
         return 1;
     }
 
-    /// <summary>The target pixels of each dirty rectangle, with the graphics of the layer that meet it and all its
+    /// <summary>The target pixels of each dirty rectangle, with the graphics of the drawing that meet it and all its
     /// clips: what a redraw of that rectangle draws, and all the cache is asked for. Returns the count of regions.</summary>
     // As rare and as long as the layer's comparison: optimised from its first call.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private int RegionsOf(RetainedLayer layer, Matrix3x2 view, Vector2 targetSize)
+    private int RegionsOf(LayerContentChanges changes, DrawList content, Matrix3x2 view, Vector2 targetSize)
     {
         regions.Clear();
         regionItems.Clear();
-        foreach (var dirty in layer.Changes.DirtyRectangles)
-        {
-            var region = DeviceRect(view, dirty, targetSize);
-            if (region.Width > 0 && region.Height > 0) regions.Add(region);
-        }
+        AddDeviceRects(changes.DirtyRectangles, view, targetSize, regions);
         for (int r = 0; r < regions.Count; r++)
         {
             var items = PooledList(r);
             regionItems.Add(items);
-            ItemsMeeting(layer.Changes, layer.Content, view, regions[r], items);
+            ItemsMeeting(changes, content, view, regions[r], items);
         }
         return regions.Count;
+    }
+
+    /// <summary>The target pixels round each design-space rectangle that has any on the target.</summary>
+    private static void AddDeviceRects(IReadOnlyList<RectF> design, Matrix3x2 view, Vector2 targetSize, List<RectF> into)
+    {
+        foreach (var dirty in design)
+        {
+            var region = DeviceRect(view, dirty, targetSize);
+            if (region.Width > 0 && region.Height > 0) into.Add(region);
+        }
     }
 
     /// <summary>The items of a drawing whose bounds meet a region (target pixels), and all its clips.</summary>

@@ -49,17 +49,8 @@ public sealed partial class RaylibHost
         screenChanges.Compare(shownList, drawList, wholly || wasUnder);
         if (screenChanges.Wholly) return -1;
         screenRegions.Clear();
-        AddRegions(screenChanges, view, size);
+        AddDeviceRects(screenChanges.DirtyRectangles, view, size, screenRegions);
         return Area(screenRegions) > PartialShare * size.X * size.Y ? -1 : screenRegions.Count;
-    }
-
-    private void AddRegions(LayerContentChanges changes, Matrix3x2 view, Vector2 size)
-    {
-        foreach (var dirty in changes.DirtyRectangles)
-        {
-            var region = DeviceRect(view, dirty, size);
-            if (region.Width > 0 && region.Height > 0) screenRegions.Add(region);
-        }
     }
 
     private static float Area(List<RectF> rectangles)
@@ -144,27 +135,9 @@ public sealed partial class RaylibHost
             return -2;
         }
 
-        regions.Clear();
-        regionItems.Clear();
-        if (underChanges.Wholly) regions.Add(area);
-        else
-            foreach (var dirty in underChanges.DirtyRectangles)
-            {
-                var region = DeviceRect(view, dirty, size);
-                if (region.Width > 0 && region.Height > 0) regions.Add(region);
-            }
-        for (int r = 0; r < regions.Count; r++)
-        {
-            if (underChanges.Wholly)
-            {
-                regionItems.Add(under);
-                continue;
-            }
-            var items = PooledList(r);
-            regionItems.Add(items);
-            ItemsMeeting(underChanges, under, view, regions[r], items);
-        }
-        if (regions.Count > 0) RedrawLayer(underlay, regions.Count, view);
+        // The underlay's picture is drawn again as a layer's is: wholly, or in its dirty rectangles.
+        int parts = underChanges.Wholly ? WhollyRegion(area, under) : RegionsOf(underChanges, under, view, size);
+        if (parts > 0) RedrawLayer(underlay, parts, view);
 
         screenRegions.Clear();
         if (underChanges.Wholly || overChanges.Wholly)
