@@ -37,14 +37,16 @@ public sealed partial class RaylibHost
         (drawList, shownList) = (shownList, drawList);
         Prepare(size, viewport);
         double prepared = clock.Elapsed.TotalSeconds;
-        int regions = presenter != null ? PlanRegions(size, viewport, ViewOf(viewport)) : -1;
+        var view = ViewOf(viewport);
+        // The letterbox is centred: bars at the sides or above and below, or none.
+        bool bars = viewport.X > 0.5f || viewport.Y > 0.5f;
+        int regions = presenter != null ? PlanRegions(size, viewport, view, fills: !bars) : -1;
         BeginDrawing();
-        if (regions >= 0) DrawRegions(size, ViewOf(viewport));
+        if (regions >= 0) DrawRegions(size, view);
         else
         {
             // Without bars the background colour is the clear colour; with them the bars are black and the design
             // area is filled, one full-screen pass either way.
-            bool bars = viewport.X > 0.5f || viewport.Y > 0.5f;
             ClearBackground(bars ? Raylib_cs.Color.Black : Theme.Background.ToRaylib());
             Replay(size, viewport, fillBackground: bars);
             LastScreenRedraw = (1, (long)(size.X * size.Y));

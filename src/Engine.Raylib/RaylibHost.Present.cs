@@ -30,10 +30,10 @@ public sealed partial class RaylibHost
     public (int Regions, long Pixels) LastScreenRedraw { get; private set; }
 
     /// <summary>The rectangles this frame must draw, in target pixels, or -1 when it is drawn whole; before any
-    /// target is bound (it may bring the underlay's picture up to date).</summary>
-    private int PlanRegions(Vector2 size, RectF viewport, Matrix3x2 view)
+    /// target is bound (it may bring the underlay's picture up to date). A letterboxed frame is drawn whole, bars and
+    /// all.</summary>
+    private int PlanRegions(Vector2 size, RectF viewport, Matrix3x2 view, bool fills)
     {
-        bool fills = viewport.X <= 0.5f && viewport.Y <= 0.5f && viewport.Width >= size.X - 0.5f && viewport.Height >= size.Y - 0.5f;
         bool wholly = screenStale || !fills || size != shownSize || viewport != shownViewport;
         bool wasUnder = underlayShown;
         if (drawList.UnderlayEnd == 0) underlayRefused = false;
