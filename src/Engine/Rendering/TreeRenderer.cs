@@ -9,7 +9,7 @@ namespace Tavrin.Engine;
 /// <see cref="Collect"/> and <see cref="Replay"/> split the work for a backend that wants to see the whole frame
 /// before drawing it. A <see cref="RetainedLayer"/> stands for its subtree with one item, which a backend may draw
 /// from a picture it keeps; replayed here, it draws its content. A graphic that keeps inside its rectangle (a
-/// cacheable one) is left out of the frame when it lies wholly off the screen or outside the masks above it:
+/// cacheable one, or one that says so: <see cref="Graphic.StaysInside"/>) is left out of the frame when it lies wholly off the screen or outside the masks above it:
 /// the rows of a scroll list, the symbols of a reel strip and a panel slid away cost nothing to draw.
 /// </summary>
 public sealed class TreeRenderer
@@ -148,7 +148,7 @@ public sealed class TreeRenderer
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.IsActiveAndEnabled || g.Alpha <= 0f) continue;
-            if (g.IsCacheable && !g.ScreenReach(m, rect).Overlaps(visible)) continue;
+            if (g.StaysInside && !g.ScreenReach(m, rect).Overlaps(visible)) continue;
             GraphicsDrawn++;
             list.Add(new DrawItem(DrawItemKind.Graphic, g, m, rect, alpha * g.Alpha));
         }
