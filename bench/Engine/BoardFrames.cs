@@ -161,10 +161,14 @@ internal sealed class BoardFrames(string name)
             $"board layer: {(layer.IsRetained ? "retained" : "NOT retained (holds graphics it cannot keep)")}, {layer.GraphicCount} graphics, " +
             $"redrawn {layerRedraws} times, {layerPixels / (double)Math.Max(1, layerRedraws):F0} pixels a redraw");
         Console.WriteLine($"allocated {allocated / (double)frames / 1024:F1} KiB a frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
-        // A frame where nothing changed draws nothing where the window keeps its last frame: the frames that drew
-        // are the ones the target is about.
-        return draw.Percentile(99) < 8 && (drew.Count == 0 || drew.Percentile(99) < 8);
+        return UnderTarget(draw, drew, 8);
     }
+
+    /// <summary>Whether the p99 of all frames and of the frames that drew are both under a target: a frame where
+    /// nothing changed draws nothing where the window keeps its last frame, so the frames that drew are the ones
+    /// the target is about.</summary>
+    internal static bool UnderTarget(FrameStatistics all, FrameStatistics drew, double milliseconds) =>
+        all.Percentile(99) < milliseconds && (drew.Count == 0 || drew.Percentile(99) < milliseconds);
 
     /// <summary>The frames that drew something, and how much of the screen they drew, where the window draws only
     /// what changed; empty where it draws every frame whole.</summary>

@@ -46,6 +46,7 @@ internal sealed class ResultFrames(double seconds, params ResultPhase[] phases)
     /// <paramref name="beforeFrame"/> runs before each frame, <paramref name="afterFrame"/> after it, neither timed.</summary>
     public void Run(RaylibHost host, World world, Action sendResult, Action beforeFrame, Action afterFrame)
     {
+        window = host;
         int gcBefore = GC.CollectionCount(0);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         sendResult();
@@ -63,7 +64,6 @@ internal sealed class ResultFrames(double seconds, params ResultPhase[] phases)
             Walk.Add(f.Walk);
             Present.Add(f.Present);
             Frame.Add(f.Frame);
-            window = host;
             if (host.LastScreenRedraw.Pixels > 0)
             {
                 Drew.Add(f.Draw);

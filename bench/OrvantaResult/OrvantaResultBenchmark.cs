@@ -65,9 +65,7 @@ public sealed class OrvantaResultBenchmark : ICustomBenchmark
         Console.WriteLine(measured.CpuLine);
         foreach (var p in measured.Phases) Console.WriteLine(p.Statistics);
         Console.WriteLine(measured.AllocationLine);
-        // The frames that drew are the ones the target is about: a still frame costs nothing where the window keeps it.
-        bool met = measured.Frame.Percentile(99) < 8 && (measured.Drew.Count == 0 || measured.Drew.Percentile(99) < 8);
-        Console.WriteLine($"target frame p99 < 8 ms: {BoardFrames.Verdict(met)}");
+        Console.WriteLine($"target frame p99 < 8 ms: {BoardFrames.Verdict(BoardFrames.UnderTarget(measured.Frame, measured.Drew, 8))}");
         return 0;
     }
 
