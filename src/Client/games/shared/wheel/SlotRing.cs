@@ -38,9 +38,6 @@ public sealed class SlotRing : Graphic
     /// them itself every frame.</summary>
     public SlotRingFace? Face { get; set; }
 
-    /// <summary>The tint the face draws in: the ring's own.</summary>
-    internal Color Tint => DrawColor;
-
     /// <summary>The label of each slot, in slot order; their count is the slot count.</summary>
     public string[] Labels
     {
@@ -104,7 +101,7 @@ public sealed class SlotRing : Graphic
     protected override void OnDraw(IRenderer r, RectF rect)
     {
         if (SlotCount == 0) return;
-        if (Face == null) DrawFace(r, rect, DrawColor);
+        if (Face == null) DrawFace(r, rect);
         float radius = MathF.Min(rect.Width, rect.Height) / 2f;
         float outer = radius * OuterFraction, inner = radius * InnerFraction;
         DrawLabels(r, rect.Center, (inner + outer - RimWidth(outer, inner)) / 2f, DrawColor);
@@ -112,9 +109,10 @@ public sealed class SlotRing : Graphic
 
     private static float RimWidth(float outer, float inner) => MathF.Max(2f, (outer - inner) * 0.08f);
 
-    /// <summary>The segments, their bevels and the rim, in the ring's own unturned space.</summary>
-    internal void DrawFace(IRenderer r, RectF rect, Color tint)
+    /// <summary>The segments, their bevels and the rim, in the ring's own unturned space and tint.</summary>
+    internal void DrawFace(IRenderer r, RectF rect)
     {
+        var tint = DrawColor;
         int count = SlotCount;
         if (count == 0) return;
         var c = rect.Center;

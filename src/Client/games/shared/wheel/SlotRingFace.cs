@@ -41,5 +41,5 @@ public sealed class SlotRingFace : Graphic
         return new RectF(c.X - side / 2f, c.Y - side / 2f, side, side);
     }
 
-    protected override void OnDraw(IRenderer r, RectF rect) => Ring?.DrawFace(r, rect, Ring.Tint);
+    protected override void OnDraw(IRenderer r, RectF rect) => Ring?.DrawFace(r, rect);
 }
