@@ -31,8 +31,8 @@ internal static unsafe class GlfwInputHook
     /// <summary>Whether the window of the current context reports through the hook.</summary>
     public static bool Installed => hookedWindow != 0 && resolved && getContext() == hookedWindow;
 
-    /// <summary>Whether the keys and typed characters come through the hook too.</summary>
-    public static bool KeysInstalled => Installed && setKeyCallback != null && setCharCallback != null;
+    /// <summary>Whether, while it is installed, the keys and typed characters come through the hook too.</summary>
+    public static bool TakesKeys => setKeyCallback != null && setCharCallback != null;
 
     /// <summary>Installs the hook on the window of the current context (each new window needs it); false, with a log
     /// line the first time, when it cannot.</summary>

@@ -40,8 +40,9 @@ public sealed partial class RaylibHost
             input.Enqueue(InputEvent.PointerMove(pointer));
             lastPointer = pointer;
         }
-        bool keysHooked = GlfwInputHook.KeysInstalled;
-        if (GlfwInputHook.Installed)
+        bool hooked = GlfwInputHook.Installed;
+        bool keysHooked = hooked && GlfwInputHook.TakesKeys;
+        if (hooked)
         {
             // Each press and release as it came, a quick click's two within one frame included, and the keys and
             // characters among them in their places: a password typed and LOG IN clicked in one frame stay in order.
