@@ -159,21 +159,14 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
     internal static IEnumerable<(string Name, double MiB)> LargestMappedFiles(string smaps, int count)
     {
         var sizes = new Dictionary<string, long>();
-        string? current = null;
-        foreach (var line in File.ReadLines(smaps))
+        foreach (var mapping in SmapsMapping.Parse(File.ReadLines(smaps)))
         {
-            if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
-            {
-                int slash = line.IndexOf('/');
-                current = slash >= 0 ? Path.GetFileName(line[slash..]) : null;
-            }
-            else if (current != null && line.StartsWith("Rss:", StringComparison.Ordinal))
-            {
-                long kb = long.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture);
-                sizes[current] = sizes.GetValueOrDefault(current) + kb;
-            }
+            int slash = mapping.Path.IndexOf('/');
+            if (slash < 0) continue;
+            string name = Path.GetFileName(mapping.Path[slash..]);
+            sizes[name] = sizes.GetValueOrDefault(name) + mapping.ResidentBytes;
         }
-        return sizes.OrderByDescending(p => p.Value).Take(count).Select(p => (p.Key, p.Value / 1024.0));
+        return sizes.OrderByDescending(p => p.Value).Take(count).Select(p => (p.Key, p.Value / 1048576.0));
     }
 
     private static string Status(string key)
@@ -185,9 +178,7 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
 
     private static double ResidentMiB()
     {
-        foreach (var line in File.ReadLines("/proc/self/status"))
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                return double.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
-        return double.NaN;
+        long bytes = NativeMemoryTrim.ResidentBytes();
+        return bytes < 0 ? double.NaN : bytes / 1048576.0;
     }
 }
