@@ -66,7 +66,9 @@ public sealed class QuickClickTests
 
         // The password typed and LOG IN clicked at once, as a player quick with the mouse does: the last characters
         // and the click come within one frame.
-        XdoTool.Run("type", "Demo1234");
+        // Sent to this window itself: the other test projects' windows on the same display may take the focus.
+        string window = XdoTool.Output("search", "--name", "Tavrin typing").Split('\n')[0];
+        XdoTool.Run("type", "--window", window, "Demo1234");
         XdoTool.Run("mousemove", "640", "540", "click", "1");
         for (int f = 0; f < 120 && sent.Count == 0; f++) host.RunFrame();
 
@@ -76,6 +78,16 @@ public sealed class QuickClickTests
     private static class XdoTool
     {
         public static bool Available { get; } = File.Exists("/usr/bin/xdotool") || File.Exists("/usr/local/bin/xdotool");
+
+        public static string Output(params string[] args)
+        {
+            var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true };
+            foreach (var a in args) start.ArgumentList.Add(a);
+            using var process = Process.Start(start)!;
+            string output = process.StandardOutput.ReadToEnd();
+            Assert.True(process.WaitForExit(10_000), "xdotool did not finish");
+            return output.Trim();
+        }
 
         public static void Run(params string[] args)
         {
