@@ -1,13 +1,13 @@
 #!/usr/bin/env bash
 # Runs every test of Tavrin: installs what the tests need when it is missing (Xvfb for the window tests),
-# checks the format, builds the solution once and runs all test projects under a virtual display.
+# checks the format, builds the solution once and runs all test projects under virtual displays.
 # Prints a closing line "tests: N passed, N failed[, N skipped]".
 # Arguments go to `dotnet test` as they are: ./test.sh --filter Orvanta runs the tests whose names hold "Orvanta".
 set -euo pipefail
 cd "$(dirname "$0")"
 
 need=()
-command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
+command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
 dpkg -s libgl1-mesa-dri >/dev/null 2>&1 || need+=(libgl1-mesa-dri)
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" -eq 0 ]; then
@@ -35,13 +35,48 @@ if ! wait "$fmt_pid"; then
   exit 1
 fi
 
-log=$(mktemp)
-trap 'rm -f "$log" "$fmt"' EXIT
+# The window tests make clicks and keys at the X server, which go to the window under the pointer or with the
+# focus: they get a virtual display of their own, so no other project's window lies over theirs. The other
+# projects share one.
+logs=$(mktemp -d)
+xvfb_pids=()
+pids=()
+trap 'for p in "${pids[@]}"; do kill -- "-$p" 2>/dev/null || true; done
+      for p in "${xvfb_pids[@]}"; do kill "$p" 2>/dev/null || true; done
+      rm -rf "$logs" "$fmt"; true' EXIT
+start_display() { # name: starts Xvfb on the first free display number and leaves ":N" in $logs/name
+  Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$logs/$1.number" >/dev/null 2>"$logs/$1.xvfb" &
+  xvfb_pids+=($!)
+  for _ in $(seq 100); do [ -s "$logs/$1.number" ] && break; sleep 0.1; done
+  if [ ! -s "$logs/$1.number" ]; then
+    cat "$logs/$1.xvfb" >&2
+    echo "Xvfb did not start" >&2
+    exit 1
+  fi
+  echo ":$(head -n1 "$logs/$1.number")" >"$logs/$1"
+}
+start_display shared
+start_display window
+
+args=("$@")
+pids=()
+# Job control on while the projects start: a job started without it ignores SIGINT, and so would the clients and
+# servers the tests interrupt. Each job is then a process group of its own, which the exit trap stops.
+set -m
+for project in tests/*/*.Tests.csproj; do
+  name=$(basename "$project" .csproj)
+  display=$(cat "$logs/shared")
+  [ "$name" = Tavrin.Window.Tests ] && display=$(cat "$logs/window")
+  (
+    DISPLAY=$display dotnet test "$project" -c Release --no-build -nologo -v q \
+      --blame-hang-timeout "${TAVRIN_HANG_TIMEOUT:-2m}" --blame-hang-dump-type none "${args[@]}" 2>&1 |
+      tee "$logs/$name.log"
+  ) &
+  pids+=($!)
+done
+set +m
 status=0
-# A test that runs longer than the hang timeout is stopped, and the run names it; no test needs a minute.
-xvfb-run -a -s "-screen 0 1280x720x24" \
-  dotnet test Tavrin.sln -c Release --no-build -nologo -v q \
-    --blame-hang-timeout "${TAVRIN_HANG_TIMEOUT:-2m}" --blame-hang-dump-type none "$@" 2>&1 | tee "$log" || status=$?
+for pid in "${pids[@]}"; do wait "$pid" || status=$?; done
 
 # Each test project prints "Passed!  - Failed: 0, Passed: 12, Skipped: 0, Total: 12, ..."; a run stopped by the
 # hang timeout prints no such line but names the test that was running, which counts as failed.
@@ -52,7 +87,8 @@ awk '/(Passed|Failed)! +- +Failed:/ {
          if ($i == "Skipped:") s += $(i+1) + 0
        }
      }
+     FNR == 1 { hung = 0 }
      hung { if (NF > 0) { printf "hung: %s\n", $0; f++ } ; hung = 0 }
      /The test running when the crash occurred:/ { hung = 1 }
-     END { printf "tests: %d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+     END { printf "tests: %d passed, %d failed, %d skipped\n", p, f, s }' "$logs"/*.log
 exit $status

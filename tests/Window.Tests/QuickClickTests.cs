@@ -8,7 +8,8 @@ namespace Tavrin.Window.Tests;
 /// A press and its release that reach the window between two frames, as a quick click or a touchpad tap does:
 /// both reach the engine, in order, in the next frame; and keys, characters and clicks that come within one frame
 /// reach it in the order they were made. The input is made by the X server's test extension (through xdotool), so it
-/// travels the whole way a player's does.
+/// travels the whole way a player's does, and goes to whatever window is under the pointer: ./test.sh runs the window
+/// tests on a display no other project's window is on.
 /// </summary>
 public sealed class QuickClickTests
 {
@@ -66,9 +67,7 @@ public sealed class QuickClickTests
 
         // The password typed and LOG IN clicked at once, as a player quick with the mouse does: the last characters
         // and the click come within one frame.
-        // Sent to this window itself: the other test projects' windows on the same display may take the focus.
-        string window = XdoTool.Output("search", "--name", "Tavrin typing").Split('\n')[0];
-        XdoTool.Run("type", "--window", window, "Demo1234");
+        XdoTool.Run("type", "Demo1234");
         XdoTool.Run("mousemove", "640", "540", "click", "1");
         for (int f = 0; f < 120 && sent.Count == 0; f++) host.RunFrame();
 
@@ -78,16 +77,6 @@ public sealed class QuickClickTests
     private static class XdoTool
     {
         public static bool Available { get; } = File.Exists("/usr/bin/xdotool") || File.Exists("/usr/local/bin/xdotool");
-
-        public static string Output(params string[] args)
-        {
-            var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true };
-            foreach (var a in args) start.ArgumentList.Add(a);
-            using var process = Process.Start(start)!;
-            string output = process.StandardOutput.ReadToEnd();
-            Assert.True(process.WaitForExit(10_000), "xdotool did not finish");
-            return output.Trim();
-        }
 
         public static void Run(params string[] args)
         {
