@@ -177,7 +177,6 @@ public sealed partial class RaylibHost
         return list;
     }
 
-
     /// <summary>Composites a layer's texture, or draws its content when it has none up to date.</summary>
     private void DrawLayer(in DrawItem item, Matrix3x2 view)
     {

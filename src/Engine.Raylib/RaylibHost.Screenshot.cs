@@ -5,11 +5,6 @@ namespace Tavrin.Engine.Raylib;
 
 public sealed partial class RaylibHost
 {
-    /// <summary>
-    /// Saves the current frame at the design resolution as a PNG, creating the folder: the tree is drawn again,
-    /// unchanged since the last frame, into a 1280x720 render target whose image is exported, so the file does not
-    /// depend on the window's size. False, with a log line, when it could not be written.
-    /// </summary>
     /// <summary>Saves what the window's back buffer holds, as last drawn (in parts or whole), as a PNG: for a test to
     /// compare it with the frame drawn whole.</summary>
     internal void SaveWindowPicture(string path)
@@ -28,6 +23,11 @@ public sealed partial class RaylibHost
         }
     }
 
+    /// <summary>
+    /// Saves the current frame at the design resolution as a PNG, creating the folder: the tree is drawn again,
+    /// unchanged since the last frame, into a 1280x720 render target whose image is exported, so the file does not
+    /// depend on the window's size. False, with a log line, when it could not be written.
+    /// </summary>
     public unsafe bool SaveScreenshot(string path)
     {
         DrawIntoTarget();

@@ -33,10 +33,9 @@ internal sealed unsafe partial class RaylibRenderer
 
     /// <summary>
     /// Draws a retained layer's picture: the part of its texture under <paramref name="device"/> (target pixels),
-    /// onto the same pixels, premultiplied, at the opacity the layer was not drawn with.
+    /// onto the same pixels, premultiplied, at the opacity the layer was not drawn with; the texture's corner stands
+    /// at <paramref name="origin"/> on the target.
     /// </summary>
-    /// <summary>Composites the part of a layer's texture over a target rectangle; the texture's corner stands at
-    /// <paramref name="origin"/> on the target.</summary>
     public void DrawLayer(Texture2D texture, RectF device, Vector2 origin)
     {
         EndCachedRun();

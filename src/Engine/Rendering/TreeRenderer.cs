@@ -9,8 +9,9 @@ namespace Tavrin.Engine;
 /// <see cref="Collect"/> and <see cref="Replay"/> split the work for a backend that wants to see the whole frame
 /// before drawing it. A <see cref="RetainedLayer"/> stands for its subtree with one item, which a backend may draw
 /// from a picture it keeps; replayed here, it draws its content. A graphic that keeps inside its rectangle (a
-/// cacheable one, or one that says so: <see cref="Graphic.StaysInside"/>) is left out of the frame when it lies wholly off the screen or outside the masks above it:
-/// the rows of a scroll list, the symbols of a reel strip and a panel slid away cost nothing to draw.
+/// cacheable one, or one that says so: <see cref="Graphic.StaysInside"/>) is left out of the frame when it lies
+/// wholly off the screen or outside the masks above it: the rows of a scroll list, the symbols of a reel strip and a
+/// panel slid away cost nothing to draw.
 /// </summary>
 public sealed class TreeRenderer
 {

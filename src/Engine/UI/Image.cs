@@ -51,13 +51,13 @@ public class Image : Graphic
         set => Change(ref fillClockwise, value);
     }
 
-    /// <summary>Corner radius of the drawn rectangle (not of a sprite).</summary>
     /// <summary>Whether the sprite's picture lies inside the circle the rectangle's shorter side spans (a glow, a
     /// burst of rays): a turning one is then redrawn by its circle's area, not its turned corners'.</summary>
     public bool RoundPicture { get; set; }
 
     protected internal override bool IsRound => RoundPicture;
 
+    /// <summary>Corner radius of the drawn rectangle (not of a sprite).</summary>
     public float CornerRadius
     {
         get => cornerRadius;
