@@ -78,7 +78,7 @@ public sealed partial class RaylibHost
                 for (int r = 0; r < parts; r++) cache.Prepare(regionItems[r], renderer, view);
                 RedrawLayer(texture, parts, view);
                 redrawn++;
-                for (int r = 0; r < parts; r++) pixels += (long)(regions[r].Width * regions[r].Height);
+                for (int r = 0; r < parts; r++) pixels += (long)regions[r].Area;
             }
             texture.Version = layer.ContentVersion;
             texture.View = view;

@@ -56,7 +56,7 @@ public sealed partial class RaylibHost
     private static float Area(List<RectF> rectangles)
     {
         float area = 0;
-        foreach (var r in rectangles) area += r.Width * r.Height;
+        foreach (var r in rectangles) area += r.Area;
         return area;
     }
 
@@ -83,7 +83,7 @@ public sealed partial class RaylibHost
                 renderer.EndCachedRun();
                 renderer.EndFrame();
             }
-            pixels += (long)(region.Width * region.Height);
+            pixels += (long)region.Area;
         }
         LastScreenRedraw = (screenRegions.Count, pixels);
     }

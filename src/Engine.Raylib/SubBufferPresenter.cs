@@ -87,10 +87,10 @@ internal sealed unsafe class SubBufferPresenter
         var box = rectangles[0];
         foreach (var r in rectangles)
         {
-            area += r.Width * r.Height;
-            box = LayerContentChanges.Union(box, r);
+            area += r.Area;
+            box = box.Union(r);
         }
-        if (box.Width * box.Height <= MathF.Max(2 * area, OneCopyPixels))
+        if (box.Area <= MathF.Max(2 * area, OneCopyPixels))
         {
             Copy(box, width, height);
             return;

@@ -31,16 +31,16 @@ internal sealed class DirtyRegion(bool keepApart = false)
     public void Add(RectF r)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
-        Bounds = rectangles.Count == 0 ? r : LayerContentChanges.Union(Bounds, r);
+        Bounds = rectangles.Count == 0 ? r : Bounds.Union(r);
         // Taking a rectangle in can make it meet others: keep merging until it meets none.
         for (int i = 0; i < rectangles.Count;)
         {
-            if (!Touches(rectangles[i], r) || (keepApart && Area(LayerContentChanges.Union(rectangles[i], r)) > Area(rectangles[i]) + Area(r)))
+            if (!Touches(rectangles[i], r) || (keepApart && rectangles[i].Union(r).Area > rectangles[i].Area + r.Area))
             {
                 i++;
                 continue;
             }
-            r = LayerContentChanges.Union(rectangles[i], r);
+            r = rectangles[i].Union(r);
             rectangles.RemoveAt(i);
             i = 0;
         }
@@ -55,18 +55,16 @@ internal sealed class DirtyRegion(bool keepApart = false)
         for (int a = 0; a < rectangles.Count; a++)
             for (int b = a + 1; b < rectangles.Count; b++)
             {
-                var u = LayerContentChanges.Union(rectangles[a], rectangles[b]);
-                float growth = Area(u) - Area(rectangles[a]) - Area(rectangles[b]);
+                var u = rectangles[a].Union(rectangles[b]);
+                float growth = u.Area - rectangles[a].Area - rectangles[b].Area;
                 if (growth < bestGrowth) (bestGrowth, bestA, bestB) = (growth, a, b);
             }
-        var merged = LayerContentChanges.Union(rectangles[bestA], rectangles[bestB]);
+        var merged = rectangles[bestA].Union(rectangles[bestB]);
         rectangles.RemoveAt(bestB);
         rectangles.RemoveAt(bestA);
         // The merged rectangle may now meet a third one.
         Add(merged);
     }
-
-    private static float Area(RectF r) => r.Width * r.Height;
 
     /// <summary>Overlapping or sharing an edge: such rectangles are drawn as one.</summary>
     private static bool Touches(RectF a, RectF b) => a.Left <= b.Right && b.Left <= a.Right && a.Top <= b.Bottom && b.Top <= a.Bottom;

@@ -100,7 +100,7 @@ internal sealed class LayerContentChanges
                 versions[i] = graphic.Version;
             }
             bounds[i] = b;
-            all = Union(all, b);
+            all = all?.Union(b) ?? b;
             if (!previousIndex.Remove(key, out int j))
             {
                 dirty.Add(b);
@@ -155,11 +155,4 @@ internal sealed class LayerContentChanges
     }
 
     private static bool IsClip(DrawItemKind kind) => kind is DrawItemKind.PushClip or DrawItemKind.PopClip;
-
-    internal static RectF Union(RectF? a, RectF b)
-    {
-        if (a is not { } r) return b;
-        float l = MathF.Min(r.Left, b.Left), t = MathF.Min(r.Top, b.Top);
-        return new RectF(l, t, MathF.Max(r.Right, b.Right) - l, MathF.Max(r.Bottom, b.Bottom) - t);
-    }
 }
