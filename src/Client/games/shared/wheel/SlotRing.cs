@@ -29,7 +29,10 @@ public sealed class SlotRing : Graphic
 
     protected override bool FollowsVersion => true;
 
-    protected override float CachePadding => 12f;
+    protected override float CachePadding => RimReach;
+
+    /// <summary>How far the rim's stroke reaches over the ring's rectangle, and its face's.</summary>
+    internal const float RimReach = 12f;
 
     // The labels lie inside the ring's circle, whatever its turn.
     protected override bool IsRound => true;
@@ -102,9 +105,14 @@ public sealed class SlotRing : Graphic
     {
         if (SlotCount == 0) return;
         if (Face == null) DrawFace(r, rect);
-        float radius = MathF.Min(rect.Width, rect.Height) / 2f;
-        float outer = radius * OuterFraction, inner = radius * InnerFraction;
+        var (outer, inner) = Radii(rect);
         DrawLabels(r, rect.Center, (inner + outer - RimWidth(outer, inner)) / 2f, DrawColor);
+    }
+
+    private (float Outer, float Inner) Radii(RectF rect)
+    {
+        float radius = MathF.Min(rect.Width, rect.Height) / 2f;
+        return (radius * OuterFraction, radius * InnerFraction);
     }
 
     private static float RimWidth(float outer, float inner) => MathF.Max(2f, (outer - inner) * 0.08f);
@@ -116,8 +124,7 @@ public sealed class SlotRing : Graphic
         int count = SlotCount;
         if (count == 0) return;
         var c = rect.Center;
-        float radius = MathF.Min(rect.Width, rect.Height) / 2f;
-        float outer = radius * OuterFraction, inner = radius * InnerFraction;
+        var (outer, inner) = Radii(rect);
         float step = SlotAngle;
         var colours = SegmentColors.Length > 0 ? SegmentColors : [Theme.Button];
         float rim = RimWidth(outer, inner);

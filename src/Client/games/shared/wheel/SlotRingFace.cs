@@ -23,7 +23,7 @@ public sealed class SlotRingFace : Graphic
     protected override bool IsRound => true;
 
     // The rim's stroke reaches a little over the outer radius.
-    protected override float CachePadding => 12f;
+    protected override float CachePadding => SlotRing.RimReach;
 
     protected override void LateUpdate()
     {
