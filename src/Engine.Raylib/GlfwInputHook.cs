@@ -47,7 +47,7 @@ internal static unsafe class GlfwInputHook
             if (window == hookedWindow) return true;
             lock (Gate) Events.Clear();
             previous = setCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
-            if (setKeyCallback != null && setCharCallback != null)
+            if (TakesKeys)
             {
                 previousKey = setKeyCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey);
                 previousChar = setCharCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, uint, void>)&OnChar);
