@@ -70,8 +70,7 @@ internal sealed unsafe class RaylibFontFace : IDisposable
         for (int i = 0; i < font.GlyphCount; i++)
         {
             var g = font.Glyphs[i];
-            float advance = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
-            advances[g.Value] = advance / font.BaseSize;
+            advances[g.Value] = GlyphAdvance(g, font.Recs[i].Width) / font.BaseSize;
         }
         return new RaylibFontFace(null, [font.BaseSize], [font], ownsAtlases: false, advances, spacingEm: 0.1f, "raylib's built-in font");
     }
@@ -127,6 +126,10 @@ internal sealed unsafe class RaylibFontFace : IDisposable
     public float Advance(int codepoint) =>
         (advances.TryGetValue(codepoint, out var a) ? a : fallbackAdvance) + spacing;
 
+    /// <summary>A glyph's advance in pixels of its size: its own, or for a glyph without one, its bitmap's width past
+    /// its offset.</summary>
+    private static float GlyphAdvance(in GlyphInfo g, float bitmapWidth) => g.AdvanceX != 0 ? g.AdvanceX : bitmapWidth + g.OffsetX;
+
     /// <summary>The advances at the largest size, in fractions of it; null when the file is no font.</summary>
     private static Dictionary<int, float>? ReadAdvances(string path, int size)
     {
@@ -136,8 +139,7 @@ internal sealed unsafe class RaylibFontFace : IDisposable
         for (int i = 0; i < count; i++)
         {
             var g = glyphs[i];
-            float advance = g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width + g.OffsetX;
-            advances[g.Value] = advance / size;
+            advances[g.Value] = GlyphAdvance(g, g.Image.Width) / size;
         }
         UnloadFontData(glyphs, count);
         return advances;
