@@ -28,11 +28,11 @@ public sealed class DirtyRegionTests
 
         Assert.True(region.Rectangles.Count == expected, $"{name}: {string.Join(", ", region.Rectangles)}");
         foreach (var r in added.Where(r => r.Width > 0 && r.Height > 0))
-            Assert.True(region.Rectangles.Any(d => Covers(d, r)), $"{name}: {r} is not covered");
+            Assert.True(region.Rectangles.Any(d => Rects.Covers(d, r)), $"{name}: {r} is not covered");
         for (int a = 0; a < region.Rectangles.Count; a++)
             for (int b = a + 1; b < region.Rectangles.Count; b++)
-                Assert.False(Overlap(region.Rectangles[a], region.Rectangles[b]), $"{name}: {region.Rectangles[a]} overlaps {region.Rectangles[b]}");
-        Assert.True(region.Rectangles.All(d => Covers(region.Bounds, d)), $"{name}: the bounds {region.Bounds} miss a rectangle");
+                Assert.False(region.Rectangles[a].Overlaps(region.Rectangles[b]), $"{name}: {region.Rectangles[a]} overlaps {region.Rectangles[b]}");
+        Assert.True(region.Rectangles.All(d => Rects.Covers(region.Bounds, d)), $"{name}: the bounds {region.Bounds} miss a rectangle");
 
         region.Clear();
         Assert.True(region.IsEmpty);
@@ -56,15 +56,10 @@ public sealed class DirtyRegionTests
 
         Assert.True(region.Rectangles.Count == expected, $"{name}: {string.Join(", ", region.Rectangles)}");
         foreach (var r in added)
-            Assert.True(region.Rectangles.Any(d => Covers(d, r)), $"{name}: {r} is not covered");
+            Assert.True(region.Rectangles.Any(d => Rects.Covers(d, r)), $"{name}: {r} is not covered");
     }
 
     /// <summary>Small cells scattered over the screen, none touching another.</summary>
     private static RectF[] Grid(int count) =>
         Enumerable.Range(0, count).Select(i => new RectF(i % 6 * 200, i / 6 * 140, 20, 20)).ToArray();
-
-    private static bool Covers(RectF outer, RectF inner) =>
-        outer.Left <= inner.Left && outer.Top <= inner.Top && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
-
-    private static bool Overlap(RectF a, RectF b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 }

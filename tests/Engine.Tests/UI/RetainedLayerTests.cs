@@ -61,9 +61,9 @@ public sealed class RetainedLayerTests
         var changes = board.Layer.Changes;
         Assert.False(changes.Wholly, change);
         // The changed cell's region (for the label, the short label's own part of it), not the untouched one.
-        Assert.True(Meets(changes.Dirty, RightOnScreen) && Covers(RightOnScreen.Inset(-4), changes.Dirty) || change == "move", $"{change}: {changes.Dirty}");
-        Assert.False(Meets(changes.Dirty, LeftOnScreen), $"{change}: the untouched cell is in {changes.Dirty}");
-        if (change == "move") Assert.True(Covers(changes.Dirty, RightOnScreen with { X = 410 }), "the new place is not redrawn");
+        Assert.True(changes.Dirty.Overlaps(RightOnScreen) && Rects.Covers(RightOnScreen.Inset(-4), changes.Dirty) || change == "move", $"{change}: {changes.Dirty}");
+        Assert.False(changes.Dirty.Overlaps(LeftOnScreen), $"{change}: the untouched cell is in {changes.Dirty}");
+        if (change == "move") Assert.True(Rects.Covers(changes.Dirty, RightOnScreen with { X = 410 }), "the new place is not redrawn");
     }
 
     [Fact]
@@ -81,8 +81,8 @@ public sealed class RetainedLayerTests
 
         var rectangles = board.Layer.Changes.DirtyRectangles;
         Assert.Equal(2, rectangles.Count);
-        Assert.Contains(rectangles, r => Meets(r, LeftOnScreen) && Covers(LeftOnScreen.Inset(-4), r));
-        Assert.Contains(rectangles, r => Meets(r, RightOnScreen) && Covers(RightOnScreen.Inset(-4), r));
+        Assert.Contains(rectangles, r => r.Overlaps(LeftOnScreen) && Rects.Covers(LeftOnScreen.Inset(-4), r));
+        Assert.Contains(rectangles, r => r.Overlaps(RightOnScreen) && Rects.Covers(RightOnScreen.Inset(-4), r));
     }
 
     [Fact]
@@ -133,9 +133,4 @@ public sealed class RetainedLayerTests
         Assert.Equal(3, tree.GraphicsDrawn);
         Assert.Equal(plain.Count, scene.Draw().Calls.Count);
     }
-
-    private static bool Covers(RectF outer, RectF inner) =>
-        outer.Left <= inner.Left && outer.Top <= inner.Top && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
-
-    private static bool Meets(RectF a, RectF b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 }

@@ -63,7 +63,7 @@ public sealed class ScreenChangesTests
         var changed = frames.Next();
         Assert.False(changed.Wholly);
         var dirty = Assert.Single(changed.DirtyRectangles);
-        Assert.True(Covers(dirty, new RectF(110, 110, 40, 30)) && dirty.Width < 60 && dirty.Height < 50, $"{dirty}");
+        Assert.True(Rects.Covers(dirty, new RectF(110, 110, 40, 30)) && dirty.Width < 60 && dirty.Height < 50, $"{dirty}");
     }
 
     public static TheoryData<bool> Versioned() => [false, true];
@@ -81,14 +81,14 @@ public sealed class ScreenChangesTests
         var still = frames.Next();
         Assert.False(still.Wholly);
         if (followsVersion) Assert.Empty(still.DirtyRectangles);
-        else Assert.True(Covers(Assert.Single(still.DirtyRectangles), new RectF(0, 60, 400, 400)));
+        else Assert.True(Rects.Covers(Assert.Single(still.DirtyRectangles), new RectF(0, 60, 400, 400)));
 
         ring.GameObject.LocalRotation = 30f;
         var turned = frames.Next();
         Assert.False(turned.Wholly);
         var dirty = Assert.Single(turned.DirtyRectangles);
         // The turned square's box: wider than the ring, nowhere near the label.
-        Assert.True(Covers(dirty, new RectF(0, 60, 400, 400)) && dirty.Right < 1000, $"{dirty}");
+        Assert.True(Rects.Covers(dirty, new RectF(0, 60, 400, 400)) && dirty.Right < 1000, $"{dirty}");
     }
 
     [Theory]
@@ -131,7 +131,4 @@ public sealed class ScreenChangesTests
         Assert.True(frames.Next().Wholly);
         Assert.True(frames.Next().Wholly, "while it is on the screen");
     }
-
-    private static bool Covers(RectF outer, RectF inner) =>
-        outer.Left <= inner.Left && outer.Top <= inner.Top && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
 }
