@@ -1,6 +1,5 @@
-using System.Net;
-using System.Net.Sockets;
 using Corvella;
+using Tavrin.Client.Tests.Support;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.Tests.Shell;
@@ -37,7 +36,7 @@ internal sealed class ShellWorld : IDisposable
             Credentials = credentials ?? new InMemoryCredentialStore();
             World.SetService(Credentials);
         }
-        WheelScene.Build(World, "127.0.0.1", UnusedPort(), "ZentaroPHP");
+        WheelScene.Build(World, "127.0.0.1", LoopbackPorts.Unused(), "ZentaroPHP");
         Host.Step();
     }
 
@@ -104,14 +103,5 @@ internal sealed class ShellWorld : IDisposable
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
         logGuard.Dispose();
-    }
-
-    private static int UnusedPort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }

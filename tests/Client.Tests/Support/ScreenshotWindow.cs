@@ -24,7 +24,7 @@ internal sealed class ScreenshotWindow : IDisposable
         // A port nothing listens on: a client or table server the developer runs on this machine meanwhile must
         // not answer the screenshots' session.
         var settings = new ClientSettings();
-        settings.Server.Port = ClosedPort();
+        settings.Server.Port = LoopbackPorts.Unused();
         ClientApp.Configure(World, settings, new ClientServices(store, new InMemoryCredentialStore()));
         // Paced at 240 frames a second: the tests that wait for a step of real time count frames at that rate, and a
         // window that draws only what changed would otherwise run a still frame in a tenth of a millisecond.
@@ -33,15 +33,6 @@ internal sealed class ScreenshotWindow : IDisposable
 
     /// <summary>The rate the window's frames are paced at.</summary>
     public const int FramesPerSecond = 240;
-
-    private static int ClosedPort()
-    {
-        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        listener.Start();
-        int port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
-    }
 
     public World World { get; }
     public RaylibHost Host { get; }
