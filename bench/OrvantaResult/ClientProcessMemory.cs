@@ -196,9 +196,12 @@ internal sealed class ClientProcessMemory : IDisposable
 
     private double Resident(string field) => Status(field) / 1024.0;
 
-    private long Status(string field)
+    private long Status(string field) => StatusField($"/proc/{process.Id}/status", field);
+
+    /// <summary>A number of a process's status file ("VmRSS:" in kB, "Threads:"); -1 when it has none.</summary>
+    internal static long StatusField(string statusFile, string field)
     {
-        foreach (var line in File.ReadLines($"/proc/{process.Id}/status"))
+        foreach (var line in File.ReadLines(statusFile))
             if (line.StartsWith(field, StringComparison.Ordinal))
                 return long.Parse(line[field.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
         return -1;

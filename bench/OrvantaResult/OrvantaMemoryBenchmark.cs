@@ -105,7 +105,7 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
             Console.WriteLine($"  managed heap {gc.HeapSizeBytes / 1048576.0:F1} MiB (committed {gc.TotalCommittedBytes / 1048576.0:F1} MiB)");
             Console.WriteLine($"  textures the drawing keeps: {host.TextureBytes / 1048576.0:F1} MiB " +
                 $"(cache {host.CacheStatistics.Pages} pages, fonts {host.FontBytes / 1048576.0:F1} MiB, the layers, a screenshot target once one is taken)");
-            Console.WriteLine($"  resident: {Status("RssAnon")} anonymous, {Status("RssFile")} mapped files (code of the runtime, GL and the program), {Status("Threads")} threads");
+            Console.WriteLine($"  resident: {Status("RssAnon:")} kB anonymous, {Status("RssFile:")} kB mapped files (code of the runtime, GL and the program), {Status("Threads:")} threads");
             Console.WriteLine("  largest mapped files: " + string.Join(", ", LargestMappedFiles("/proc/self/smaps", 6).Select(f => $"{f.Name} {f.MiB:F1}")));
             MeasureTrim(host, ui, withTable);
             Snapshot("trimmed");
@@ -169,12 +169,7 @@ public sealed class OrvantaMemoryBenchmark : ICustomBenchmark
         return sizes.OrderByDescending(p => p.Value).Take(count).Select(p => (p.Key, p.Value / 1048576.0));
     }
 
-    private static string Status(string key)
-    {
-        foreach (var line in File.ReadLines("/proc/self/status"))
-            if (line.StartsWith(key + ":", StringComparison.Ordinal)) return line[(key.Length + 1)..].Trim();
-        return "?";
-    }
+    private static long Status(string field) => ClientProcessMemory.StatusField("/proc/self/status", field);
 
     private static double ResidentMiB()
     {
