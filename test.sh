@@ -44,7 +44,7 @@ pids=()
 trap 'for p in "${pids[@]}"; do kill -- "-$p" 2>/dev/null || true; done
       for p in "${xvfb_pids[@]}"; do kill "$p" 2>/dev/null || true; done
       rm -rf "$logs" "$fmt"; true' EXIT
-start_display() { # name: starts Xvfb on the first free display number and leaves ":N" in $logs/name
+start_display() { # variable: starts Xvfb on the first free display number and sets the variable to ":N"
   Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$logs/$1.number" >/dev/null 2>"$logs/$1.xvfb" &
   xvfb_pids+=($!)
   for _ in $(seq 100); do [ -s "$logs/$1.number" ] && break; sleep 0.1; done
@@ -53,23 +53,21 @@ start_display() { # name: starts Xvfb on the first free display number and leave
     echo "Xvfb did not start" >&2
     exit 1
   fi
-  echo ":$(head -n1 "$logs/$1.number")" >"$logs/$1"
+  printf -v "$1" ':%s' "$(head -n1 "$logs/$1.number")"
 }
-start_display shared
-start_display window
+start_display shared_display
+start_display window_display
 
-args=("$@")
-pids=()
 # Job control on while the projects start: a job started without it ignores SIGINT, and so would the clients and
 # servers the tests interrupt. Each job is then a process group of its own, which the exit trap stops.
 set -m
 for project in tests/*/*.Tests.csproj; do
   name=$(basename "$project" .csproj)
-  display=$(cat "$logs/shared")
-  [ "$name" = Tavrin.Window.Tests ] && display=$(cat "$logs/window")
+  display=$shared_display
+  [ "$name" = Tavrin.Window.Tests ] && display=$window_display
   (
     DISPLAY=$display dotnet test "$project" -c Release --no-build -nologo -v q \
-      --blame-hang-timeout "${TAVRIN_HANG_TIMEOUT:-2m}" --blame-hang-dump-type none "${args[@]}" 2>&1 |
+      --blame-hang-timeout "${TAVRIN_HANG_TIMEOUT:-2m}" --blame-hang-dump-type none "$@" 2>&1 |
       tee "$logs/$name.log"
   ) &
   pids+=($!)
